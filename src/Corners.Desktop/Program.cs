@@ -1,0 +1,1 @@
+namespace Corners.Desktop; static class Program { static int Main(string[] a) => 0; }

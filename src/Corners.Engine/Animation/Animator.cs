@@ -1,0 +1,97 @@
+namespace Corners.Engine;
+
+/// <summary>
+/// Named boolean flags, named states and cue events. Transitions fire when a flag takes a value; states
+/// advance every frame in game time, call their cues and may lead to a next state.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
+    private readonly List<(string? From, string Flag, bool Value, string To)> _transitions = new();
+    private AnimationState? _current;
+    private float _time;
+    private int _nextCue;
+
+    public string? CurrentState => _current?.Name;
+    public float StateTime => _time;
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The state to begin in when the object wakes.</summary>
+    public string? DefaultState { get; set; }
+
+    public Animator AddState(AnimationState state)
+    {
+        _states[state.Name] = state;
+        return this;
+    }
+
+    /// <summary>When <paramref name="flag"/> equals <paramref name="value"/>, go from a state (null: any) to another.</summary>
+    public Animator AddTransition(string? from, string flag, bool value, string to)
+    {
+        _transitions.Add((from, flag, value, to));
+        return this;
+    }
+
+    public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
+
+    public void SetBool(string flag, bool value)
+    {
+        _flags[flag] = value;
+        if (IsActiveAndEnabled) CheckTransitions();
+    }
+
+    public void Play(string state)
+    {
+        if (!_states.TryGetValue(state, out var s)) throw new KeyNotFoundException($"Animator on '{GameObject.Name}' has no state '{state}'.");
+        _current = s;
+        _time = 0;
+        _nextCue = 0;
+        s.Apply?.Invoke(GameObject, 0f);
+    }
+
+    public override void Awake()
+    {
+        if (DefaultState != null && _current == null) Play(DefaultState);
+    }
+
+    public override void Update()
+    {
+        CheckTransitions();
+        if (_current == null) return;
+        var s = _current;
+        _time += World.Time.DeltaTime * Speed;
+        while (_nextCue < s.Cues.Count && s.Cues[_nextCue].Time <= _time)
+        {
+            var op = s.Cues[_nextCue++].Operation;
+            GameObject.SendMessage(op);
+            if (_current != s) return;
+        }
+        if (s.Length <= 0 || _time < s.Length)
+        {
+            s.Apply?.Invoke(GameObject, s.Length <= 0 ? 1f : _time / s.Length);
+            return;
+        }
+        if (s.Loop)
+        {
+            _time %= s.Length;
+            _nextCue = 0;
+            s.Apply?.Invoke(GameObject, _time / s.Length);
+        }
+        else
+        {
+            s.Apply?.Invoke(GameObject, 1f);
+            if (s.Next != null) Play(s.Next);
+        }
+    }
+
+    private void CheckTransitions()
+    {
+        foreach (var (from, flag, value, to) in _transitions)
+        {
+            if (from != null && _current?.Name != from) continue;
+            if (_current?.Name == to) continue;
+            if (GetBool(flag) == value) { Play(to); return; }
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// The running game: objects, the current scene, time, physics, input, UI, audio and the frame loop.
+/// One per process on the desktop; tests make as many as they like. Everything runs on one thread.
+/// </summary>
+public sealed class GameWorld
+{
+    private string? _requestedScene;
+    private bool _inFrame;
+
+    public GameWorld(Platform platform, SceneCatalogue scenes, AssetLibrary? assets = null, int seed = 0)
+    {
+        Platform = platform;
+        Scenes = scenes;
+        Assets = assets ?? new AssetLibrary();
+        Random = new RandomService(seed);
+        Time = new TimeService();
+        Scheduler = new Scheduler(Time);
+        Lifecycle = new Lifecycle(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputService();
+        UI = new UISystem(this);
+        Audio = new AudioSystem(this);
+    }
+
+    public Platform Platform { get; }
+    public ILog Log => Platform.Log;
+    public SceneCatalogue Scenes { get; }
+    public AssetLibrary Assets { get; }
+    public RandomService Random { get; }
+    public TimeService Time { get; }
+    public Scheduler Scheduler { get; }
+    public PhysicsWorld Physics { get; }
+    public InputService Input { get; }
+    public UISystem UI { get; }
+    public AudioSystem Audio { get; }
+    public Camera Camera { get; } = new();
+    public RenderRegistry Renderables { get; } = new();
+    public ObjectRegistry Objects { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The scene that is loaded now ("" before the first).</summary>
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>The scene asked for this frame, loaded at its end.</summary>
+    public string? RequestedScene => _requestedScene;
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised at the end of every frame, after destroys and scene loads.</summary>
+    public event Action? FrameEnded;
+
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name);
+        Objects.Add(go);
+        if (parent != null) go.SetParent(parent);
+        return go;
+    }
+
+    /// <summary>Builds a template at a place; its behaviours wake once the whole template is built.</summary>
+    public GameObject Instantiate(Prefab template, Vector2 position, float rotationDegrees = 0f)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            var go = template.Build(this);
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotationDegrees;
+            return go;
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    /// <summary>Takes effect at the end of the frame; until then the object gets no more hooks.</summary>
+    public void Destroy(GameObject? target)
+    {
+        if (target == null) return;
+        if (_inFrame) Lifecycle.QueueDestroy(target);
+        else Lifecycle.DestroyNow(target);
+    }
+
+    public void KeepAcrossScenes(GameObject go)
+    {
+        if (go.Parent != null) go.SetParent(null, true);
+        go.KeepAcrossScenes = true;
+    }
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame. The last request wins.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name)) throw new KeyNotFoundException($"No scene named '{name}'.");
+        if (_inFrame) _requestedScene = name;
+        else DoLoad(name);
+    }
+
+    private void DoLoad(string name)
+    {
+        _requestedScene = null;
+        var all = Objects.All;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            var o = all[i];
+            if (!o.IsDestroyed && o.Parent == null && !o.KeepAcrossScenes) Lifecycle.DestroyNow(o);
+        }
+        Lifecycle.Compact();
+        Objects.Compact();
+        Physics.ForgetDestroyed();
+        UI.ResetPointer();
+        ActiveScene = name;
+        Log.Info($"Scene loaded: {name}");
+        Lifecycle.BeginConstruction();
+        try { Scenes.Get(name)(this); }
+        finally { Lifecycle.EndConstruction(); }
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>
+    /// Runs one frame: input, fixed steps with physics and contact hooks, control events, Update,
+    /// coroutines and timers, then destroys and a requested scene load. The host renders afterwards.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        _inFrame = true;
+        try
+        {
+            int steps = Time.BeginFrame(frameSeconds);
+            Input.BeginFrame(Time.UnscaledDeltaTime);
+            UI.ProcessInput();
+            for (int i = 0; i < steps; i++)
+            {
+                Time.InFixedStep = true;
+                Lifecycle.RunStarts();
+                Lifecycle.RunFixedUpdates();
+                Physics.Step();
+                Physics.DispatchContacts();
+                Time.AdvanceFixed();
+                Time.InFixedStep = false;
+            }
+            UI.DeliverEvents();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Scheduler.Run();
+            Audio.Update();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            _inFrame = false;
+        }
+        Lifecycle.FlushDestroys();
+        Objects.Compact();
+        Physics.ForgetDestroyed();
+        if (_requestedScene != null) DoLoad(_requestedScene);
+        Time.EndFrame();
+        FrameEnded?.Invoke();
+    }
+}

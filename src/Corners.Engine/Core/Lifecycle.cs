@@ -1,0 +1,193 @@
+namespace Corners.Engine;
+
+/// <summary>
+/// Keeps the order of life events: Awake after a whole scene or template is built, OnEnable/OnDisable on
+/// every change of activity, Start before the next step, and destruction at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle(GameWorld world)
+{
+    private readonly List<Behaviour> _behaviours = new(256);
+    private readonly List<Component> _pendingAwake = new(64);
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<GameObject> _destroyQueue = new(16);
+    private readonly List<Component> _scratch = new(16);
+    private int _constructionDepth;
+    private int _nextOrder;
+    private bool _behavioursDirty;
+
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (--_constructionDepth > 0) return;
+        for (int i = 0; i < _pendingAwake.Count; i++)
+            TryAwake(_pendingAwake[i]);
+        _pendingAwake.Clear();
+    }
+
+    public void Register(Component c)
+    {
+        c.Order = _nextOrder++;
+        if (c is Behaviour b) _behaviours.Add(b);
+        if (_constructionDepth > 0) _pendingAwake.Add(c);
+        else TryAwake(c);
+    }
+
+    private void TryAwake(Component c)
+    {
+        if (c.Awoken || c.GameObject.IsDestroyed || c.GameObject.DestroyPending || !c.GameObject.ActiveInHierarchy) return;
+        c.Awoken = true;
+        c.OnAttachedAwake();
+        (c as Behaviour)?.Awake();
+        if (c.Enabled && c.GameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnableNotified) return;
+        c.EnableNotified = true;
+        c.OnActivated();
+        if (c is Behaviour b)
+        {
+            b.OnEnable();
+            if (!b.Started) _pendingStart.Add(b);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnableNotified) return;
+        c.EnableNotified = false;
+        c.OnDeactivated();
+        (c as Behaviour)?.OnDisable();
+    }
+
+    public void RefreshEnabled(Component c)
+    {
+        if (!c.Awoken) { TryAwake(c); return; }
+        if (c.IsActiveAndEnabled) Enable(c);
+        else Disable(c);
+    }
+
+    public void HierarchyActivityChanged(GameObject root)
+    {
+        bool active = root.ActiveInHierarchy;
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (active)
+            {
+                if (!c.Awoken)
+                {
+                    if (_constructionDepth == 0) TryAwake(c);
+                }
+                else if (c.Enabled) Enable(c);
+            }
+            else
+            {
+                Disable(c);
+                if (c is Behaviour b) world.Scheduler.StopAll(b);
+            }
+        }
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) HierarchyActivityChanged(children[i]);
+    }
+
+    /// <summary>Start for every behaviour that became active since the last call.</summary>
+    public void RunStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.Started || !b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
+            b.Started = true;
+            b.Start();
+        }
+        _pendingStart.Clear();
+    }
+
+    public void RunFixedUpdates()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && (HookMask.Of(b.GetType()) & Hooks.FixedUpdate) != 0 && Runs(b)) b.FixedUpdate();
+        }
+    }
+
+    public void RunUpdates()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && (HookMask.Of(b.GetType()) & Hooks.Update) != 0 && Runs(b)) b.Update();
+        }
+    }
+
+    /// <summary>Hooks run only for live, active, enabled behaviours whose object is not marked for destruction.</summary>
+    public static bool Runs(Behaviour b) => b.EnableNotified && !b.GameObject.DestroyPending && !b.GameObject.IsDestroyed;
+
+    public void QueueDestroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.DestroyPending) return;
+        MarkPending(go);
+        _destroyQueue.Add(go);
+    }
+
+    private static void MarkPending(GameObject go)
+    {
+        go.DestroyPending = true;
+        foreach (var child in go.Children) MarkPending(child);
+    }
+
+    public bool HasPendingDestroys => _destroyQueue.Count > 0;
+
+    public void FlushDestroys()
+    {
+        // A destroy hook may destroy more objects: keep going until the queue is empty.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        Compact();
+    }
+
+    public void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.DestroyPending = true;
+        for (int i = go.Children.Count - 1; i >= 0; i--)
+            DestroyNow(go.Children[i]);
+        _scratch.Clear();
+        _scratch.AddRange(go.Components);
+        foreach (var c in _scratch) Disable(c);
+        foreach (var c in _scratch)
+        {
+            if (c is Behaviour b)
+            {
+                if (c.Awoken) b.OnDestroy();
+                world.Scheduler.StopAll(b);
+                world.Scheduler.CancelInvokes(b);
+            }
+            c.OnRemoved();
+        }
+        _scratch.Clear();
+        go.IsDestroyed = true;
+        go.DetachFromParentForDestroy();
+        go.RemoveComponentsForDestroy();
+        world.Objects.Forget(go);
+        _behavioursDirty = true;
+    }
+
+    public void Compact()
+    {
+        if (!_behavioursDirty) return;
+        _behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
+        _behavioursDirty = false;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// Named messages resolved once per (type, name) into compiled delegates, so sending costs no reflection.
+/// </summary>
+internal static class MessageCache
+{
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type), Delegate?> OneArg = new();
+
+    public static void Invoke(Behaviour target, string message)
+    {
+        var call = NoArg.GetOrAdd((target.GetType(), message), static key => Compile(key.Item1, key.Item2));
+        call?.Invoke(target);
+    }
+
+    public static void Invoke<TArg>(Behaviour target, string message, TArg argument)
+    {
+        var call = OneArg.GetOrAdd((target.GetType(), message, typeof(TArg)), static key => Compile(key.Item1, key.Item2, key.Item3));
+        if (call is Action<Behaviour, TArg> withArg) withArg(target, argument);
+        else if (call is Action<Behaviour> noArg) noArg(target);
+    }
+
+    private static Action<Behaviour>? Compile(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+        if (method == null) return null;
+        var p = Expression.Parameter(typeof(Behaviour));
+        return Expression.Lambda<Action<Behaviour>>(Expression.Call(Expression.Convert(p, type), method), p).Compile();
+    }
+
+    private static Delegate? Compile(Type type, string name, Type argType)
+    {
+        var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, [argType]);
+        if (method == null) return Compile(type, name);
+        var p = Expression.Parameter(typeof(Behaviour));
+        var a = Expression.Parameter(argType);
+        var delegateType = typeof(Action<,>).MakeGenericType(typeof(Behaviour), argType);
+        return Expression.Lambda(delegateType, Expression.Call(Expression.Convert(p, type), method, a), p, a).Compile();
+    }
+}

@@ -1,0 +1,88 @@
+namespace Corners.Engine;
+
+/// <summary>
+/// Which keys and pad buttons drive each player's controls. Players 1 and 3 sit on the left of the keyboard,
+/// players 2 and 4 on the right; player N also has gamepad N.
+/// </summary>
+public sealed class Bindings
+{
+    private readonly Key[][][] _keys = new Key[5][][];
+
+    public Bindings()
+    {
+        for (int p = 0; p < 5; p++)
+        {
+            _keys[p] = new Key[(int)PlayerControl.Count][];
+            for (int c = 0; c < (int)PlayerControl.Count; c++) _keys[p][c] = [];
+        }
+        SetPlayer(1, Key.Q, Key.E, Key.Z, Key.W, Key.S, Key.A, Key.D);
+        SetPlayer(2, Key.U, Key.O, Key.M, Key.I, Key.K, Key.J, Key.L);
+        SetPlayer(3, Key.R, Key.Y, Key.V, Key.T, Key.G, Key.F, Key.H);
+        SetPlayer(4, Key.RightShift, Key.Enter, Key.RightControl, Key.Up, Key.Down, Key.Left, Key.Right);
+    }
+
+    private void SetPlayer(int player, Key main, Key other, Key third, Key up, Key down, Key left, Key right)
+    {
+        Set(player, PlayerControl.Main, main);
+        Set(player, PlayerControl.Other, other);
+        Set(player, PlayerControl.Third, third);
+        Set(player, PlayerControl.Up, up);
+        Set(player, PlayerControl.Down, down);
+        Set(player, PlayerControl.Left, left);
+        Set(player, PlayerControl.Right, right);
+    }
+
+    public void Set(int player, PlayerControl control, params Key[] keys)
+    {
+        if (player is < 1 or > 4) throw new ArgumentOutOfRangeException(nameof(player));
+        _keys[player][(int)control] = keys;
+    }
+
+    public IReadOnlyList<Key> KeysFor(int player, PlayerControl control) =>
+        player is >= 1 and <= 4 ? _keys[player][(int)control] : [];
+
+    public static PadButton[] PadButtonsFor(PlayerControl control) => control switch
+    {
+        PlayerControl.Main => [PadButton.South],
+        PlayerControl.Other => [PadButton.East],
+        PlayerControl.Third => [PadButton.West, PadButton.North],
+        PlayerControl.Up => [PadButton.DpadUp],
+        PlayerControl.Down => [PadButton.DpadDown],
+        PlayerControl.Left => [PadButton.DpadLeft],
+        PlayerControl.Right => [PadButton.DpadRight],
+        _ => [],
+    };
+
+    /// <summary>The key's name as shown on screen beside a control ("Q", "Right Shift", "↑" is avoided for font reasons).</summary>
+    public string Describe(int player, PlayerControl control)
+    {
+        var keys = KeysFor(player, control);
+        return keys.Count == 0 ? "" : KeyName(keys[0]);
+    }
+
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        Key.RightShift => "Right Shift",
+        Key.LeftShift => "Left Shift",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightAlt => "Right Alt",
+        Key.LeftAlt => "Left Alt",
+        Key.Up => "Up",
+        Key.Down => "Down",
+        Key.Left => "Left",
+        Key.Right => "Right",
+        _ => key.ToString(),
+    };
+
+    public static bool TryParseKey(string name, out Key key)
+    {
+        key = Key.None;
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        var compact = name.Replace(" ", "", StringComparison.Ordinal);
+        if (compact.Length == 1 && char.IsDigit(compact[0])) { key = Key.D0 + (compact[0] - '0'); return true; }
+        compact = compact.Replace("Ctrl", "Control", StringComparison.OrdinalIgnoreCase);
+        return Enum.TryParse(compact, true, out key) && key is not (Key.None or Key.Count);
+    }
+}

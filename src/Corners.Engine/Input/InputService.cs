@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// The input model in front of any device library: raw keys, pads and mouse in <see cref="Raw"/>, turned once
+/// per frame into player controls (held, pressed, released), fingers and named virtual axes.
+/// A key tapped and released inside one frame counts as a full press and release.
+/// </summary>
+public sealed class InputService
+{
+    private const int Players = 5;
+    private const int Controls = (int)PlayerControl.Count;
+    private const float StickDeadZone = 0.35f;
+
+    private readonly bool[] _keyPrev = new bool[(int)Key.Count];
+    private readonly bool[] _keyPressed = new bool[(int)Key.Count];
+    private readonly bool[] _keyReleased = new bool[(int)Key.Count];
+    private readonly bool[,] _held = new bool[Players, Controls];
+    private readonly bool[,] _heldPrev = new bool[Players, Controls];
+    private readonly bool[,] _pressed = new bool[Players, Controls];
+    private readonly bool[,] _released = new bool[Players, Controls];
+    private readonly bool[] _padWasConnected = new bool[4];
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly List<Finger> _fingers = new(4);
+    private readonly Dictionary<int, Vector2> _touchPrev = new();
+    private readonly Dictionary<int, Vector2> _touchNow = new();
+    private readonly PadButton[][] _padButtons;
+    private bool _mousePrev;
+    private Vector2 _mousePrevPos;
+
+    public InputService()
+    {
+        _padButtons = new PadButton[Controls][];
+        for (int c = 0; c < Controls; c++) _padButtons[c] = Bindings.PadButtonsFor((PlayerControl)c);
+    }
+
+    public InputFrame Raw { get; } = new();
+    public Bindings Bindings { get; } = new();
+
+    public IReadOnlyList<Finger> Fingers => _fingers;
+    public Vector2 MousePosition => Raw.MousePosition;
+    public bool MouseDown => Raw.MouseDown;
+    public bool MousePressed { get; private set; }
+    public bool MouseReleased { get; private set; }
+
+    /// <summary>Raised when a pad is plugged in (true) or out (false); the argument is the player number.</summary>
+    public event Action<int, bool>? GamepadChanged;
+
+    internal void BeginFrame(float _)
+    {
+        var raw = Raw;
+        for (int k = 0; k < (int)Key.Count; k++)
+        {
+            bool down = raw.KeysDown[k], tapped = raw.KeysTapped[k], prev = _keyPrev[k];
+            _keyPressed[k] = (down && !prev) || (tapped && !prev);
+            _keyReleased[k] = (!down && prev) || (tapped && !down);
+            _keyPrev[k] = down;
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            var pad = raw.Pads[i];
+            if (pad.Connected != _padWasConnected[i])
+            {
+                _padWasConnected[i] = pad.Connected;
+                GamepadChanged?.Invoke(i + 1, pad.Connected);
+            }
+        }
+
+        for (int p = 1; p < Players; p++)
+        {
+            var pad = raw.Pads[p - 1];
+            for (int c = 0; c < Controls; c++)
+            {
+                bool down = false, tapped = false;
+                foreach (var key in Bindings.KeysFor(p, (PlayerControl)c))
+                {
+                    down |= raw.KeysDown[(int)key];
+                    tapped |= _keyPressed[(int)key];
+                }
+                if (pad.Connected)
+                {
+                    foreach (var b in _padButtons[c]) down |= pad.Buttons[(int)b];
+                    down |= StickPushes(pad.LeftStick, (PlayerControl)c);
+                }
+                bool prev = _heldPrev[p, c];
+                _pressed[p, c] = (down && !prev) || (tapped && !prev);
+                _released[p, c] = (!down && prev) || (tapped && !down);
+                _held[p, c] = down;
+                _heldPrev[p, c] = down;
+            }
+        }
+
+        MousePressed = (raw.MouseDown && !_mousePrev) || (raw.MouseTapped && !_mousePrev);
+        MouseReleased = (!raw.MouseDown && _mousePrev) || (raw.MouseTapped && !raw.MouseDown);
+        UpdateFingers();
+        _mousePrev = raw.MouseDown;
+        _mousePrevPos = raw.MousePosition;
+        raw.ClearTaps();
+    }
+
+    private static bool StickPushes(Vector2 stick, PlayerControl c) => c switch
+    {
+        PlayerControl.Up => stick.Y > StickDeadZone,
+        PlayerControl.Down => stick.Y < -StickDeadZone,
+        PlayerControl.Left => stick.X < -StickDeadZone,
+        PlayerControl.Right => stick.X > StickDeadZone,
+        _ => false,
+    };
+
+    private void UpdateFingers()
+    {
+        _fingers.Clear();
+        var raw = Raw;
+        if (MousePressed)
+            _fingers.Add(new Finger(0, raw.MousePosition, FingerPhase.Began));
+        else if (raw.MouseDown)
+            _fingers.Add(new Finger(0, raw.MousePosition, raw.MousePosition != _mousePrevPos ? FingerPhase.Moved : FingerPhase.Stationary));
+        if (MouseReleased)
+        {
+            if (MousePressed) _fingers.Clear();
+            _fingers.Add(new Finger(0, raw.MousePosition, FingerPhase.Ended));
+        }
+
+        _touchNow.Clear();
+        foreach (var t in raw.Touches)
+        {
+            if (t.Id == 0) continue;
+            _touchNow[t.Id] = t.Position;
+            var phase = !_touchPrev.TryGetValue(t.Id, out var before) ? FingerPhase.Began
+                : before != t.Position ? FingerPhase.Moved : FingerPhase.Stationary;
+            _fingers.Add(new Finger(t.Id, t.Position, phase));
+        }
+        foreach (var (id, pos) in _touchPrev)
+            if (!_touchNow.ContainsKey(id)) _fingers.Add(new Finger(id, pos, FingerPhase.Ended));
+        _touchPrev.Clear();
+        foreach (var (id, pos) in _touchNow) _touchPrev[id] = pos;
+    }
+
+    public bool IsHeld(int player, PlayerControl c) => player is >= 1 and <= 4 && _held[player, (int)c];
+    public bool WasPressed(int player, PlayerControl c) => player is >= 1 and <= 4 && _pressed[player, (int)c];
+    public bool WasReleased(int player, PlayerControl c) => player is >= 1 and <= 4 && _released[player, (int)c];
+
+    public bool KeyHeld(Key k) => Raw.KeysDown[(int)k];
+    public bool KeyPressed(Key k) => _keyPressed[(int)k];
+    public bool KeyReleased(Key k) => _keyReleased[(int)k];
+
+    public bool AnyKeyPressed()
+    {
+        foreach (var b in _keyPressed) if (b) return true;
+        return false;
+    }
+
+    /// <summary>Player N's direction: keys give -1, 0 or 1 per axis; a pad's stick gives its value.</summary>
+    public Vector2 Direction(int player)
+    {
+        if (player is < 1 or > 4) return Vector2.Zero;
+        float x = (_held[player, (int)PlayerControl.Right] ? 1 : 0) - (_held[player, (int)PlayerControl.Left] ? 1 : 0);
+        float y = (_held[player, (int)PlayerControl.Up] ? 1 : 0) - (_held[player, (int)PlayerControl.Down] ? 1 : 0);
+        var pad = Raw.Pads[player - 1];
+        if (pad.Connected && pad.LeftStick.LengthSquared() > 0.02f)
+        {
+            var s = pad.LeftStick;
+            if (s.LengthSquared() > 1) s = Vector2.Normalize(s);
+            if (Math.Abs(s.X) > Math.Abs(x)) x = s.X;
+            if (Math.Abs(s.Y) > Math.Abs(y)) y = s.Y;
+        }
+        var v = new Vector2(x, y);
+        return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
+    }
+
+    public bool IsPadConnected(int player) => player is >= 1 and <= 4 && Raw.Pads[player - 1].Connected;
+
+    /// <summary>A named virtual axis (held buttons and on-screen joysticks write them); 0 when never set.</summary>
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    public void ClearAxes() => _axes.Clear();
+}

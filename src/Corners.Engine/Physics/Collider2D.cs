@@ -1,0 +1,69 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// A contact shape on an object. It joins the nearest <see cref="RigidBody2D"/> on the object or its parents
+/// (so a child's collider follows its parent), or a static body of its own. A trigger reports overlaps and
+/// pushes nothing. Changes take effect before the next physics step.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _friction = 0.4f;
+    private float _bounciness;
+
+    internal BodyHandle? Attached;
+    internal readonly List<nkast.Aether.Physics2D.Dynamics.Fixture> Fixtures = new(1);
+    internal bool ShapeDirty = true;
+    internal Vector2 BuiltScale;
+    internal Vector2 BuiltRelPosition;
+    internal float BuiltRelRotation;
+    internal bool Registered;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; ShapeDirty = true; } }
+    }
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { if (_offset != value) { _offset = value; ShapeDirty = true; } }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; ShapeDirty = true; }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; ShapeDirty = true; }
+    }
+
+    public RigidBody2D? AttachedRigidbody => Attached?.RigidBody;
+
+    /// <summary>True when the collider takes part in contacts now.</summary>
+    public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && !GameObject.DestroyPending;
+
+    /// <summary>Shapes in the body's frame, for a collider placed at rel (position, degrees) with the given scale.</summary>
+    internal abstract void BuildShapes(List<Shape> into, Vector2 scale, Vector2 relPosition, float relRotation);
+
+    protected void MarkShapeDirty() => ShapeDirty = true;
+
+    /// <summary>Does the collider hold this world point?</summary>
+    public bool OverlapPoint(Vector2 point) => World.Physics.ColliderHolds(this, point);
+
+    internal override void OnActivated() => World.Physics.Register(this);
+    internal override void OnDeactivated() => World.Physics.MarkColliderChanged(this);
+    internal override void OnRemoved() => World.Physics.Unregister(this);
+
+    internal static Vector2 Place(Vector2 local, Vector2 scale, Vector2 relPosition, float relRotation) =>
+        relPosition + Transform.Rotate(local * scale, relRotation);
+}

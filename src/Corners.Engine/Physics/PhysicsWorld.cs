@@ -1,0 +1,465 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// The bridge to Aether.Physics2D. All changes to Aether happen in <see cref="Sync"/>, outside the step.
+/// Triggers are found by our own overlap pass after each step (every body type pair but static–static,
+/// in the same step as the overlap); solid collision begins come from Aether's contacts.
+/// Hooks are dispatched after the step in this order: trigger enters, collision enters, trigger stays, trigger exits.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    public static readonly Vector2 DefaultGravity = new(0, -9.81f);
+
+    private readonly GameWorld _game;
+    private readonly AWorld _world;
+    private readonly List<BodyHandle> _handles = new(64);
+    private readonly Dictionary<GameObject, BodyHandle> _implicit = new();
+    private readonly List<Collider2D> _colliders = new(128);
+    private readonly List<Shape> _shapes = new(4);
+    private readonly List<ColliderPair> _previous = new(64), _current = new(64);
+    private readonly HashSet<ColliderPair> _previousSet = new(), _currentSet = new();
+    private readonly Dictionary<ColliderPair, int> _touching = new();
+    private readonly List<ContactEvent> _collisionBegins = new(16);
+    private readonly List<ContactEvent> _events = new(64);
+    private readonly QueryReportFixtureDelegate _triggerQuery;
+    private readonly QueryReportFixtureDelegate _pointQuery;
+    private Collider2D? _querySelf;
+    private Fixture? _queryFixture;
+    private AVec _queryPoint;
+    private Collider2D? _pointHit;
+
+    internal PhysicsWorld(GameWorld game)
+    {
+        _game = game;
+        _world = new AWorld(ToAether(DefaultGravity));
+        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = OnEndContact;
+        _triggerQuery = TriggerQuery;
+        _pointQuery = PointQuery;
+    }
+
+    public Vector2 Gravity
+    {
+        get => ToVec(_world.Gravity);
+        set => _world.Gravity = ToAether(value);
+    }
+
+    public int BodyCount => _world.BodyList.Count;
+    public int ContactCount => _world.ContactManager.ContactCount + _current.Count;
+    public int TriggerPairCount => _current.Count;
+
+    /// <summary>The bare Aether step, timed alone by the benchmark.</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
+    internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
+    internal static Vector2 ToVec(AVec v) => new(v.X, v.Y);
+
+    internal void Register(RigidBody2D rb)
+    {
+        if (rb.Handle != null) return;
+        rb.Handle = new BodyHandle(rb.GameObject, rb);
+        rb.SettingsDirty = true;
+        _handles.Add(rb.Handle);
+    }
+
+    internal void Unregister(RigidBody2D rb)
+    {
+        var h = rb.Handle;
+        if (h == null) return;
+        rb.Handle = null;
+        RemoveHandle(h);
+    }
+
+    internal void Register(Collider2D c)
+    {
+        c.ShapeDirty = true;
+        if (c.Registered) return;
+        c.Registered = true;
+        _colliders.Add(c);
+    }
+
+    internal void MarkColliderChanged(Collider2D c)
+    {
+        c.ShapeDirty = true;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        RemoveFixtures(c);
+        c.Registered = false;
+    }
+
+    private void RemoveHandle(BodyHandle h)
+    {
+        if (h.Removed) return;
+        h.Removed = true;
+        foreach (var c in _colliders)
+            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.ShapeDirty = true; }
+        if (h.Body != null) _world.Remove(h.Body);
+        h.Body = null;
+        if (h.RigidBody == null) _implicit.Remove(h.Owner);
+    }
+
+    private void RemoveFixtures(Collider2D c)
+    {
+        if (c.Attached?.Body is { } body)
+            foreach (var f in c.Fixtures) body.Remove(f);
+        if (c.Attached != null) c.Attached.FixtureCount -= c.Fixtures.Count;
+        c.Fixtures.Clear();
+        var old = c.Attached;
+        c.Attached = null;
+        if (old != null && old.RigidBody == null && old.FixtureCount <= 0) RemoveHandle(old);
+        else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+    }
+
+    internal void ForgetDestroyed()
+    {
+        _colliders.RemoveAll(static c => !c.Registered);
+        _handles.RemoveAll(static h => h.Removed);
+    }
+
+    /// <summary>Brings Aether up to date with the objects: bodies, fixtures, types, teleports. Never inside a step.</summary>
+    public void Sync()
+    {
+        foreach (var h in _handles)
+            if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Registered) continue;
+            if (!c.IsLive)
+            {
+                if (c.Fixtures.Count > 0 || c.Attached != null) RemoveFixtures(c);
+                continue;
+            }
+            var target = HandleFor(c);
+            var owner = target.Owner.Transform;
+            var t = c.Transform;
+            var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
+            var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
+            var scale = t.LossyScale;
+            if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
+                continue;
+            RemoveFixtures(c);
+            target = HandleFor(c);
+            EnsureBody(target);
+            _shapes.Clear();
+            c.BuildShapes(_shapes, scale, relPos, relRot);
+            foreach (var shape in _shapes)
+            {
+                var f = target.Body!.CreateFixture(shape);
+                f.Tag = c;
+                f.IsSensor = c.IsTrigger;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
+                if (c.IsTrigger)
+                {
+                    // Our own pass reports triggers; Aether must not make contacts for them.
+                    f.CollisionCategories = Category.None;
+                    f.CollidesWith = Category.None;
+                }
+                c.Fixtures.Add(f);
+            }
+            target.FixtureCount += c.Fixtures.Count;
+            c.Attached = target;
+            c.ShapeDirty = false;
+            c.BuiltScale = scale;
+            c.BuiltRelPosition = relPos;
+            c.BuiltRelRotation = relRot;
+            if (target.RigidBody != null) ApplyMass(target);
+            target.Body!.Awake = true;
+        }
+
+        foreach (var h in _handles)
+        {
+            if (h.Body == null || h.Removed) continue;
+            var tr = h.Owner.Transform;
+            var pos = tr.Position;
+            var rot = tr.Rotation;
+            if (pos != h.SyncedPosition || rot != h.SyncedRotation)
+            {
+                h.Body.SetTransform(ToAether(pos), rot * (MathF.PI / 180f));
+                h.Body.Awake = true;
+                h.SyncedPosition = pos;
+                h.SyncedRotation = rot;
+            }
+        }
+    }
+
+    private BodyHandle HandleFor(Collider2D c)
+    {
+        for (var o = c.GameObject; o != null; o = o.Parent)
+        {
+            var rb = o.GetComponent<RigidBody2D>();
+            if (rb?.Handle != null && !rb.Handle.Removed) return rb.Handle;
+        }
+        if (!_implicit.TryGetValue(c.GameObject, out var h) || h.Removed)
+        {
+            h = new BodyHandle(c.GameObject, null);
+            _implicit[c.GameObject] = h;
+            _handles.Add(h);
+        }
+        return h;
+    }
+
+    private void EnsureBody(BodyHandle h)
+    {
+        if (h.Body != null) return;
+        var tr = h.Owner.Transform;
+        h.SyncedPosition = tr.Position;
+        h.SyncedRotation = tr.Rotation;
+        h.Body = _world.CreateBody(ToAether(h.SyncedPosition), h.SyncedRotation * (MathF.PI / 180f), ToAether(h.Kind));
+        h.Body.Tag = h;
+        if (h.RigidBody != null) ApplySettings(h, h.RigidBody);
+    }
+
+    private void ApplySettings(BodyHandle h, RigidBody2D rb)
+    {
+        if (h.Body == null)
+        {
+            EnsureBody(h);
+            return;
+        }
+        rb.SettingsDirty = false;
+        var b = h.Body;
+        var wanted = ToAether(rb.BodyType);
+        if (b.BodyType != wanted) b.BodyType = wanted;
+        b.LinearDamping = rb.Drag / (1f + TimeService.FixedDeltaTime * rb.Drag);
+        b.AngularDamping = rb.AngularDrag / (1f + TimeService.FixedDeltaTime * rb.AngularDrag);
+        b.FixedRotation = rb.FreezeRotation;
+        b.SleepingAllowed = !rb.NeverSleep;
+        bool enabled = rb.Simulated;
+        if (b.Enabled != enabled) b.Enabled = enabled;
+        ApplyMass(h);
+        b.Awake = true;
+    }
+
+    private static void ApplyMass(BodyHandle h)
+    {
+        if (h.Body is { BodyType: BodyType.Dynamic } b && h.RigidBody != null) b.Mass = h.RigidBody.Mass;
+    }
+
+    private static BodyType ToAether(BodyKind k) => k switch
+    {
+        BodyKind.Kinematic => BodyType.Kinematic,
+        BodyKind.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+
+    internal void Step()
+    {
+        Sync();
+        var g = _world.Gravity;
+        foreach (var h in _handles)
+        {
+            if (h.Body is not { } b || h.RigidBody is not { } rb) continue;
+            if (b.BodyType == BodyType.Dynamic)
+            {
+                bool scaled = rb.GravityScale != 1f;
+                if (b.IgnoreGravity != scaled) b.IgnoreGravity = scaled;
+                if (scaled && rb.GravityScale != 0f) b.ApplyForce(g * (b.Mass * rb.GravityScale));
+                if (rb.PendingForce != Vector2.Zero) { b.ApplyForce(ToAether(rb.PendingForce)); b.Awake = true; }
+                if (rb.PendingImpulse != Vector2.Zero) { b.ApplyLinearImpulse(ToAether(rb.PendingImpulse)); b.Awake = true; }
+            }
+            rb.PendingForce = Vector2.Zero;
+            rb.PendingImpulse = Vector2.Zero;
+            if (rb.NeverSleep && !b.Awake) b.Awake = true;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _world.Step(TimeService.FixedDeltaTime);
+        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+
+        foreach (var h in _handles)
+        {
+            if (h.Body is not { } b || h.RigidBody is not { } rb || b.BodyType == BodyType.Static) continue;
+            var pos = ToVec(b.Position);
+            var rot = b.Rotation * (180f / MathF.PI);
+            var tr = h.Owner.Transform;
+            tr.Position = pos;
+            tr.Rotation = rot;
+            h.SyncedPosition = tr.Position;
+            h.SyncedRotation = tr.Rotation;
+            if (rb.PendingStopAfterMove)
+            {
+                rb.PendingStopAfterMove = false;
+                b.LinearVelocity = AVec.Zero;
+            }
+        }
+        FindTriggerPairs();
+    }
+
+    private void FindTriggerPairs()
+    {
+        _previous.Clear();
+        _previous.AddRange(_current);
+        _previousSet.Clear();
+        foreach (var p in _current) _previousSet.Add(p);
+        _current.Clear();
+        _currentSet.Clear();
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0) continue;
+            _querySelf = c;
+            foreach (var f in c.Fixtures)
+            {
+                if (!f.Body.Enabled) continue;
+                _queryFixture = f;
+                f.GetAABB(out var box, 0);
+                _world.QueryAABB(_triggerQuery, ref box);
+            }
+        }
+        _querySelf = null;
+        _queryFixture = null;
+
+        _events.Clear();
+        foreach (var p in _current)
+            if (!_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = p.A, B = p.B });
+        _events.AddRange(_collisionBegins);
+        _collisionBegins.Clear();
+        foreach (var p in _current)
+            if (_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
+        foreach (var p in _previous)
+            if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+    }
+
+    private bool TriggerQuery(Fixture other)
+    {
+        var self = _querySelf!;
+        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return true;
+        if (oc.Attached == self.Attached || !other.Body.Enabled) return true;
+        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return true;
+        var key = ColliderPair.Of(self, oc);
+        if (_currentSet.Contains(key)) return true;
+        var fa = _queryFixture!;
+        fa.Body.GetTransform(out ATransform xa);
+        other.Body.GetTransform(out ATransform xb);
+        if (Collision.TestOverlap(fa.Shape, 0, other.Shape, 0, ref xa, ref xb))
+        {
+            _currentSet.Add(key);
+            _current.Add(key);
+        }
+        return true;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        var key = ColliderPair.Of(a, b);
+        _touching.TryGetValue(key, out int n);
+        _touching[key] = n + 1;
+        if (n == 0)
+        {
+            contact.GetWorldManifold(out var normal, out var points);
+            var va = contact.FixtureA.Body.LinearVelocity;
+            var vb = contact.FixtureB.Body.LinearVelocity;
+            _collisionBegins.Add(new ContactEvent
+            {
+                Kind = ContactKind.CollisionEnter, A = a, B = b,
+                Normal = ToVec(normal), Point = ToVec(points[0]), RelativeVelocity = ToVec(vb - va),
+            });
+        }
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        var key = ColliderPair.Of(a, b);
+        if (!_touching.TryGetValue(key, out int n)) return;
+        if (n <= 1) _touching.Remove(key);
+        else _touching[key] = n - 1;
+    }
+
+    /// <summary>Delivers the contact hooks of the last step. Changes made in them reach Aether at the next sync.</summary>
+    internal void DispatchContacts()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            switch (e.Kind)
+            {
+                case ContactKind.CollisionEnter:
+                    // Aether's normal points from A to B: B is pushed along it, A against it.
+                    Deliver(e.Kind, e.A, e.B, new Collision2D(e.B, -e.Normal, e.Point, e.RelativeVelocity));
+                    Deliver(e.Kind, e.B, e.A, new Collision2D(e.A, e.Normal, e.Point, -e.RelativeVelocity));
+                    break;
+                default:
+                    Deliver(e.Kind, e.A, e.B, default);
+                    Deliver(e.Kind, e.B, e.A, default);
+                    break;
+            }
+        }
+        _events.Clear();
+    }
+
+    private static void Deliver(ContactKind kind, Collider2D self, Collider2D other, Collision2D collision)
+    {
+        var receiver = self.GameObject;
+        DeliverTo(receiver, kind, other, collision);
+        var bodyOwner = self.Attached?.Owner;
+        if (bodyOwner != null && bodyOwner != receiver) DeliverTo(bodyOwner, kind, other, collision);
+    }
+
+    private static void DeliverTo(GameObject receiver, ContactKind kind, Collider2D other, Collision2D collision)
+    {
+        if (receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
+        var comps = receiver.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || (HookMask.Of(b.GetType()) & Hooks.Contacts) == 0 || !Lifecycle.Runs(b)) continue;
+            if (receiver.DestroyPending) return;
+            switch (kind)
+            {
+                case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
+                case ContactKind.TriggerStay: b.OnTriggerStay(other); break;
+                case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
+                case ContactKind.CollisionEnter: b.OnCollisionEnter(collision); break;
+            }
+        }
+    }
+
+    /// <summary>The collider that holds a world point (the newest when several do), or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        Sync();
+        _queryPoint = ToAether(point);
+        _pointHit = null;
+        var box = new AABB(_queryPoint - new AVec(0.001f), _queryPoint + new AVec(0.001f));
+        _world.QueryAABB(_pointQuery, ref box);
+        return _pointHit;
+    }
+
+    private bool PointQuery(Fixture f)
+    {
+        if (f.Tag is Collider2D c && c.IsLive && f.Body.Enabled && f.TestPoint(ref _queryPoint)
+            && (_pointHit == null || c.Order > _pointHit.Order))
+            _pointHit = c;
+        return true;
+    }
+
+    internal bool ColliderHolds(Collider2D c, Vector2 point)
+    {
+        Sync();
+        var p = ToAether(point);
+        foreach (var f in c.Fixtures)
+            if (f.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    /// <summary>Is this pair of colliders overlapping as of the last step (triggers only)?</summary>
+    public bool AreTouching(Collider2D a, Collider2D b) => _currentSet.Contains(ColliderPair.Of(a, b))
+        || _touching.ContainsKey(ColliderPair.Of(a, b));
+}

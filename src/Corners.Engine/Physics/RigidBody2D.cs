@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// Moves its object by 2D physics. The body is made or changed before the next physics step, so setting the
+/// type or switching it off inside a contact hook is safe. Velocity and impulses act at once.
+/// </summary>
+public sealed class RigidBody2D : Component
+{
+    private BodyKind _bodyType = BodyKind.Dynamic;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _freezeRotation;
+    private bool _simulated = true;
+
+    internal BodyHandle? Handle;
+    internal Vector2 PendingForce;
+    internal Vector2 PendingImpulse;
+    internal bool SettingsDirty = true;
+
+    public BodyKind BodyType
+    {
+        get => _bodyType;
+        set { if (_bodyType != value) { _bodyType = value; SettingsDirty = true; } }
+    }
+
+    /// <summary>Off means the body takes no part in physics at all (no contacts, no motion).</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set { if (_simulated != value) { _simulated = value; SettingsDirty = true; } }
+    }
+
+    public Vector2 Velocity
+    {
+        get => Handle?.Body is { } b ? PhysicsWorld.ToVec(b.LinearVelocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Handle?.Body is { } b && _bodyType != BodyKind.Static)
+            {
+                b.LinearVelocity = PhysicsWorld.ToAether(value);
+                if (value != Vector2.Zero) b.Awake = true;
+            }
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise positive.</summary>
+    public float AngularVelocity
+    {
+        get => Handle?.Body is { } b ? b.AngularVelocity * (180f / MathF.PI) : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Handle?.Body is { } b && _bodyType != BodyKind.Static) b.AngularVelocity = value * (MathF.PI / 180f);
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set { _mass = Math.Max(0.0001f, value); SettingsDirty = true; }
+    }
+
+    /// <summary>Linear drag: each step the velocity is divided by (1 + 0.02 × drag).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = Math.Max(0f, value); SettingsDirty = true; }
+    }
+
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = Math.Max(0f, value); SettingsDirty = true; }
+    }
+
+    public float GravityScale { get; set; } = 1f;
+
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set { _freezeRotation = value; SettingsDirty = true; }
+    }
+
+    /// <summary>Never lets the body fall asleep (for bodies moved by code every frame).</summary>
+    public bool NeverSleep { get; set; }
+
+    public bool IsSleeping => Handle?.Body is { } b && !b.Awake;
+
+    public Vector2 Position => Handle?.Body is { } b ? PhysicsWorld.ToVec(b.Position) : Transform.Position;
+
+    /// <summary>Force: acts during the next physics step only (Δv = F/m × 0.02). Impulse: changes the velocity now.</summary>
+    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
+    {
+        if (mode == ForceMode.Force) { PendingForce += force; return; }
+        if (Handle?.Body is { } b && _bodyType == BodyKind.Dynamic)
+        {
+            b.ApplyLinearImpulse(PhysicsWorld.ToAether(force));
+            b.Awake = true;
+        }
+        else if (_bodyType == BodyKind.Dynamic) PendingImpulse += force;
+    }
+
+    /// <summary>A force along the object's own rotated axes.</summary>
+    public void AddRelativeForce(Vector2 force, ForceMode mode = ForceMode.Force) =>
+        AddForce(Transform.Rotate(force, Transform.Rotation), mode);
+
+    /// <summary>Moves a kinematic body to the point over the next physics step, pushing what is in the way.</summary>
+    public void MovePosition(Vector2 target)
+    {
+        var delta = target - Position;
+        Velocity = delta / TimeService.FixedDeltaTime;
+        PendingStopAfterMove = true;
+    }
+
+    internal bool PendingStopAfterMove;
+
+    internal override void OnActivated() => World.Physics.Register(this);
+    internal override void OnDeactivated() => World.Physics.Unregister(this);
+    internal override void OnRemoved() => World.Physics.Unregister(this);
+}

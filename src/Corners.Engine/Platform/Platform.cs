@@ -1,0 +1,20 @@
+namespace Corners.Engine;
+
+/// <summary>The services the game needs from the machine it runs on; real ones on the desktop, fakes in tests.</summary>
+public sealed class Platform
+{
+    public required ILog Log { get; init; }
+
+    /// <summary>The application's private data folder; created on demand by whoever writes there.</summary>
+    public required string DataDirectory { get; init; }
+
+    public ILanguageService Language { get; init; } = new FixedLanguage(SystemLanguage.English);
+    public IWebOpener Web { get; init; } = new RecordingWebOpener();
+    public IAdService Ads { get; init; } = new NoAdService();
+
+    /// <summary>Named settings (web addresses, advert unit identifiers); the desktop reads them from settings.json.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    public string Setting(string key, string fallback) =>
+        Settings.TryGetValue(key, out var v) && !string.IsNullOrWhiteSpace(v) ? v : fallback;
+}

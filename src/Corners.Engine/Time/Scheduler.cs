@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// Coroutines and timers. Both wait in game time and resume after the frame's Update, in the order they were made.
+/// Coroutines stop when their object is deactivated or destroyed; timers only when it is destroyed or cancelled.
+/// </summary>
+public sealed class Scheduler(TimeService time)
+{
+    private const double Epsilon = 1e-6;
+    private readonly List<Coroutine> _coroutines = new(64);
+    private readonly List<Timer> _timers = new(32);
+    private bool _dirty;
+
+    public int RunningCoroutines => _coroutines.Count(c => !c.IsDone);
+    public int PendingTimers => _timers.Count(t => !t.Cancelled);
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (owner.GameObject.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            co.IsDone = true;
+            return co;
+        }
+        _coroutines.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal void Stop(Coroutine? co)
+    {
+        if (co == null || co.IsDone) return;
+        co.IsDone = true;
+        _dirty = true;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var co in _coroutines)
+            if (co.Owner == owner && !co.IsDone) { co.IsDone = true; _dirty = true; }
+    }
+
+    internal void Invoke(Behaviour owner, Action action, float delay, float interval)
+    {
+        _timers.Add(new Timer { Owner = owner, Action = action, DueAt = time.Now + Math.Max(0f, delay), Interval = interval });
+    }
+
+    internal void CancelInvokes(Behaviour owner)
+    {
+        foreach (var t in _timers)
+            if (t.Owner == owner && !t.Cancelled) { t.Cancelled = true; _dirty = true; }
+    }
+
+    internal bool HasInvokes(Behaviour owner)
+    {
+        foreach (var t in _timers)
+            if (t.Owner == owner && !t.Cancelled) return true;
+        return false;
+    }
+
+    /// <summary>Resumes what is due this frame. Runs after Update.</summary>
+    internal void Run()
+    {
+        double now = time.Now;
+        int n = _coroutines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var co = _coroutines[i];
+            if (co.IsDone) continue;
+            if (co.Until != null)
+            {
+                if (!co.Until()) continue;
+                co.Until = null;
+            }
+            else if (co.AwaitedRoutine != null)
+            {
+                if (!co.AwaitedRoutine.IsDone) continue;
+                co.AwaitedRoutine = null;
+            }
+            else if (now + Epsilon < co.ResumeAt || time.FrameCount <= co.ResumeAfterFrame) continue;
+            Advance(co);
+        }
+
+        n = _timers.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _timers[i];
+            int guard = 0;
+            while (!t.Cancelled && now + Epsilon >= t.DueAt && guard++ < 64)
+            {
+                if (t.Owner.GameObject.IsDestroyed) { t.Cancelled = true; break; }
+                if (t.Interval < 0) t.Cancelled = true;
+                else t.DueAt += t.Interval;
+                t.Action();
+            }
+            if (t.Cancelled) _dirty = true;
+        }
+
+        if (_dirty)
+        {
+            _coroutines.RemoveAll(static c => c.IsDone);
+            _timers.RemoveAll(static t => t.Cancelled);
+            _dirty = false;
+        }
+    }
+
+    private void Advance(Coroutine co)
+    {
+        while (true)
+        {
+            if (co.IsDone) return;
+            var top = co.Stack.Peek();
+            if (!top.MoveNext())
+            {
+                co.Stack.Pop();
+                if (co.Stack.Count == 0) { co.IsDone = true; _dirty = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    co.ResumeAfterFrame = time.FrameCount;
+                    co.ResumeAt = 0;
+                    return;
+                case WaitSeconds w:
+                    co.ResumeAt = time.Now + w.Duration;
+                    co.ResumeAfterFrame = w.Duration <= 0 ? time.FrameCount : long.MinValue;
+                    return;
+                case WaitCondition c:
+                    if (c.Condition()) continue;
+                    co.Until = c.Condition;
+                    return;
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case Coroutine other:
+                    if (other.IsDone) continue;
+                    co.AwaitedRoutine = other;
+                    return;
+                default:
+                    co.ResumeAfterFrame = time.FrameCount;
+                    return;
+            }
+        }
+    }
+
+    internal void Clear()
+    {
+        _coroutines.Clear();
+        _timers.Clear();
+    }
+
+    private sealed class Timer
+    {
+        public Behaviour Owner = null!;
+        public Action Action = null!;
+        public double DueAt;
+        public float Interval;
+        public bool Cancelled;
+    }
+}

@@ -38,6 +38,9 @@ public sealed class Button : Image
     public Color PressedTint { get; set; } = new(200, 200, 200);
     public Color DisabledTint { get; set; } = new(128, 128, 128, 160);
 
+    /// <summary>Opens a web page: the autoplay monkey never presses these.</summary>
+    public bool OpensWebPage { get; set; }
+
     public bool IsHeld => _pointerHeld || _controlHeld;
 
     /// <summary>The bound key's name, for a hint beside the button ("" when unbound).</summary>

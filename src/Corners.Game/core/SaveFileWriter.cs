@@ -1,0 +1,146 @@
+using System.Reflection;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Writes a <see cref="DataToSave"/> as the standard serializer does: ids handed out in the order objects are
+/// met (record 1, library 2, then list, string, item array, list strings), a string object written once and
+/// referenced after, the list as an ArrayList whose item array is as long as the list's capacity.
+/// </summary>
+internal static class SaveFileWriter
+{
+    private const int RootId = 1;
+    private const int LibraryId = 2;
+
+    // Member types and primitive codes of the binary format.
+    private const byte Primitive = 0;
+    private const byte StringMember = 1;
+    private const byte SystemClass = 3;
+    private const byte ObjectArray = 5;
+    private const byte BooleanCode = 1;
+    private const byte Int32Code = 8;
+    private const byte SingleCode = 11;
+
+    // Member type and its extra information, in member order: a primitive code, or a class name for the list.
+    private static readonly (byte Type, byte Code)[] Members =
+    [
+        .. Enumerable.Repeat((Primitive, Int32Code), 5),
+        (SystemClass, 0),
+        .. Enumerable.Repeat((Primitive, Int32Code), 8),
+        (StringMember, 0),
+        (Primitive, BooleanCode), (Primitive, BooleanCode),
+        (Primitive, SingleCode), (Primitive, SingleCode),
+    ];
+
+    // The list's change counter goes into the file as the standard writer puts it; if a runtime ever
+    // renames the field, the count of items is what a list filled by Add would have.
+    private static readonly FieldInfo? VersionField =
+        typeof(List<string>).GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    public static void Write(Stream stream, DataToSave data, string libraryName)
+    {
+        using var w = new NrbfWriter(stream);
+        var ids = new IdCounter(LibraryId + 1);
+        var strings = new Dictionary<string, int>(ReferenceEqualityComparer.Instance);
+
+        w.Header(RootId);
+        w.Library(LibraryId, libraryName);
+        w.ClassStart(systemClass: false, RootId, SaveFile.ClassName, SaveFile.MemberNames);
+        foreach (var (type, _) in Members) w.Byte(type);
+        foreach (var (type, code) in Members)
+        {
+            if (type == Primitive) w.Byte(code);
+            else if (type == SystemClass) w.Text(SaveFile.ListClassName);
+        }
+        w.Int32(LibraryId);
+
+        w.Int32(data.valueCup);
+        w.Int32(data.valuePlayer);
+        w.Int32(data.gameNumber);
+        w.Int32(data.count);
+        w.Int32(data.countGamesPlayed);
+        List<string>? list = data.listGames;
+        int listId = 0;
+        if (list is null)
+        {
+            w.Null();
+        }
+        else
+        {
+            listId = ids.Next();
+            w.Reference(listId);
+        }
+        w.Int32(data.pointsParcial1);
+        w.Int32(data.pointsParcial2);
+        w.Int32(data.pointsParcial3);
+        w.Int32(data.pointsParcial4);
+        w.Int32(data.pointsGlobal1);
+        w.Int32(data.pointsGlobal2);
+        w.Int32(data.pointsGlobal3);
+        w.Int32(data.pointsGlobal4);
+        WriteString(w, data.UltimoJuegoJugado, strings, ids);
+        w.Boolean(data.isCheckPrivacyPolicy);
+        w.Boolean(data.isCheckTermsAndConditions);
+        w.Single(data.music);
+        w.Single(data.effectsSound);
+
+        if (list is not null) WriteList(w, list, listId, strings, ids);
+        w.End();
+    }
+
+    private static void WriteList(NrbfWriter w, List<string> list, int listId, Dictionary<string, int> strings, IdCounter ids)
+    {
+        w.ClassStart(systemClass: true, listId, SaveFile.ListClassName, SaveFile.ListMemberNames);
+        w.Byte(ObjectArray);
+        w.Byte(Primitive);
+        w.Byte(Primitive);
+        w.Byte(Int32Code);
+        w.Byte(Int32Code);
+        int arrayId = ids.Next();
+        w.Reference(arrayId);
+        w.Int32(list.Count);
+        w.Int32(VersionField?.GetValue(list) as int? ?? list.Count);
+
+        int capacity = list.Capacity;
+        w.ObjectArrayStart(arrayId, capacity);
+        int nulls = 0;
+        for (int i = 0; i < capacity; i++)
+        {
+            string? item = i < list.Count ? list[i] : null;
+            if (item is null)
+            {
+                nulls++;
+                continue;
+            }
+            if (nulls > 0) w.Nulls(nulls);
+            nulls = 0;
+            WriteString(w, item, strings, ids);
+        }
+        if (nulls > 0) w.Nulls(nulls);
+    }
+
+    private static void WriteString(NrbfWriter w, string? value, Dictionary<string, int> strings, IdCounter ids)
+    {
+        if (value is null)
+        {
+            w.Null();
+        }
+        else if (strings.TryGetValue(value, out int id))
+        {
+            w.Reference(id);
+        }
+        else
+        {
+            id = ids.Next();
+            strings.Add(value, id);
+            w.ObjectString(id, value);
+        }
+    }
+
+    private sealed class IdCounter(int first)
+    {
+        private int _next = first;
+
+        public int Next() => _next++;
+    }
+}

@@ -220,7 +220,9 @@ public sealed class PhysicsWorld
         h.SyncedRotation = tr.Rotation;
         h.Body = _world.CreateBody(ToAether(h.SyncedPosition), h.SyncedRotation * (MathF.PI / 180f), ToAether(h.Kind));
         h.Body.Tag = h;
-        if (h.RigidBody != null) ApplySettings(h, h.RigidBody);
+        if (h.RigidBody == null) return;
+        ApplySettings(h, h.RigidBody);
+        h.RigidBody.ApplyInitialVelocity(h.Body);
     }
 
     private void ApplySettings(BodyHandle h, RigidBody2D rb)

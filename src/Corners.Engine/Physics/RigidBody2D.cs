@@ -120,6 +120,14 @@ public sealed class RigidBody2D : Component
 
     internal bool PendingStopAfterMove;
 
+    /// <summary>Velocities set before the body existed are handed to it when it is made.</summary>
+    internal void ApplyInitialVelocity(nkast.Aether.Physics2D.Dynamics.Body b)
+    {
+        if (_bodyType == BodyKind.Static) return;
+        b.LinearVelocity = PhysicsWorld.ToAether(_velocity);
+        b.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
+    }
+
     internal override void OnActivated() => World.Physics.Register(this);
     internal override void OnDeactivated() => World.Physics.Unregister(this);
     internal override void OnRemoved() => World.Physics.Unregister(this);

@@ -13,8 +13,11 @@ public sealed class TestHost : IDisposable
     public const float Frame = 1f / 60f;
     private static readonly Lazy<AssetLibrary> SharedAssets = new(CornersApp.BuildAssets);
 
-    public TestHost(GameWorld world, MemoryLog log, string dataDir)
+    private readonly bool _ownsDataDir;
+
+    public TestHost(GameWorld world, MemoryLog log, string dataDir, bool ownsDataDir = false)
     {
+        _ownsDataDir = ownsDataDir;
         World = world;
         Log = log;
         DataDir = dataDir;
@@ -45,6 +48,7 @@ public sealed class TestHost : IDisposable
         SystemLanguage language = SystemLanguage.English, Dictionary<string, string>? settings = null)
     {
         var log = new MemoryLog();
+        bool owns = dataDir == null;
         dataDir ??= Directory.CreateTempSubdirectory("corners-test-").FullName;
         var platform = new Platform
         {
@@ -54,7 +58,7 @@ public sealed class TestHost : IDisposable
             Web = new RecordingWebOpener(),
             Settings = settings ?? new Dictionary<string, string>(),
         };
-        return new TestHost(create(platform), log, dataDir);
+        return new TestHost(create(platform), log, dataDir, owns);
     }
 
     public void Load(string scene)
@@ -129,6 +133,7 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsDataDir) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -1,0 +1,179 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The game data: the one object that lives for the whole run and carries everything one scene hands to the
+/// next. Fields are read and written directly; <see cref="Save"/> writes them all after every change that matters.
+/// The first one made becomes the shared instance; a later copy destroys itself at once.
+/// </summary>
+public sealed class GameDataController : Behaviour
+{
+    public const string FileName = "data_game_Tobla.dat";
+
+    /// <summary>The shared instance.</summary>
+    public static GameDataController? gameDataController;
+
+    public int valueCup;
+    public int valuePlayer;
+    public int gameNumber = 1;
+    public int count;
+    public int countGamesPlayed;
+    public List<string> listGames = new();
+    public int pointsParcial1;
+    public int pointsParcial2;
+    public int pointsParcial3;
+    public int pointsParcial4;
+    public int pointsGlobal1;
+    public int pointsGlobal2;
+    public int pointsGlobal3;
+    public int pointsGlobal4;
+    public string UltimoJuegoJugado = "";
+    public bool isCheckPrivacyPolicy;
+    public bool isCheckTermsAndConditions;
+    public float music = 1f;
+    public float effectsSound = 1f;
+    public string urlFile = "";
+
+    public override void Awake()
+    {
+        urlFile = Path.Combine(World.Platform.DataDirectory, FileName);
+        var shared = gameDataController;
+        if (shared != null && shared != this && shared.World == World && !shared.GameObject.IsDestroyed)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        gameDataController = this;
+        World.KeepAcrossScenes(GameObject);
+        Load();
+    }
+
+    public override void OnDestroy()
+    {
+        if (gameDataController == this) gameDataController = null;
+    }
+
+    public int GetPartial(int player) => player switch
+    {
+        1 => pointsParcial1, 2 => pointsParcial2, 3 => pointsParcial3, 4 => pointsParcial4,
+        _ => throw new ArgumentOutOfRangeException(nameof(player)),
+    };
+
+    public void SetPartial(int player, int value)
+    {
+        switch (player)
+        {
+            case 1: pointsParcial1 = value; break;
+            case 2: pointsParcial2 = value; break;
+            case 3: pointsParcial3 = value; break;
+            case 4: pointsParcial4 = value; break;
+            default: throw new ArgumentOutOfRangeException(nameof(player));
+        }
+    }
+
+    public int GetGlobal(int player) => player switch
+    {
+        1 => pointsGlobal1, 2 => pointsGlobal2, 3 => pointsGlobal3, 4 => pointsGlobal4,
+        _ => throw new ArgumentOutOfRangeException(nameof(player)),
+    };
+
+    public void SetGlobal(int player, int value)
+    {
+        switch (player)
+        {
+            case 1: pointsGlobal1 = value; break;
+            case 2: pointsGlobal2 = value; break;
+            case 3: pointsGlobal3 = value; break;
+            case 4: pointsGlobal4 = value; break;
+            default: throw new ArgumentOutOfRangeException(nameof(player));
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole record. A temporary file is written beside the old one and then moved over it, so a
+    /// crash or a full disk never leaves half a file. A failure is logged and the game goes on.
+    /// </summary>
+    public void Save()
+    {
+        string temp = urlFile + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(urlFile)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                SaveFile.Write(stream, ToRecord());
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, urlFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            World.Log.Warning($"Could not save the game data to {urlFile}: {e.Message}");
+            TryDelete(temp);
+        }
+        ApplySoundLevels();
+    }
+
+    private DataToSave ToRecord() => new()
+    {
+        valueCup = valueCup, valuePlayer = valuePlayer, gameNumber = gameNumber, count = count,
+        countGamesPlayed = countGamesPlayed, listGames = listGames,
+        pointsParcial1 = pointsParcial1, pointsParcial2 = pointsParcial2, pointsParcial3 = pointsParcial3, pointsParcial4 = pointsParcial4,
+        pointsGlobal1 = pointsGlobal1, pointsGlobal2 = pointsGlobal2, pointsGlobal3 = pointsGlobal3, pointsGlobal4 = pointsGlobal4,
+        UltimoJuegoJugado = UltimoJuegoJugado, isCheckPrivacyPolicy = isCheckPrivacyPolicy,
+        isCheckTermsAndConditions = isCheckTermsAndConditions, music = music, effectsSound = effectsSound,
+    };
+
+    private void Load()
+    {
+        if (!File.Exists(urlFile))
+        {
+            SetDefaults();
+            return;
+        }
+        try
+        {
+            DataToSave d;
+            using (var stream = new FileStream(urlFile, FileMode.Open, FileAccess.Read, FileShare.Read))
+                d = SaveFile.Read(stream);
+            valueCup = d.valueCup; valuePlayer = d.valuePlayer; gameNumber = d.gameNumber; count = d.count;
+            countGamesPlayed = d.countGamesPlayed; listGames = d.listGames ?? new List<string>();
+            pointsParcial1 = d.pointsParcial1; pointsParcial2 = d.pointsParcial2; pointsParcial3 = d.pointsParcial3; pointsParcial4 = d.pointsParcial4;
+            pointsGlobal1 = d.pointsGlobal1; pointsGlobal2 = d.pointsGlobal2; pointsGlobal3 = d.pointsGlobal3; pointsGlobal4 = d.pointsGlobal4;
+            UltimoJuegoJugado = d.UltimoJuegoJugado ?? ""; isCheckPrivacyPolicy = d.isCheckPrivacyPolicy;
+            isCheckTermsAndConditions = d.isCheckTermsAndConditions; music = d.music; effectsSound = d.effectsSound;
+        }
+        catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
+        {
+            World.Log.Warning($"The save file {urlFile} could not be read and was ignored: {e.Message}");
+        }
+        ApplySoundLevels();
+    }
+
+    /// <summary>The stored levels set the real music and effects volume.</summary>
+    private void ApplySoundLevels()
+    {
+        World.Audio.MusicLevel = music;
+        World.Audio.EffectsLevel = effectsSound;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private void SetDefaults()
+    {
+        valueCup = 0; valuePlayer = 0; gameNumber = 1; count = 0; countGamesPlayed = 0;
+        listGames = new List<string>();
+        pointsParcial1 = pointsParcial2 = pointsParcial3 = pointsParcial4 = 0;
+        pointsGlobal1 = pointsGlobal2 = pointsGlobal3 = pointsGlobal4 = 0;
+        UltimoJuegoJugado = "";
+        isCheckPrivacyPolicy = isCheckTermsAndConditions = false;
+        music = 1f;
+        effectsSound = 1f;
+    }
+}

@@ -69,6 +69,14 @@ public sealed class GameObject
         World.Lifecycle.Register(c);
     }
 
+    /// <summary>Removes one component at once (OnDisable and OnDestroy run first); the object stays.</summary>
+    public void RemoveComponent(Component c)
+    {
+        if (!_components.Contains(c)) return;
+        World.Lifecycle.RemoveComponent(c);
+        _components.Remove(c);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

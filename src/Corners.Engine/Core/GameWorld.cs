@@ -87,6 +87,9 @@ public sealed class GameWorld
         else Lifecycle.DestroyNow(target);
     }
 
+    /// <summary>Runs Awake on the object's components at once, even while a scene is being built.</summary>
+    public void WakeNow(GameObject go) => Lifecycle.WakeNow(go);
+
     public void KeepAcrossScenes(GameObject go)
     {
         if (go.Parent != null) go.SetParent(null, true);

@@ -27,6 +27,13 @@ internal sealed class Lifecycle(GameWorld world)
         _pendingAwake.Clear();
     }
 
+    /// <summary>Wakes one object's components now, inside a scene build (for objects others need at once).</summary>
+    public void WakeNow(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (!c.Awoken) TryAwake(c);
+    }
+
     public void Register(Component c)
     {
         c.Order = _nextOrder++;
@@ -144,6 +151,20 @@ internal sealed class Lifecycle(GameWorld world)
     {
         go.DestroyPending = true;
         foreach (var child in go.Children) MarkPending(child);
+    }
+
+    public void RemoveComponent(Component c)
+    {
+        Disable(c);
+        if (c is Behaviour b)
+        {
+            if (c.Awoken) b.OnDestroy();
+            world.Scheduler.StopAll(b);
+            world.Scheduler.CancelInvokes(b);
+            _behaviours.Remove(b);
+        }
+        c.OnRemoved();
+        c.Awoken = true; // never wakes again
     }
 
     public bool HasPendingDestroys => _destroyQueue.Count > 0;

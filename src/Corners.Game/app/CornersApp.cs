@@ -18,7 +18,62 @@ public static class CornersApp
         var assets = sharedAssets ?? BuildAssets();
         var scenes = new SceneCatalogue();
         SceneRegistry.RegisterAll(scenes);
-        return new GameWorld(platform, scenes, assets, seed);
+        var world = new GameWorld(platform, scenes, assets, seed);
+        (platform.Ads as HouseAdService)?.Attach(world);
+        return world;
+    }
+
+    /// <summary>
+    /// Opens the first scene, or the scene named by the "scene" setting (command line) with the cup set up as
+    /// the menus would have: "players" (2 to 4) and "cup" (game scene names separated by commas).
+    /// </summary>
+    public static void Start(GameWorld world)
+    {
+        var settings = world.Platform.Settings;
+        string scene = settings.GetValueOrDefault("scene", "");
+        if (scene == "" || scene == SceneNames.Start)
+        {
+            world.LoadScene(FirstScene);
+            return;
+        }
+        if (!world.Scenes.Contains(scene))
+        {
+            world.Log.Warning($"There is no scene named '{scene}'; opening the start screen.");
+            world.LoadScene(FirstScene);
+            return;
+        }
+        var data = CoreObjects.Ensure(world);
+        if (int.TryParse(settings.GetValueOrDefault("players", ""), out int players) && players is >= 2 and <= 4)
+            data.valuePlayer = players;
+        else if (data.valuePlayer is < 2 or > 4)
+            data.valuePlayer = 2;
+        var cup = settings.GetValueOrDefault("cup", "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(SceneNames.IsGame).ToList();
+        if (cup.Count > 0)
+        {
+            data.valueCup = 2;
+            data.listGames = cup;
+            data.gameNumber = 1;
+            ResetPoints(data);
+            if (SceneNames.IsGame(scene) && scene != cup[0]) scene = cup[0];
+        }
+        else if (SceneNames.IsGame(scene))
+        {
+            data.valueCup = 1;
+            data.UltimoJuegoJugado = scene;
+            data.listGames = new List<string>();
+            data.gameNumber = 1;
+            ResetPoints(data);
+        }
+        data.Save();
+        world.LoadScene(scene);
+    }
+
+    private static void ResetPoints(GameDataController d)
+    {
+        for (int p = 1; p <= 4; p++) { d.SetPartial(p, 0); d.SetGlobal(p, 0); }
+        d.count = 0;
     }
 
     /// <summary>Every sprite and clip, made by code. Costly enough to share between tests.</summary>

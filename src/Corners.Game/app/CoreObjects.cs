@@ -1,0 +1,24 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The objects that live for the whole run: the game data and the advert controller. The start screen makes
+/// them; a scene opened straight from the command line (or by a test) makes them here if they are missing.
+/// </summary>
+public static class CoreObjects
+{
+    public static GameDataController Ensure(GameWorld world)
+    {
+        var data = GameDataController.gameDataController;
+        if (data == null || data.World != world || data.GameObject.IsDestroyed)
+        {
+            world.WakeNow(world.Create("GameData").AddComponent<GameDataController>().GameObject);
+            data = GameDataController.gameDataController!;
+        }
+        var ads = AdModADS.admobADS;
+        if (ads == null || ads.World != world || ads.GameObject.IsDestroyed)
+            world.WakeNow(world.Create("Ads").AddComponent<AdModADS>().GameObject);
+        return data;
+    }
+}

@@ -1,0 +1,105 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Texts the desktop edition adds (advert card, placeholders, key hints, notices), in the interface language
+/// with English as the fallback. Texts with "{0}" take one argument.
+/// </summary>
+public static class UiText
+{
+    public enum Key
+    {
+        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue,
+    }
+
+    private static readonly Dictionary<Key, string> English = new()
+    {
+        [Key.AdvertLine] = "Thanks for playing! Gather your friends for another round.",
+        [Key.AdvertClose] = "Close",
+        [Key.NotAvailable] = "{0} is not available yet",
+        [Key.Home] = "Home",
+        [Key.EscapeAgain] = "Escape again to leave",
+        [Key.Hold] = "Hold {0}",
+        [Key.Press] = "Press {0}",
+        [Key.PadConnected] = "Gamepad connected",
+        [Key.PadDisconnected] = "Gamepad unplugged: keys still work",
+        [Key.Continue] = "Continue",
+    };
+
+    private static readonly Dictionary<SystemLanguage, Dictionary<Key, string>> Tables = new()
+    {
+        [SystemLanguage.Spanish] = new()
+        {
+            [Key.AdvertLine] = "¡Gracias por jugar! Reúne a tus amigos para otra ronda.",
+            [Key.AdvertClose] = "Cerrar",
+            [Key.NotAvailable] = "{0} aún no está disponible",
+            [Key.Home] = "Inicio",
+            [Key.EscapeAgain] = "Pulsa Escape otra vez para salir",
+            [Key.Hold] = "Mantén {0}",
+            [Key.Press] = "Pulsa {0}",
+            [Key.PadConnected] = "Mando conectado",
+            [Key.PadDisconnected] = "Mando desconectado: el teclado sigue funcionando",
+            [Key.Continue] = "Continuar",
+        },
+        [SystemLanguage.Portuguese] = new()
+        {
+            [Key.AdvertLine] = "Obrigado por jogar! Junte os amigos para outra rodada.",
+            [Key.AdvertClose] = "Fechar",
+            [Key.NotAvailable] = "{0} ainda não está disponível",
+            [Key.Home] = "Início",
+            [Key.EscapeAgain] = "Prima Escape outra vez para sair",
+            [Key.Hold] = "Segure {0}",
+            [Key.Press] = "Prima {0}",
+            [Key.PadConnected] = "Comando ligado",
+            [Key.PadDisconnected] = "Comando desligado: o teclado continua a funcionar",
+            [Key.Continue] = "Continuar",
+        },
+        [SystemLanguage.Italian] = new()
+        {
+            [Key.AdvertLine] = "Grazie per aver giocato! Chiama gli amici per un altro giro.",
+            [Key.AdvertClose] = "Chiudi",
+            [Key.NotAvailable] = "{0} non è ancora disponibile",
+            [Key.Home] = "Home",
+            [Key.EscapeAgain] = "Premi di nuovo Esc per uscire",
+            [Key.Hold] = "Tieni premuto {0}",
+            [Key.Press] = "Premi {0}",
+            [Key.PadConnected] = "Controller collegato",
+            [Key.PadDisconnected] = "Controller scollegato: la tastiera funziona ancora",
+            [Key.Continue] = "Continua",
+        },
+        [SystemLanguage.German] = new()
+        {
+            [Key.AdvertLine] = "Danke fürs Spielen! Hol deine Freunde für eine weitere Runde.",
+            [Key.AdvertClose] = "Schließen",
+            [Key.NotAvailable] = "{0} ist noch nicht verfügbar",
+            [Key.Home] = "Start",
+            [Key.EscapeAgain] = "Noch einmal Escape zum Verlassen",
+            [Key.Hold] = "{0} halten",
+            [Key.Press] = "{0} drücken",
+            [Key.PadConnected] = "Gamepad verbunden",
+            [Key.PadDisconnected] = "Gamepad getrennt: die Tastatur geht weiter",
+            [Key.Continue] = "Weiter",
+        },
+        [SystemLanguage.French] = new()
+        {
+            [Key.AdvertLine] = "Merci d'avoir joué ! Réunissez vos amis pour une autre manche.",
+            [Key.AdvertClose] = "Fermer",
+            [Key.NotAvailable] = "{0} n'est pas encore disponible",
+            [Key.Home] = "Accueil",
+            [Key.EscapeAgain] = "Échap encore pour quitter",
+            [Key.Hold] = "Maintenez {0}",
+            [Key.Press] = "Appuyez sur {0}",
+            [Key.PadConnected] = "Manette connectée",
+            [Key.PadDisconnected] = "Manette débranchée : le clavier marche toujours",
+            [Key.Continue] = "Continuer",
+        },
+    };
+
+    public static string Get(GameWorld world, Key key) => Get(world.Platform.Language.Language, key);
+
+    public static string Get(SystemLanguage language, Key key) =>
+        Tables.TryGetValue(language, out var t) && t.TryGetValue(key, out var s) ? s : English[key];
+
+    public static string Format(GameWorld world, Key key, string argument) => string.Format(Get(world, key), argument);
+}

@@ -1,0 +1,93 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The advert controller: one interstitial on a cadence of one completed game in four (the count lives in the
+/// save file, so the cadence carries across runs). The service's events only write to the log.
+/// </summary>
+public sealed class AdModADS : Behaviour
+{
+    public const int Slots = 13;
+
+    /// <summary>The advertising network's public test unit, used for slot 0.</summary>
+    public const string PublicTestUnit = "ca-app-pub-3940256099942544/1033173712";
+
+    public static AdModADS? admobADS;
+
+    public IInterstitialAd? interstitial;
+    public string[] idAdmobAndroid = DefaultIds();
+    public string[] idAdmobIOS = DefaultIds();
+
+    public override void Awake()
+    {
+        var shared = admobADS;
+        if (shared != null && shared != this && shared.World == World && !shared.GameObject.IsDestroyed)
+        {
+            GameObject.RemoveComponent(this);
+            return;
+        }
+        admobADS = this;
+        World.KeepAcrossScenes(GameObject);
+        for (int i = 0; i < Slots; i++)
+        {
+            idAdmobAndroid[i] = World.Platform.Setting($"adUnitAndroid{i}", idAdmobAndroid[i]);
+            idAdmobIOS[i] = World.Platform.Setting($"adUnitIOS{i}", idAdmobIOS[i]);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (admobADS == this) admobADS = null;
+    }
+
+    private static string[] DefaultIds()
+    {
+        var ids = new string[Slots];
+        ids[0] = PublicTestUnit;
+        for (int i = 1; i < Slots; i++) ids[i] = $"ca-app-pub-0000000000000000/00000000{i:00}";
+        return ids;
+    }
+
+    /// <summary>Preloads an advert for a game's slot when the cadence allows it; replaces any advert held.</summary>
+    public void RequestInterstitial(int numAd)
+    {
+        var data = GameDataController.gameDataController;
+        int played = data?.countGamesPlayed ?? 0;
+        if (played != 0 && played % 4 != 0) return;
+        if (numAd is < 0 or >= Slots) return;
+        var ad = World.Platform.Ads.Create(idAdmobAndroid[numAd]);
+        interstitial = ad;
+        ad.Loaded += HandleOnAdLoaded;
+        ad.FailedToLoad += HandleOnAdFailedToLoad;
+        ad.Opening += HandleOnAdOpened;
+        ad.Closed += HandleOnAdClosed;
+        ad.LeavingApplication += HandleOnAdLeavingApplication;
+        ad.Load();
+    }
+
+    public void ShowInterstitial()
+    {
+        if (interstitial == null || !interstitial.IsLoaded()) return;
+        World.Log.Info("Mostrado");
+        interstitial.Show();
+    }
+
+    public void DestroyInterstitial()
+    {
+        interstitial?.Destroy();
+        World.Log.Info("Destruido");
+    }
+
+    public void HandleOnAdLoaded() => World.Log.Info("Cargado");
+    public void HandleOnAdFailedToLoad(string message) => World.Log.Info("Error: " + message);
+    public void HandleOnAdOpened() => World.Log.Info("Abierto");
+
+    public void HandleOnAdClosed()
+    {
+        DestroyInterstitial();
+        World.Log.Info("Cerrado");
+    }
+
+    public void HandleOnAdLeavingApplication() => World.Log.Info("dejando aplicacion");
+}

@@ -1,0 +1,8 @@
+namespace Corners.Game.Art;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,9 @@
+namespace Corners.Game.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

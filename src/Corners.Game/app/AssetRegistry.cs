@@ -1,4 +1,6 @@
 using Corners.Engine;
+using Corners.Game.Art;
+using Corners.Game.Sound;
 
 namespace Corners.Game;
 
@@ -7,5 +9,15 @@ public static class AssetRegistry
 {
     public static void RegisterAll(AssetLibrary assets)
     {
+        SharedSprites.Register(assets);
+        SharedSounds.Register(assets);
+        SplashScene.RegisterAssets(assets);
+        MenuCupsScene.RegisterAssets(assets);
+        MenuPlayersScene.RegisterAssets(assets);
+        MenuGamesScene.RegisterAssets(assets);
+        GameFinalScene.RegisterAssets(assets);
+        HandballScene.RegisterAssets(assets);
+        TanksScene.RegisterAssets(assets);
+        ThrowerScene.RegisterAssets(assets);
     }
 }

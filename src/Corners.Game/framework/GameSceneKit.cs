@@ -1,0 +1,153 @@
+using System.Numerics;
+using Corners.Engine;
+using Corners.Game.Art;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The pieces every game scene lays out the same way: the controller object, Home with its Escape guard, the
+/// players' corners with their points and controls, the countdown label, the goal banner, backgrounds.
+/// Canvas positions are in pixels of the 1920×1080 canvas (origin at the centre, y up).
+/// </summary>
+public static class GameSceneKit
+{
+    public const float CanvasHalfWidth = UISystem.ReferenceWidth / 2;
+    public const float CanvasHalfHeight = UISystem.ReferenceHeight / 2;
+    public const int HudLayer = 100;
+
+    /// <summary>Players 1 and 3 on the left, 2 and 4 on the right; 1 and 2 at the top.</summary>
+    public static Vector2 CornerSign(int player) => player switch
+    {
+        1 => new(-1, 1), 2 => new(1, 1), 3 => new(-1, -1), 4 => new(1, -1),
+        _ => throw new ArgumentOutOfRangeException(nameof(player)),
+    };
+
+    /// <summary>A point in player N's corner, <paramref name="inset"/> pixels in from both edges.</summary>
+    public static Vector2 Corner(int player, float insetX, float insetY) =>
+        CornerSign(player) * new Vector2(CanvasHalfWidth - insetX, CanvasHalfHeight - insetY);
+
+    public static T CreateController<T>(GameWorld world, Action<T>? setup = null) where T : MiniGameController, new()
+    {
+        var go = world.Create("GameController");
+        go.AddComponent<AudioSource>();
+        return setup == null ? go.AddComponent<T>() : go.AddComponent(setup);
+    }
+
+    public static Label Label(GameWorld world, string name, Vector2 at, string text, float size, Color color,
+        GameObject? parent = null, float width = 800, int layer = HudLayer)
+    {
+        var go = world.Create(name, parent);
+        go.Transform.LocalPosition2 = at;
+        return go.AddComponent<Label>(l =>
+        {
+            l.Text = text; l.FontSize = size; l.Color = color; l.Size = new Vector2(width, size * 1.4f);
+            l.Outline = true; l.Layer = layer;
+        });
+    }
+
+    /// <summary>The Home button at the top centre, and the Escape guard that presses it on a second Escape.</summary>
+    public static Button HomeButton(GameWorld world, Action onHome)
+    {
+        var go = world.Create("Home");
+        go.Transform.LocalPosition2 = new Vector2(0, CanvasHalfHeight - 60);
+        var button = go.AddComponent<Button>(b =>
+        {
+            b.Sprite = world.Assets.LoadSprite(SharedSprites.Home);
+            b.Size = new Vector2(84, 84);
+            b.Color = new Color(255, 255, 255, 220);
+            b.Layer = HudLayer + 10;
+            b.PreserveAspect = true;
+        });
+        button.Clicked += onHome;
+        var notice = Label(world, "EscapeNotice", new Vector2(0, CanvasHalfHeight - 140), "", 40, Color.White, width: 900, layer: HudLayer + 10);
+        go.AddComponent<EscapeToHome>(e => { e.home = button; e.notice = notice; });
+        return button;
+    }
+
+    /// <summary>Player N's partial points, in their colour near their corner.</summary>
+    public static Label PointsLabel(GameWorld world, int player, Vector2? at = null)
+    {
+        var pos = at ?? Corner(player, 80, 60);
+        return Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
+    }
+
+    /// <summary>The big 3-2-1 in the middle, hidden until the countdown shows it.</summary>
+    public static Label CountdownLabel(GameWorld world)
+    {
+        var label = Label(world, "TextCount", Vector2.Zero, "3", 260, Color.White, width: 600, layer: HudLayer + 5);
+        label.GameObject.SetActive(false);
+        return label;
+    }
+
+    /// <summary>
+    /// A round control in player N's corner, driven by the mouse, the player's key and gamepad, with the key
+    /// shown under it. A hold control writes its virtual axis.
+    /// </summary>
+    public static Button CornerButton(GameWorld world, int player, PlayerControl control, string? axisName,
+        string caption, Vector2? at = null, float size = 170)
+    {
+        var pos = at ?? Corner(player, 150, 170);
+        var go = world.Create($"Button{player}{control}");
+        go.Transform.LocalPosition2 = pos;
+        var colour = PlayerColors.For(player);
+        var button = go.AddComponent<Button>(b =>
+        {
+            b.Size = new Vector2(size, size);
+            b.CornerRadius = size / 2;
+            b.Color = colour.WithAlpha((byte)200);
+            b.BindingPlayer = player;
+            b.BindingControl = control;
+            b.AxisName = axisName;
+            b.Layer = HudLayer;
+        });
+        Label(world, "Caption", Vector2.Zero, caption, size * 0.22f, Color.White, go, size, HudLayer + 1);
+        Label(world, "Key", new Vector2(0, -size / 2 - 26), button.KeyHint, 34, colour, go, 300, HudLayer + 1);
+        return button;
+    }
+
+    /// <summary>The goal line at the top and each player's control hint beside their corner, for a few seconds.</summary>
+    public static GameObject GoalBanner(GameWorld world, string goal, Func<int, string> hintFor, int players, float seconds = 5f)
+    {
+        var root = world.Create("GoalBanner");
+        var banner = root.AddComponent<GoalBanner>(b => b.showSeconds = seconds);
+        banner.parts.Add(Label(world, "Goal", new Vector2(0, 250), goal, 50, new Color(255, 230, 140), root, 1600, HudLayer + 4));
+        for (int p = 1; p <= players; p++)
+        {
+            var at = Corner(p, 420, 60);
+            banner.parts.Add(Label(world, $"Hint{p}", at, hintFor(p), 34, PlayerColors.For(p), root, 560, HudLayer + 4));
+        }
+        return root;
+    }
+
+    /// <summary>"Hold Q" / "Press U" in the interface language, for player N's control.</summary>
+    public static string ControlHint(GameWorld world, int player, PlayerControl control, bool hold) =>
+        UiText.Format(world, hold ? UiText.Key.Hold : UiText.Key.Press, world.Input.Bindings.Describe(player, control));
+
+    /// <summary>A world sprite; <paramref name="size"/> in world units.</summary>
+    public static SpriteRenderer WorldSprite(GameWorld world, string name, Sprite? sprite, Vector2 position, Vector2 size,
+        Color color, int order = 0, GameObject? parent = null)
+    {
+        var go = world.Create(name, parent);
+        go.Transform.Position = position;
+        return go.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.Size = size; r.Color = color; r.SortingOrder = order; });
+    }
+
+    /// <summary>A flat backdrop filling the camera's view.</summary>
+    public static SpriteRenderer Backdrop(GameWorld world, Color color) =>
+        WorldSprite(world, "Backdrop", world.Assets.LoadSprite(SharedSprites.White), Vector2.Zero,
+            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), color, -1000);
+
+    /// <summary>Looping background music on its own source.</summary>
+    public static AudioSource Music(GameWorld world, string clipName)
+    {
+        var go = world.Create("Music");
+        return go.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = world.Assets.HasClip(clipName) ? world.Assets.Clip(clipName) : null;
+            s.Loop = true;
+            s.Channel = AudioChannel.Music;
+        });
+    }
+
+    public static AudioClip? Clip(GameWorld world, string name) => world.Assets.HasClip(name) ? world.Assets.Clip(name) : null;
+}

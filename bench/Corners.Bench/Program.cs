@@ -1,1 +1,7 @@
-class P { static void Main(){} }
+using Corners.Bench;
+
+// dotnet run -c Release --project bench/Corners.Bench [-- engine|all] [frames]
+string which = args.Length > 0 ? args[0] : "all";
+int frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 6000;
+if (which is "engine" or "all") EngineBench.Run(frames);
+return 0;

@@ -41,6 +41,8 @@ public sealed class Bindings
     public IReadOnlyList<Key> KeysFor(int player, PlayerControl control) =>
         player is >= 1 and <= 4 ? _keys[player][(int)control] : [];
 
+    internal Key[] KeyArray(int player, PlayerControl control) => _keys[player][(int)control];
+
     public static PadButton[] PadButtonsFor(PlayerControl control) => control switch
     {
         PlayerControl.Main => [PadButton.South],

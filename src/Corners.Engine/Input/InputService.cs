@@ -74,10 +74,11 @@ public sealed class InputService
             for (int c = 0; c < Controls; c++)
             {
                 bool down = false, tapped = false;
-                foreach (var key in Bindings.KeysFor(p, (PlayerControl)c))
+                var keys = Bindings.KeyArray(p, (PlayerControl)c);
+                for (int k = 0; k < keys.Length; k++)
                 {
-                    down |= raw.KeysDown[(int)key];
-                    tapped |= _keyPressed[(int)key];
+                    down |= raw.KeysDown[(int)keys[k]];
+                    tapped |= _keyPressed[(int)keys[k]];
                 }
                 if (pad.Connected)
                 {

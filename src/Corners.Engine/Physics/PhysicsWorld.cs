@@ -348,7 +348,7 @@ public sealed class PhysicsWorld
         var fa = _queryFixture!;
         fa.Body.GetTransform(out ATransform xa);
         other.Body.GetTransform(out ATransform xb);
-        if (Collision.TestOverlap(fa.Shape, 0, other.Shape, 0, ref xa, ref xb))
+        if (ShapeOverlap.Test(fa.Shape, xa, other.Shape, xb))
         {
             _currentSet.Add(key);
             _current.Add(key);

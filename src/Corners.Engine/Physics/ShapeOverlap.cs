@@ -1,0 +1,89 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Corners.Engine;
+
+/// <summary>
+/// Exact overlap of the two shape kinds our colliders make (circles and convex polygons), without the
+/// garbage that Aether's general distance test leaves on every call. Touching counts as overlapping.
+/// </summary>
+internal static class ShapeOverlap
+{
+    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb) => (a, b) switch
+    {
+        (CircleShape ca, CircleShape cb) => Circles(ca, xa, cb, xb),
+        (CircleShape ca, PolygonShape pb) => CirclePolygon(ca, xa, pb, xb),
+        (PolygonShape pa, CircleShape cb) => CirclePolygon(cb, xb, pa, xa),
+        (PolygonShape pa, PolygonShape pb) => Polygons(pa, xa, pb, xb),
+        _ => false,
+    };
+
+    private static AVec Apply(in ATransform x, AVec p) =>
+        new(x.q.R * p.X - x.q.i * p.Y + x.p.X, x.q.i * p.X + x.q.R * p.Y + x.p.Y);
+
+    private static AVec Rotate(in ATransform x, AVec v) => new(x.q.R * v.X - x.q.i * v.Y, x.q.i * v.X + x.q.R * v.Y);
+
+    private static AVec Unapply(in ATransform x, AVec p)
+    {
+        float dx = p.X - x.p.X, dy = p.Y - x.p.Y;
+        return new(x.q.R * dx + x.q.i * dy, -x.q.i * dx + x.q.R * dy);
+    }
+
+    private static bool Circles(CircleShape a, in ATransform xa, CircleShape b, in ATransform xb)
+    {
+        var d = Apply(xb, b.Position) - Apply(xa, a.Position);
+        float r = a.Radius + b.Radius;
+        return d.X * d.X + d.Y * d.Y <= r * r;
+    }
+
+    private static bool CirclePolygon(CircleShape c, in ATransform xc, PolygonShape p, in ATransform xp)
+    {
+        // Work in the polygon's frame: find the closest point of the polygon to the circle's centre.
+        var centre = Unapply(xp, Apply(xc, c.Position));
+        var v = p.Vertices;
+        var n = p.Normals;
+        float separation = float.MinValue;
+        int face = 0;
+        for (int i = 0; i < v.Count; i++)
+        {
+            float s = n[i].X * (centre.X - v[i].X) + n[i].Y * (centre.Y - v[i].Y);
+            if (s > c.Radius) return false;
+            if (s > separation) { separation = s; face = i; }
+        }
+        if (separation <= 0) return true;
+        var v1 = v[face];
+        var v2 = v[face + 1 < v.Count ? face + 1 : 0];
+        var edge = v2 - v1;
+        float len2 = edge.X * edge.X + edge.Y * edge.Y;
+        float t = len2 > 0 ? Math.Clamp(((centre.X - v1.X) * edge.X + (centre.Y - v1.Y) * edge.Y) / len2, 0f, 1f) : 0f;
+        var closest = new AVec(v1.X + edge.X * t, v1.Y + edge.Y * t);
+        var d = centre - closest;
+        return d.X * d.X + d.Y * d.Y <= c.Radius * c.Radius;
+    }
+
+    private static bool Polygons(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb) =>
+        !Separates(a, xa, b, xb) && !Separates(b, xb, a, xa);
+
+    /// <summary>Is one of a's edge normals a separating axis?</summary>
+    private static bool Separates(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb)
+    {
+        var va = a.Vertices;
+        var na = a.Normals;
+        var vb = b.Vertices;
+        for (int i = 0; i < va.Count; i++)
+        {
+            var normal = Rotate(xa, na[i]);
+            var origin = Apply(xa, va[i]);
+            float min = float.MaxValue;
+            for (int j = 0; j < vb.Count; j++)
+            {
+                var w = Apply(xb, vb[j]);
+                float s = normal.X * (w.X - origin.X) + normal.Y * (w.Y - origin.Y);
+                if (s < min) min = s;
+            }
+            if (min > 0) return true;
+        }
+        return false;
+    }
+}

@@ -22,7 +22,7 @@ public static class EngineBench
 
         // Interleave the two in blocks so machine noise hits both alike.
         double engineTicks = 0, bareTicks = 0, aetherInsideTicks = 0;
-        long engineBytes = 0, bareBytes = 0;
+        long engineBytes = 0, bareBytes = 0, aetherInsideBytes = 0;
         const int block = 100;
         for (int done = 0; done < frames; done += block)
         {
@@ -33,6 +33,7 @@ public static class EngineBench
                 world.Step(dt);
                 _ = world.Renderables.Sprites; // the renderer's per-frame sort
                 aetherInsideTicks += world.Physics.LastStepDuration.Ticks;
+                aetherInsideBytes += world.Physics.LastStepAllocated;
             }
             engineTicks += Stopwatch.GetTimestamp() - t0;
             engineBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
@@ -54,6 +55,7 @@ public static class EngineBench
         Console.WriteLine($"  bare aether, same bodies: {bareUs,8:F1} us   (its own sensor contacts)");
         Console.WriteLine($"  engine cost / bare step:  {engineUs / bareUs,8:F2} x");
         Console.WriteLine($"  allocated per frame:      {(double)engineBytes / frames,8:F1} B engine run (Aether's share included)");
+        Console.WriteLine($"    of which inside Aether: {(double)aetherInsideBytes / frames,8:F1} B; our own code: {(double)(engineBytes - aetherInsideBytes) / frames,6:F1} B");
         Console.WriteLine($"  allocated per bare step:  {(double)bareBytes / frames,8:F1} B bare Aether");
     }
 }

@@ -60,6 +60,9 @@ public sealed class PhysicsWorld
     /// <summary>The bare Aether step, timed alone by the benchmark.</summary>
     public TimeSpan LastStepDuration { get; private set; }
 
+    /// <summary>Bytes the bare Aether step allocated (the benchmark tells ours from the library's).</summary>
+    public long LastStepAllocated { get; private set; }
+
     internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
     internal static Vector2 ToVec(AVec v) => new(v.X, v.Y);
 
@@ -278,9 +281,11 @@ public sealed class PhysicsWorld
             if (rb.NeverSleep && !b.Awake) b.Awake = true;
         }
 
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(TimeService.FixedDeltaTime);
         LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         foreach (var h in _handles)
         {

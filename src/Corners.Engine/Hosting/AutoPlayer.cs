@@ -4,7 +4,7 @@ namespace Corners.Engine;
 
 /// <summary>
 /// A seeded monkey for soak runs: presses, holds and releases random player controls and clicks random
-/// interactable buttons (never one that opens a web page). It writes the same raw input a person would.
+/// interactable buttons (never one that opens a web page or leaves the screen). It writes the same raw input a person would.
 /// </summary>
 public sealed class AutoPlayer(int seed)
 {
@@ -53,7 +53,7 @@ public sealed class AutoPlayer(int seed)
         _nextClick = _random.Range(0.2f, ClickInterval * 2);
         _candidates.Clear();
         foreach (var w in world.Renderables.Widgets)
-            if (w is Button { Interactable: true, OpensWebPage: false } b && b.IsActiveAndEnabled) _candidates.Add(b);
+            if (w is Button { Interactable: true, OpensWebPage: false, LeavesScreen: false } b && b.IsActiveAndEnabled) _candidates.Add(b);
         if (_candidates.Count == 0) return;
         var target = _candidates[_random.Range(0, _candidates.Count)];
         var (c, size) = target.CanvasRect;

@@ -41,6 +41,9 @@ public sealed class Button : Image
     /// <summary>Opens a web page: the autoplay monkey never presses these.</summary>
     public bool OpensWebPage { get; set; }
 
+    /// <summary>Leaves the screen (a game's Home): the autoplay monkey never presses these, so a soak plays the game through.</summary>
+    public bool LeavesScreen { get; set; }
+
     public bool IsHeld => _pointerHeld || _controlHeld;
 
     /// <summary>The bound key's name, for a hint beside the button ("" when unbound).</summary>

@@ -324,7 +324,10 @@ public sealed class PhysicsWorld
             {
                 if (!f.Body.Enabled) continue;
                 _queryFixture = f;
-                f.GetAABB(out var box, 0);
+                // Fixture.GetAABB keeps the box from where the fixture was made (Aether never writes the moved
+                // box back), so a trigger that moves would only see what lies at its start: use its pose now.
+                f.Body.GetTransform(out ATransform xf);
+                f.Shape.ComputeAABB(out var box, ref xf, 0);
                 _world.QueryAABB(_triggerQuery, ref box);
             }
         }

@@ -82,6 +82,30 @@ public class PhysicsTests
         host.Dispose();
     }
 
+    [Theory]
+    [InlineData(BodyKind.Kinematic, false)]
+    [InlineData(BodyKind.Dynamic, false)]
+    [InlineData(BodyKind.Kinematic, true)]
+    public void A_trigger_far_from_where_it_was_made_still_sees_what_it_reaches(BodyKind kind, bool teleport)
+    {
+        var log = new List<string>();
+        GameObject probe = null!;
+        using var host = TestHost.ForScene(w =>
+        {
+            var post = w.Create("Post");
+            post.Transform.Position = new Vector2(6, 0);
+            post.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1, 1));
+            probe = w.Create("Probe");
+            probe.AddComponent<RigidBody2D>(r => { r.BodyType = kind; r.GravityScale = 0; r.Velocity = teleport ? Vector2.Zero : new Vector2(5, 0); });
+            probe.AddComponent<CircleCollider2D>(c => { c.Radius = 0.25f; c.IsTrigger = true; });
+            probe.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+        });
+        host.RunFrames(3);
+        if (teleport) probe.Transform.Position = new Vector2(5.6f, 0);
+        host.RunSeconds(1.5f);
+        Assert.Contains("Probe.TriggerEnter:Post", log);
+    }
+
     private sealed class DestroyOnEnter : Behaviour
     {
         public int Enters;

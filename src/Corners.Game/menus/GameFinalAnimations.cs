@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corners.Engine;
-using Corners.Game.Art;
 
 namespace Corners.Game;
 
@@ -18,9 +17,9 @@ public static class GameFinalAnimations
 
     public const float PanelSlideSeconds = 0.6f;
 
-    public static void Plate(Animator a, Image plate, Color color)
+    /// <summary>Steady in <paramref name="color"/>; while the flag is on it blinks to <paramref name="bright"/>.</summary>
+    public static void Plate(Animator a, Image plate, Color color, Color bright)
     {
-        var bright = ColorShade.Lighter(color, 0.45f);
         a.AddState(new AnimationState(Still, 0f) { Apply = (_, _) => plate.Color = color });
         a.AddState(new AnimationState(Flicker, 0.3f)
         {

@@ -74,7 +74,8 @@ public static class GameFinalScene
         var row = world.Create($"Plate{player}");
         row.Transform.LocalPosition2 = new Vector2(0, RowTop - (player - 1) * RowStep);
         var image = row.AddComponent<Image>(i => { i.Size = PlateSize; i.CornerRadius = 44; i.Color = plateColour; i.Layer = 10; });
-        plate = row.AddComponent<Animator>(a => GameFinalAnimations.Plate(a, image, plateColour));
+        var flash = ColorShade.Lighter(colour, 0.1f).WithAlpha(plateColour.A);
+        plate = row.AddComponent<Animator>(a => GameFinalAnimations.Plate(a, image, plateColour, flash));
 
         var tint = inPlay ? Color.White : new Color(255, 255, 255, 110);
         Icon(world, row, "Figure", world.Assets.LoadSprite(SharedSprites.FigurePath(player)), new Vector2(-470, -4), 124, tint);

@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// One player's tank. Held drive control: it drives straight ahead; released: it turns on the spot, and every
+/// shot flips the way it turns, so players aim by timing. Shots cost health, read against the bar as it stood
+/// at the last frame; at the end the tank is wrecked and placed. Boxes give one power to use later, hearts heal.
+/// The same class serves all four players; the tag "PlayerN" and the scene's links tell them apart.
+/// </summary>
+public sealed class PlayerTanksController : Behaviour
+{
+    public const int FullHealth = 20;
+    public const string NotPowerImage = "game_tanks/Images/img_not_power";
+    public const string PowerImagePrefix = "game_tanks/Images/img_";
+
+    public int playerNumber = 1;
+    public float speedRotate = 250f;
+    public float velocity = 3f;
+    public string idPlayer = "";
+    public GameObject gameCanvas = null!;
+    public GameObject baseBullet = null!;
+    public Prefab prefabBullet1 = null!;
+    public Prefab prefabBullet2 = null!;
+    public int valueHelath = FullHealth;
+    public Slider sliderHealth = null!;
+    public int timePowerFire;
+    public int timePowerSpeed;
+    public int timePowerPortector;
+    public RigidBody2D rb2d = null!;
+    public Animator anim = null!;
+    public AudioSource audioo = null!;
+    public AudioClip? clipShot, clipExplotion, clipShotFire, clipFreeze, clipBox, clipSpeed, clipProtector, clipHeart;
+
+    /// <summary>A little extra: the thud of a hit that does not destroy.</summary>
+    public AudioClip? clipHit;
+
+    public bool endGame;
+    public bool isDie;
+    public bool isPowerFire;
+    public bool isPowerProtected;
+    public string playerNotFreeze = "";
+    public Label pointHeart = null!;
+    public Image imagePower = null!;
+    public string[] powers = ["fire", "freeze", "protector", "speed"];
+    public string namePower = "";
+
+    /// <summary>The hull's renderer, tinted while frozen or just hit (the animator owns it once wrecked).</summary>
+    public SpriteRenderer body = null!;
+
+    /// <summary>Shown over the tank that claimed the top place.</summary>
+    public GameObject? crown;
+
+    private static readonly Color FrozenTint = new(150, 205, 255);
+    private static readonly Color HitTint = new(255, 120, 110);
+    private const float HitFlashSeconds = 0.15f;
+
+    private readonly WaitSeconds _second = Wait.Seconds(1f);
+    private GameTanksController _game = null!;
+    private CapsuleCollider2D _capsule = null!;
+    private Sprite? _notPower;
+    private int _shownHealth = int.MinValue;
+    private float _hitFlash;
+
+    public override void Awake()
+    {
+        rb2d = GameObject.GetRequiredComponent<RigidBody2D>();
+        anim = GameObject.GetRequiredComponent<Animator>();
+        audioo = GameObject.GetRequiredComponent<AudioSource>();
+        _capsule = GameObject.GetRequiredComponent<CapsuleCollider2D>();
+        _game = gameCanvas.GetRequiredComponent<GameTanksController>();
+        _notPower = World.Assets.LoadSprite(NotPowerImage);
+        imagePower.Sprite = _notPower;
+    }
+
+    // The bar keeps last frame's health: the death test reads it, so hits within one frame add up first.
+    public override void Update()
+    {
+        sliderHealth.Value = valueHelath;
+        int shown = (int)MathF.Round(sliderHealth.Value);
+        if (shown != _shownHealth)
+        {
+            _shownHealth = shown;
+            pointHeart.Text = shown.ToString(CultureInfo.InvariantCulture);
+        }
+        if (isDie) return;
+        _hitFlash = Math.Max(0f, _hitFlash - World.Time.DeltaTime);
+        var tint = IsFrozen ? FrozenTint : Color.White;
+        body.Color = _hitFlash > 0 ? Color.Lerp(tint, HitTint, _hitFlash / HitFlashSeconds) : tint;
+    }
+
+    /// <summary>Another tank's freeze runs and does not spare this one.</summary>
+    public bool IsFrozen => _game.isPowerFreeze && playerNotFreeze != Tag;
+
+    public override void FixedUpdate()
+    {
+        if (!IsFrozen) PlayerMove();
+        else rb2d.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>One driving step: ahead at <see cref="velocity"/> while the drive control is held, else turn on the spot.</summary>
+    public void PlayerMove()
+    {
+        if (isDie) return;
+        if (World.Input.GetAxis(idPlayer) > 0)
+        {
+            rb2d.Velocity = Transform.Right * velocity;
+            return;
+        }
+        Transform.Rotation = (Transform.Rotation + speedRotate * TimeService.FixedDeltaTime) % 360f;
+        rb2d.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Fires one shot from the muzzle and reverses the turning. No rate limit.</summary>
+    public void Shoting()
+    {
+        if (IsFrozen || isDie || !GameObject.ActiveInHierarchy) return;
+        var at = baseBullet.Transform.Position;
+        if (isPowerFire)
+        {
+            Instantiate(prefabBullet2, at, Transform.Rotation);
+            audioo.PlayOneShot(clipShotFire);
+        }
+        else
+        {
+            Instantiate(prefabBullet1, at, Transform.Rotation);
+            audioo.PlayOneShot(clipShot);
+        }
+        speedRotate = -speedRotate;
+    }
+
+    // A wreck takes no hits and picks up nothing, even from contacts found in the step that wrecked it;
+    // and what another tank has just taken this step is gone.
+    public override void OnTriggerEnter(Collider2D other)
+    {
+        if (isDie || !other.IsLive || isPowerProtected) return;
+        int damage = other.Tag switch { "Bullet" => 1, "Fire" => 2, _ => 0 };
+        if (damage == 0) return;
+        valueHelath -= damage;
+        if (sliderHealth.Value <= 1)
+        {
+            PlayerDestroyer();
+            return;
+        }
+        _hitFlash = HitFlashSeconds;
+        audioo.PlayOneShot(clipHit);
+    }
+
+    public override void OnTriggerStay(Collider2D other)
+    {
+        if (isDie || !other.IsLive) return;
+        switch (other.Tag)
+        {
+            case "BaseAlert":
+                if (_game.numPlayers2 == 1 && !endGame)
+                {
+                    endGame = true;
+                    crown?.SetActive(true);
+                    _game.IncreasePoints(Tag);
+                }
+                break;
+            case "Box":
+                if (namePower.Length != 0) break;
+                audioo.PlayOneShot(clipBox);
+                Destroy(other.GameObject);
+                GetPower();
+                _game.countMaxBox--;
+                _game.isCallBoxPower = false;
+                break;
+            case "Heart":
+                ReloadLife(5);
+                audioo.PlayOneShot(clipHeart);
+                Destroy(other.GameObject);
+                _game.isCallHeart = false;
+                break;
+        }
+    }
+
+    /// <summary>Wrecks the tank where it stands and hands its tag to the controller for a place. Once only.</summary>
+    public void PlayerDestroyer()
+    {
+        if (isDie) return;
+        rb2d.BodyType = BodyKind.Static;
+        _capsule.Enabled = false;
+        _game.numPlayers2--;
+        isDie = true;
+        crown?.SetActive(false);
+        audioo.PlayOneShot(clipExplotion);
+        anim.Play("player_explotion");
+        _game.IncreasePoints(Tag);
+    }
+
+    /// <summary>Adds up to <paramref name="valor"/> health, never above full.</summary>
+    public void ReloadLife(int valor)
+    {
+        for (int i = 0; i < valor && valueHelath < FullHealth; i++) valueHelath++;
+    }
+
+    /// <summary>Takes one of the four powers at random and shows its picture.</summary>
+    public void GetPower()
+    {
+        namePower = powers[World.Random.Range(0, powers.Length)];
+        imagePower.Sprite = World.Assets.LoadSprite(PowerImagePrefix + namePower);
+    }
+
+    /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>.</summary>
+    public void PowerActive(string player)
+    {
+        switch (namePower)
+        {
+            case "speed": StartCoroutine(PowerSpeed()); break;
+            case "fire": StartCoroutine(PowerFire()); break;
+            case "protector": StartCoroutine(PowerProtector()); break;
+            case "freeze":
+                playerNotFreeze = player;
+                StartCoroutine(PowerFreeze());
+                break;
+        }
+    }
+
+    // The counting powers: a second use adds to the counter the first one also reads, so both run on;
+    // the first to end switches the effect off and the other ends at its next tick.
+    private IEnumerator PowerSpeed()
+    {
+        ClearHeldPower();
+        velocity += 1;
+        audioo.PlayOneShot(clipSpeed);
+        timePowerSpeed += 12;
+        for (int tick = 0; tick <= timePowerSpeed; tick++) yield return _second;
+        velocity -= 1;
+        timePowerSpeed = 0;
+    }
+
+    private IEnumerator PowerFire()
+    {
+        ClearHeldPower();
+        audioo.PlayOneShot(clipShotFire);
+        timePowerFire += 11;
+        for (int tick = 0; tick <= timePowerFire; tick++)
+        {
+            isPowerFire = true;
+            yield return _second;
+        }
+        isPowerFire = false;
+        timePowerFire = 0;
+    }
+
+    private IEnumerator PowerProtector()
+    {
+        ClearHeldPower();
+        anim.SetBool("isProtected", true);
+        audioo.PlayOneShot(clipProtector);
+        timePowerPortector += 12;
+        for (int tick = 0; tick <= timePowerPortector; tick++)
+        {
+            isPowerProtected = true;
+            yield return _second;
+        }
+        anim.SetBool("isProtected", false);
+        isPowerProtected = false;
+        timePowerPortector = 0;
+    }
+
+    // Eight seconds, never lengthened; a second freeze still running sets the flag again at its next tick.
+    private IEnumerator PowerFreeze()
+    {
+        ClearHeldPower();
+        audioo.PlayOneShot(clipFreeze);
+        for (int tick = 0; tick < 8; tick++)
+        {
+            _game.isPowerFreeze = true;
+            yield return _second;
+        }
+        playerNotFreeze = "";
+        _game.isPowerFreeze = false;
+    }
+
+    private void ClearHeldPower()
+    {
+        namePower = "";
+        imagePower.Sprite = _notPower;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Corners.Engine;
+using Corners.Game.Art;
+
+namespace Corners.Game;
+
+/// <summary>
+/// A player's corner, over their bunker: the health bar and number along the edge, and the three controls
+/// (drive on the main key, held; fire on the other key; the power on the third key, showing the held power).
+/// The drive control sits outermost; the layout mirrors for each corner.
+/// </summary>
+public static class TanksCorner
+{
+    private const float HeaderY = 498, ButtonsY = 330;
+
+    public static GameObject Build(GameWorld world, int player, PlayerTanksController tank)
+    {
+        var root = world.Create($"Corner{player}");
+        var sign = GameSceneKit.CornerSign(player);
+        Vector2 At(float x, float y) => sign * new Vector2(x, y);
+        var colour = PlayerColors.For(player);
+        const int layer = GameSceneKit.HudLayer;
+
+        Widget<Image>(world, "HealthIcon", root, At(918, HeaderY), i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(SharedSprites.Heart); i.Size = new Vector2(46); i.PreserveAspect = true; i.Layer = layer;
+        });
+        tank.sliderHealth = Widget<Slider>(world, "HealthBar", root, At(782, HeaderY), s =>
+        {
+            s.MinValue = 0; s.MaxValue = PlayerTanksController.FullHealth; s.Value = PlayerTanksController.FullHealth;
+            s.Interactable = false; s.Size = new Vector2(210, 24); s.Layer = layer;
+            s.Color = new Color(16, 18, 26, 210); s.FillColor = colour; s.HandleColor = Color.Clear;
+        });
+        tank.pointHeart = GameSceneKit.Label(world, "HealthNumber", At(640, HeaderY),
+            PlayerTanksController.FullHealth.ToString(), 44, Color.White, root, 100);
+
+        var drive = Control(world, root, player, PlayerControl.Main, $"TankDrive{player}", At(868, ButtonsY), 124, TanksArt.IconDrive);
+        tank.idPlayer = drive.AxisName!;
+        var fire = Control(world, root, player, PlayerControl.Other, null, At(740, ButtonsY), 112, TanksArt.IconFire);
+        fire.GameObject.AddComponent<LongClickButtonTanks>(b => b.player = tank.GameObject);
+        var power = Control(world, root, player, PlayerControl.Third, null, At(625, ButtonsY), 104, null);
+        tank.imagePower = Widget<Image>(world, "ImagePower", power.GameObject, Vector2.Zero, i =>
+        {
+            i.Size = new Vector2(84); i.PreserveAspect = true; i.Layer = layer + 1;
+        });
+        string tag = tank.GameObject.Tag;
+        power.Pressed += () => tank.PowerActive(tag);
+        return root;
+    }
+
+    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, string? axis,
+        Vector2 at, float size, string? icon)
+    {
+        var button = GameSceneKit.CornerButton(world, player, control, axis, "", at, size);
+        button.GameObject.SetParent(root, keepWorldPosition: true);
+        if (button.GameObject.FindChild("Key")?.GetComponent<Label>() is { } key) key.FontSize = 28;
+        if (icon != null)
+            Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
+            {
+                i.Sprite = world.Assets.LoadSprite(icon); i.Size = new Vector2(size * 0.5f); i.Layer = GameSceneKit.HudLayer + 1;
+            });
+        return button;
+    }
+
+    private static T Widget<T>(GameWorld world, string name, GameObject parent, Vector2 at, Action<T> setup)
+        where T : UIElement, new()
+    {
+        var go = world.Create(name, parent);
+        go.Transform.LocalPosition2 = at;
+        return go.AddComponent(setup);
+    }
+}

@@ -106,7 +106,8 @@ public sealed class GameFinalController : Behaviour
             plate[i].SetBool(FlagPlateFlicker, false);
             yield return Step;
         }
-        if (_data.valueCup >= 2 && _data.listGames.Count >= _data.gameNumber)
+        // A game number below 1 can only come from a damaged save file; the cup is then taken as over.
+        if (_data.valueCup >= 2 && _data.gameNumber >= 1 && _data.listGames.Count >= _data.gameNumber)
         {
             NextGame();
             yield break;

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Corners.Engine;
+
+namespace Corners.Desktop;
+
+/// <summary>
+/// The log: every line to the console and, when it could be opened, appended to a file (flushed per line,
+/// so a crash keeps everything before it). A log file that cannot be written never stops the game.
+/// </summary>
+public sealed class DesktopLog : ILog, IDisposable
+{
+    public const string FileName = "corners.log";
+    private const long RotateAbove = 4 * 1024 * 1024;
+
+    private readonly object _gate = new();
+    private readonly TextWriter _console;
+    private readonly TextWriter _consoleErrors;
+    private StreamWriter? _file;
+
+    public DesktopLog(string? directory, TextWriter? console = null, TextWriter? consoleErrors = null)
+    {
+        _console = console ?? Console.Out;
+        _consoleErrors = consoleErrors ?? Console.Error;
+        if (directory == null) return;
+        FilePath = Path.Combine(directory, FileName);
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length > RotateAbove) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _file = null;
+            Write(LogLevel.Warning, $"Cannot write the log file {FilePath}: {e.Message}");
+        }
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>Whether lines also reach the file.</summary>
+    public bool HasFile => _file != null;
+
+    /// <summary>Info lines go to the file only (they stay out of a quiet console).</summary>
+    public bool QuietConsole { get; set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            string tag = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+            if (level == LogLevel.Info) { if (!QuietConsole) _console.WriteLine(message); }
+            else _consoleErrors.WriteLine(tag + message);
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}"));
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // Disk full or file gone: carry on with the console alone.
+                _file = null;
+                _consoleErrors.WriteLine($"warning: log file stopped: {e.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Corners.Engine;
+using Corners.Game;
+
+namespace Corners.Desktop;
+
+/// <summary>Puts the real platform services together from the command line and the settings file.</summary>
+public static class DesktopPlatform
+{
+    public static Engine.Platform Create(LaunchOptions options, DesktopSettings settings, ILog log, string dataDirectory)
+    {
+        var values = new Dictionary<string, string>(settings.Values, StringComparer.Ordinal);
+        if (options.NoAds) values["ads"] = "off";
+        if (options.Players is int players) values["players"] = players.ToString(CultureInfo.InvariantCulture);
+        if (options.Scene != null) values["scene"] = options.Scene;
+        if (options.Cup != null) values["cup"] = string.Join(",", options.Cup);
+
+        return new Engine.Platform
+        {
+            Log = log,
+            DataDirectory = dataDirectory,
+            Language = new FixedLanguage(options.Language ?? SystemLocale.Detect()),
+            // A headless run never opens a browser: soak runs would open hundreds.
+            Web = new DesktopWebOpener(log, dryRun: options.Headless),
+            Ads = AdsOff(values) ? new NoAdService() : new HouseAdService(),
+            Settings = values,
+        };
+    }
+
+    /// <summary>--no-ads, or "ads": "off" among the settings file's values.</summary>
+    private static bool AdsOff(IReadOnlyDictionary<string, string> values) =>
+        values.TryGetValue("ads", out var v) && v.Trim().Equals("off", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,19 @@
+using Corners.Engine;
+
+namespace Corners.Desktop;
+
+/// <summary>What settings.json holds: named values (web addresses, advert unit ids), key bindings, window mode.</summary>
+public sealed class DesktopSettings
+{
+    public Dictionary<string, string> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Keys that replace the default ones for a player's control; controls not listed keep theirs.</summary>
+    public Dictionary<(int Player, PlayerControl Control), Key[]> KeyBindings { get; } = new();
+
+    public WindowMode Window { get; set; } = WindowMode.Windowed;
+
+    public void ApplyTo(Bindings bindings)
+    {
+        foreach (var ((player, control), keys) in KeyBindings) bindings.Set(player, control, keys);
+    }
+}

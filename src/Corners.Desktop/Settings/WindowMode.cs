@@ -1,0 +1,3 @@
+namespace Corners.Desktop;
+
+public enum WindowMode { Windowed, Fullscreen }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using System.Text;
+using Corners.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Corners.Desktop;
+
+/// <summary>
+/// Draws text with the system's bold sans-serif font at a few atlas sizes (so big titles stay sharp and small
+/// hints stay smooth), covering the accented letters of the European languages. Falls back to raylib's
+/// built-in font when no font file loads. Text is kept as UTF-8 per string, so steady frames allocate nothing.
+/// </summary>
+public sealed unsafe class TextRenderer : IDisposable
+{
+    private static readonly int[] AtlasSizes = [32, 64, 128];
+
+    private readonly Font[] _fonts;
+    private readonly bool _ownsFonts;
+    private readonly Dictionary<string, byte[][]> _lines = new(StringComparer.Ordinal);
+
+    public TextRenderer(ILog log)
+    {
+        var codepoints = Codepoints();
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            var loaded = new List<Font>();
+            foreach (int size in AtlasSizes)
+            {
+                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) break;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                loaded.Add(font);
+            }
+            if (loaded.Count == AtlasSizes.Length)
+            {
+                _fonts = loaded.ToArray();
+                _ownsFonts = true;
+                FontName = Path.GetFileName(path);
+                return;
+            }
+            foreach (var f in loaded) Raylib.UnloadFont(f);
+            log.Warning($"Could not load the font {path}: using the built-in font.");
+        }
+        else
+        {
+            log.Warning("No TrueType font found on this machine: using the built-in font.");
+        }
+        var builtIn = Raylib.GetFontDefault();
+        _fonts = [builtIn];
+        FontName = "built-in";
+    }
+
+    public string FontName { get; }
+
+    public float LineHeight(float size) => size * 1.15f;
+
+    /// <summary>Draws text whose box is centred on a canvas-space point (already in screen pixels, y down).</summary>
+    public void Draw(string text, Vector2 centre, Vector2 box, float size, TextAlign align, RColor color,
+        bool outline, float rotation = 0f)
+    {
+        if (text.Length == 0 || size < 1 || color.A == 0) return;
+        var lines = Lines(text);
+        var font = Pick(size);
+        float spacing = Spacing(size);
+        float lineHeight = LineHeight(size);
+        float top = -lines.Length * lineHeight / 2 + (lineHeight - size) / 2;
+        float thickness = MathF.Max(1.5f, size * 0.045f);
+        var outlineColor = new RColor(12, 12, 20, (int)color.A);
+
+        for (int i = 0; i < lines.Length; i++)
+        {
+            fixed (byte* p = lines[i])
+            {
+                var width = Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+                float x = align switch
+                {
+                    TextAlign.Left => -box.X / 2,
+                    TextAlign.Right => box.X / 2 - width,
+                    _ => -width / 2,
+                };
+                var local = new Vector2(x, top + i * lineHeight);
+                if (outline)
+                {
+                    // Thick outlines need more copies, or their corners show steps.
+                    int copies = thickness > 3f ? 16 : 8;
+                    for (int k = 0; k < copies; k++)
+                    {
+                        var (sin, cos) = MathF.SinCos(k * 2 * MathF.PI / copies);
+                        DrawLine(font, p, centre, local + new Vector2(cos, sin) * thickness, size, spacing, rotation, outlineColor);
+                    }
+                }
+                DrawLine(font, p, centre, local, size, spacing, rotation, color);
+            }
+        }
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        var lines = Lines(text);
+        var font = Pick(size);
+        float width = 0;
+        foreach (var line in lines)
+            fixed (byte* p = line)
+                width = MathF.Max(width, Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X);
+        return new Vector2(width, lines.Length * LineHeight(size));
+    }
+
+    private static void DrawLine(Font font, byte* text, Vector2 centre, Vector2 local, float size, float spacing,
+        float rotation, RColor color)
+    {
+        if (rotation == 0)
+            Raylib.DrawTextEx(font, (sbyte*)text, centre + local, size, spacing, color);
+        else
+            Raylib.DrawTextPro(font, (sbyte*)text, centre, -local, rotation, size, spacing, color);
+    }
+
+    private float Spacing(float size) => _ownsFonts ? 0f : size / 10f;
+
+    private Font Pick(float size)
+    {
+        for (int i = 0; i < _fonts.Length; i++)
+            if (_fonts[i].BaseSize >= size * 0.9f) return _fonts[i];
+        return _fonts[^1];
+    }
+
+    private byte[][] Lines(string text)
+    {
+        if (_lines.TryGetValue(text, out var cached)) return cached;
+        // Texts that change every frame (timers, scores) would grow this without end.
+        if (_lines.Count > 2048) _lines.Clear();
+        var parts = text.Split('\n');
+        var lines = new byte[parts.Length][];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
+            Encoding.UTF8.GetBytes(parts[i], bytes);
+            lines[i] = bytes;
+        }
+        _lines[text] = lines;
+        return lines;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        // French Œ œ Ÿ, dashes, quotes, bullet, ellipsis, euro, arrows.
+        list.AddRange([0x152, 0x153, 0x178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+            0x2190, 0x2191, 0x2192, 0x2193]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFonts) foreach (var f in _fonts) Raylib.UnloadFont(f);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Corners.Engine;
+using Corners.Game;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Corners.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable 16:9 letterboxed view of a fixed 1920×1080 canvas, 60 frames a second,
+/// sound when there is a sound card, F11 for full screen and F3 for the diagnostics overlay. Escape belongs
+/// to the game; only the window's close button quits.
+/// </summary>
+public sealed class WindowHost
+{
+    private const int CanvasWidth = (int)UISystem.ReferenceWidth;
+    private const int CanvasHeight = (int)UISystem.ReferenceHeight;
+
+    private readonly GameWorld _world;
+    private readonly LaunchOptions _options;
+    private readonly WindowMode _startMode;
+    private readonly ILog _log;
+    private readonly RunBudget _budget;
+    private readonly AutoPlayer? _autoPlayer;
+    private readonly RaylibInput _input = new();
+    private readonly FrameStats _stats = new();
+
+    public WindowHost(GameWorld world, LaunchOptions options, WindowMode startMode, ILog log, RunBudget budget, AutoPlayer? autoPlayer)
+    {
+        _world = world;
+        _options = options;
+        _startMode = startMode;
+        _log = log;
+        _budget = budget;
+        _autoPlayer = autoPlayer;
+    }
+
+    /// <summary>Opens the window and runs until it is closed or the budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        RaylibTraceLog.Install(_log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, CornersApp.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return CommandLineOptions.BadArguments;
+        }
+        RaylibAudio? audio = null;
+        SpriteTextures? textures = null;
+        TextRenderer? text = null;
+        RenderTexture2D canvas = default;
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_options.TargetFps);
+            // Pads raylib does not know can be described in settings.json, in SDL's game controller format.
+            if (_world.Platform.Settings.TryGetValue("gamepadMappings", out var mappings) && mappings.Length > 0)
+                Raylib.SetGamepadMappings(mappings);
+            if (_startMode == WindowMode.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                audio = new RaylibAudio();
+                _world.Audio.Backend = audio;
+            }
+            else
+            {
+                _log.Info("No audio device: running silent.");
+            }
+
+            textures = new SpriteTextures();
+            text = new TextRenderer(_log);
+            canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+            var worldRenderer = new WorldRenderer(textures);
+            var canvasRenderer = new CanvasRenderer(textures, text);
+            var overlay = new DiagnosticsOverlay(text) { Visible = _options.Diagnostics };
+
+            while (!_budget.IsOver && !Raylib.WindowShouldClose())
+            {
+                _stats.BeginFrame();
+                _input.Poll(_world.Input.Raw, toGame: _autoPlayer == null);
+                if (_input.WasTapped(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                if (_input.WasTapped(Key.F3)) overlay.Visible = !overlay.Visible;
+
+                float dt = Raylib.GetFrameTime();
+                if (!(dt > 0)) dt = 1f / 60f;
+                _autoPlayer?.Drive(_world, dt);
+                _world.Step(dt);
+                _budget.CountFrame(_world.Time.UnscaledDeltaTime);
+                _stats.EndStep();
+
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(CanvasRenderer.Convert(_world.Camera.Background));
+                worldRenderer.Draw(_world.Camera, _world.Renderables.Sprites);
+                canvasRenderer.Draw(_world.Renderables.Widgets);
+                overlay.Draw(_world, _stats, dt);
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RColor.Black);
+                // Read the framebuffer's size, not the window's: they differ right after a full-screen switch.
+                var (scale, offset) = UISystem.Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                if (scale > 0)
+                {
+                    // Render textures are stored upside down: a negative source height turns them right way up.
+                    Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
+                        new Rectangle(offset, CanvasWidth * scale, CanvasHeight * scale), Vector2.Zero, 0f, RColor.White);
+                }
+                _stats.EndDraw();
+                Raylib.EndDrawing();
+            }
+
+            _log.Info(_stats.Summary());
+            if (_options.Screenshot != null && !SaveScreenshot(canvas, _options.Screenshot))
+                return CommandLineOptions.BadArguments;
+            return _budget.ExitCode;
+        }
+        finally
+        {
+            _world.Audio.Backend = null;
+            audio?.Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            textures?.Dispose();
+            text?.Dispose();
+            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool SaveScreenshot(RenderTexture2D canvas, string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot save the screenshot to {full}: {e.Message}");
+            return false;
+        }
+        // Read the canvas itself: raylib's own screenshot ignores the folder and the letterbox.
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved) _log.Info($"Screenshot saved to {full}");
+        else _log.Error($"Cannot save the screenshot to {full} (use a .png name in a writable folder).");
+        return saved;
+    }
+}

@@ -1,0 +1,55 @@
+using Corners.Desktop;
+using Corners.Engine;
+
+namespace Corners.Tests;
+
+public class CommandLineOptionsTests
+{
+    [Theory]
+    [InlineData("--players", "5")]
+    [InlineData("--frames", "0")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--fullscreen", "--windowed")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--no-such-option")]
+    public void Bad_arguments_end_with_exit_code_2_and_a_message(params string[] args)
+    {
+        var error = new StringWriter();
+
+        bool run = new CommandLineOptions().TryParse(args, TextWriter.Null, error, out _, out int code);
+
+        Assert.False(run);
+        Assert.Equal(2, code);
+        Assert.NotEmpty(error.ToString());
+    }
+
+    [Fact]
+    public void Good_arguments_are_read_into_the_options()
+    {
+        string[] args = ["--lang", "pt_BR.UTF-8", "--seed", "42", "--no-ads", "--fullscreen", "--scene", "GameTanks",
+            "--players", "3", "--cup", "GameTanks, GameForce", "--headless", "--seconds", "2.5", "--exit-on", "MenuCups"];
+
+        Assert.True(new CommandLineOptions().TryParse(args, TextWriter.Null, TextWriter.Null, out var o, out _));
+
+        Assert.Equal(SystemLanguage.Portuguese, o.Language);
+        Assert.Equal(42, o.Seed);
+        Assert.True(o.NoAds && o.Headless);
+        Assert.Equal(WindowMode.Fullscreen, o.Window);
+        Assert.Equal(("GameTanks", 3, "MenuCups"), (o.Scene, o.Players, o.ExitOn));
+        Assert.Equal(["GameTanks", "GameForce"], o.Cup);
+        Assert.Equal(2.5, o.Seconds);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var output = new StringWriter();
+
+        bool run = new CommandLineOptions().TryParse(["--help"], output, TextWriter.Null, out _, out int code);
+
+        Assert.False(run);
+        Assert.Equal(0, code);
+        Assert.Contains("--exit-on", output.ToString());
+        Assert.Contains("--data-dir", output.ToString());
+    }
+}

@@ -1,0 +1,68 @@
+using Corners.Desktop;
+using Corners.Engine;
+
+namespace Corners.Tests;
+
+public class DesktopPlatformTests
+{
+    [Fact]
+    public void The_command_line_reaches_the_game_through_the_settings()
+    {
+        var settings = new DesktopSettings();
+        settings.Values["web.more"] = "https://example.org";
+        var options = new LaunchOptions { NoAds = true, Players = 3, Scene = "GameTanks", Cup = ["GameTanks", "GameForce"], Headless = true };
+
+        var platform = DesktopPlatform.Create(options, settings, new MemoryLog(), Path.GetTempPath());
+
+        Assert.Equal("off", platform.Settings["ads"]);
+        Assert.Equal("3", platform.Settings["players"]);
+        Assert.Equal("GameTanks", platform.Settings["scene"]);
+        Assert.Equal("GameTanks,GameForce", platform.Settings["cup"]);
+        Assert.Equal("https://example.org", platform.Settings["web.more"]);
+        Assert.IsType<NoAdService>(platform.Ads);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_falls_back_to_a_temporary_one()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            string dir = DataFolder.Resolve(Path.Combine(file, "Corners"), out var problem);
+
+            Assert.NotNull(problem);
+            Assert.StartsWith(Path.GetTempPath(), dir);
+            Assert.True(Directory.Exists(dir));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_the_console()
+    {
+        var console = new StringWriter();
+        var errors = new StringWriter();
+
+        using var log = new DesktopLog(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid()), console, errors);
+        log.Info("still here");
+
+        Assert.False(log.HasFile);
+        Assert.Contains("still here", console.ToString());
+        Assert.Contains("Cannot write the log file", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("https://example.org/\nrm -rf")]
+    public void Only_http_and_https_addresses_are_opened(string url)
+    {
+        var log = new MemoryLog();
+
+        Assert.False(new DesktopWebOpener(log).Open(url));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+}

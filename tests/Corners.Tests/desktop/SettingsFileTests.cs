@@ -1,0 +1,79 @@
+using Corners.Desktop;
+using Corners.Engine;
+
+namespace Corners.Tests;
+
+public class SettingsFileTests
+{
+    [Theory]
+    [InlineData("{ \"window\": \"fullscreen\", ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_broken_file_gives_the_defaults_and_exactly_one_warning(string text)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, SettingsFile.FileName), text);
+        var log = new MemoryLog();
+
+        var settings = SettingsFile.Load(dir.Path, log);
+
+        Assert.Equal(WindowMode.Windowed, settings.Window);
+        Assert.Empty(settings.KeyBindings);
+        Assert.Empty(settings.Values);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_bad_key_name_keeps_that_control_default_with_one_warning_and_the_rest_applies()
+    {
+        const string json = """
+            {
+              "window": "fullscreen",
+              "values": { "web.more": "https://example.org/more" },
+              "bindings": {
+                "1": { "Main": "Space", "Other": "NoSuchKey", "Up": ["Right Shift", "3"] },
+                "2": { "Jump": "J" }
+              }
+            }
+            """;
+
+        var settings = SettingsFile.Parse(json, out var problem);
+        var bindings = new Bindings();
+        settings.ApplyTo(bindings);
+
+        Assert.NotNull(problem);
+        Assert.Contains("NoSuchKey", problem);
+        Assert.Contains("Jump", problem);
+        Assert.Equal(WindowMode.Fullscreen, settings.Window);
+        Assert.Equal("https://example.org/more", settings.Values["web.more"]);
+        Assert.Equal([Key.Space], bindings.KeysFor(1, PlayerControl.Main));
+        Assert.Equal([Key.E], bindings.KeysFor(1, PlayerControl.Other));
+        Assert.Equal([Key.RightShift, Key.D3], bindings.KeysFor(1, PlayerControl.Up));
+    }
+
+    [Fact]
+    public void A_missing_file_is_silent_and_the_default_file_written_reads_back_as_the_defaults()
+    {
+        using var dir = new TempDir();
+        var log = new MemoryLog();
+
+        var first = SettingsFile.Load(dir.Path, log);
+        var written = SettingsFile.Parse(File.ReadAllText(Path.Combine(dir.Path, SettingsFile.FileName)), out var problem);
+
+        Assert.Empty(log.Lines);
+        Assert.Empty(first.KeyBindings);
+        Assert.Null(problem);
+        var defaults = new Bindings();
+        var applied = new Bindings();
+        written.ApplyTo(applied);
+        for (int p = 1; p <= 4; p++)
+            for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
+                Assert.Equal(defaults.KeysFor(p, c), applied.KeysFor(p, c));
+    }
+
+    private sealed class TempDir : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("corners-settings-").FullName;
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}

@@ -4,4 +4,5 @@ using Corners.Bench;
 string which = args.Length > 0 ? args[0] : "all";
 int frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 6000;
 if (which is "engine" or "all") EngineBench.Run(frames);
+if (which is "save" or "all") SaveBench.Run();
 return 0;

@@ -96,21 +96,13 @@ public sealed class GameDataController : Behaviour
     /// </summary>
     public void Save()
     {
-        string temp = urlFile + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(urlFile)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SaveFile.Write(stream, ToRecord());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, urlFile, overwrite: true);
+            SaveFile.WriteAtomically(urlFile, ToRecord());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             World.Log.Warning($"Could not save the game data to {urlFile}: {e.Message}");
-            TryDelete(temp);
         }
         ApplySoundLevels();
     }
@@ -156,13 +148,6 @@ public sealed class GameDataController : Behaviour
     {
         World.Audio.MusicLevel = music;
         World.Audio.EffectsLevel = effectsSound;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     private void SetDefaults()

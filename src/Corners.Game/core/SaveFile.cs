@@ -42,6 +42,41 @@ public static class SaveFile
     }
 
     /// <summary>
+    /// Writes the record to <paramref name="path"/> so that a crash at any moment leaves either the old file or
+    /// the new one: the bytes go to a temporary file in the same folder, reach the disk, and then replace the old
+    /// file in one rename. On failure the temporary file is removed and the exception goes to the caller.
+    /// </summary>
+    public static void WriteAtomically(string path, DataToSave data)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(data);
+        string temp = path + ".tmp";
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream, data);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
     /// Decodes one record from the rest of <paramref name="stream"/>. The result never holds a null list or string.
     /// </summary>
     /// <exception cref="SaveFileException">The stream is not a save file this game can load.</exception>

@@ -1,17 +1,16 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Corners.Game;
 
 /// <summary>
 /// Writes a <see cref="DataToSave"/> as the standard serializer does: ids handed out in the order objects are
-/// met (record 1, library 2, then list, string, item array, list strings), a string object written once and
-/// referenced after, the list as an ArrayList whose item array is as long as the list's capacity.
+/// met (record 1, library 2, then list, string, item array, list strings, see <see cref="ObjectIds"/>), a string
+/// object written once and referenced after, the list as an ArrayList whose item array is as long as the list's
+/// capacity.
 /// </summary>
 internal static class SaveFileWriter
 {
-    private const int RootId = 1;
-    private const int LibraryId = 2;
-
     // Member types and primitive codes of the binary format.
     private const byte Primitive = 0;
     private const byte StringMember = 1;
@@ -40,19 +39,21 @@ internal static class SaveFileWriter
     public static void Write(Stream stream, DataToSave data, string libraryName)
     {
         using var w = new NrbfWriter(stream);
-        var ids = new IdCounter(LibraryId + 1);
-        var strings = new Dictionary<string, int>(ReferenceEqualityComparer.Instance);
+        var ids = new ObjectIds();
+        int rootId = ids.Get(data, out _);
+        // The library name gets a key of its own: it is not an object of the graph that anything could refer to.
+        int libraryId = ids.Get(new object(), out _);
 
-        w.Header(RootId);
-        w.Library(LibraryId, libraryName);
-        w.ClassStart(systemClass: false, RootId, SaveFile.ClassName, SaveFile.MemberNames);
+        w.Header(rootId);
+        w.Library(libraryId, libraryName);
+        w.ClassStart(systemClass: false, rootId, SaveFile.ClassName, SaveFile.MemberNames);
         foreach (var (type, _) in Members) w.Byte(type);
         foreach (var (type, code) in Members)
         {
             if (type == Primitive) w.Byte(code);
             else if (type == SystemClass) w.Text(SaveFile.ListClassName);
         }
-        w.Int32(LibraryId);
+        w.Int32(libraryId);
 
         w.Int32(data.valueCup);
         w.Int32(data.valuePlayer);
@@ -67,7 +68,7 @@ internal static class SaveFileWriter
         }
         else
         {
-            listId = ids.Next();
+            listId = ids.Get(list, out _);
             w.Reference(listId);
         }
         w.Int32(data.pointsParcial1);
@@ -78,17 +79,17 @@ internal static class SaveFileWriter
         w.Int32(data.pointsGlobal2);
         w.Int32(data.pointsGlobal3);
         w.Int32(data.pointsGlobal4);
-        WriteString(w, data.UltimoJuegoJugado, strings, ids);
+        WriteString(w, data.UltimoJuegoJugado, ids);
         w.Boolean(data.isCheckPrivacyPolicy);
         w.Boolean(data.isCheckTermsAndConditions);
         w.Single(data.music);
         w.Single(data.effectsSound);
 
-        if (list is not null) WriteList(w, list, listId, strings, ids);
+        if (list is not null) WriteList(w, list, listId, ids);
         w.End();
     }
 
-    private static void WriteList(NrbfWriter w, List<string> list, int listId, Dictionary<string, int> strings, IdCounter ids)
+    private static void WriteList(NrbfWriter w, List<string> list, int listId, ObjectIds ids)
     {
         w.ClassStart(systemClass: true, listId, SaveFile.ListClassName, SaveFile.ListMemberNames);
         w.Byte(ObjectArray);
@@ -96,7 +97,8 @@ internal static class SaveFileWriter
         w.Byte(Primitive);
         w.Byte(Int32Code);
         w.Byte(Int32Code);
-        int arrayId = ids.Next();
+        // The list's own item array is not reachable, and nothing else can refer to it: a fresh key stands in.
+        int arrayId = ids.Get(new object(), out _);
         w.Reference(arrayId);
         w.Int32(list.Count);
         w.Int32(VersionField?.GetValue(list) as int? ?? list.Count);
@@ -114,33 +116,49 @@ internal static class SaveFileWriter
             }
             if (nulls > 0) w.Nulls(nulls);
             nulls = 0;
-            WriteString(w, item, strings, ids);
+            WriteString(w, item, ids);
         }
         if (nulls > 0) w.Nulls(nulls);
     }
 
-    private static void WriteString(NrbfWriter w, string? value, Dictionary<string, int> strings, IdCounter ids)
+    private static void WriteString(NrbfWriter w, string? value, ObjectIds ids)
     {
         if (value is null)
         {
             w.Null();
+            return;
         }
-        else if (strings.TryGetValue(value, out int id))
-        {
-            w.Reference(id);
-        }
-        else
-        {
-            id = ids.Next();
-            strings.Add(value, id);
-            w.ObjectString(id, value);
-        }
+        int id = ids.Get(value, out bool isNew);
+        if (isNew) w.ObjectString(id, value);
+        else w.Reference(id);
     }
 
-    private sealed class IdCounter(int first)
+    /// <summary>
+    /// Object ids as the standard writer hands them out. Its counter moves on at every look-up, also one that
+    /// finds an object written before, unless it is the very object looked up last; so a reference to an earlier
+    /// string uses up an id that no record gets.
+    /// </summary>
+    private sealed class ObjectIds
     {
-        private int _next = first;
+        private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+        private int _counter = 1;
+        private object? _previous;
+        private int _previousId;
 
-        public int Next() => _next++;
+        public int Get(object obj, out bool isNew)
+        {
+            if (ReferenceEquals(obj, _previous))
+            {
+                isNew = false;
+                return _previousId;
+            }
+            int next = _counter++;
+            ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_ids, obj, out bool known);
+            if (!known) id = next;
+            isNew = !known;
+            _previous = obj;
+            _previousId = id;
+            return id;
+        }
     }
 }

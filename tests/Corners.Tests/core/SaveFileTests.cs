@@ -55,7 +55,8 @@ public class SaveFileTests
         byte[] expected = SampleFile(
             Ref(3), Str(4, "Beta"),
             ArrayList(3, items: Ref(5), size: 5, version: 5),
-            ObjectArray(5, 8, Str(6, "Alpha"), Ref(4), Str(7, "Gamma"), Str(8, "Beta"), Str(9, "Epsilon"), Nulls256(3)));
+            // The reference to the earlier string uses up id 7, as the standard writer's counter does.
+            ObjectArray(5, 8, Str(6, "Alpha"), Ref(4), Str(8, "Gamma"), Str(9, "Beta"), Str(10, "Epsilon"), Nulls256(3)));
         Assert.Equal(expected, WriteToBytes(data));
     }
 

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Corners.Game;
+
+namespace Corners.Tests;
+
+/// <summary>
+/// A process killed while it saves, at moments the test does not choose, never leaves a file that fails to load:
+/// the file always holds the last save the process finished or the one it was in the middle of.
+/// </summary>
+public class SaveFileCrashTests
+{
+    [Fact]
+    public void A_save_loop_killed_at_random_moments_always_leaves_the_old_or_the_new_record()
+    {
+        string helper = HelperPath();
+        Assert.True(File.Exists(helper), $"the crash helper is built with the tests, expected at {helper}");
+        string dir = Directory.CreateTempSubdirectory("corners-crash-").FullName;
+        string path = Path.Combine(dir, GameDataController.FileName);
+        var random = new Random(41);
+        try
+        {
+            int previous = 0;
+            for (int round = 0; round < 8; round++)
+            {
+                // Kill once the child has reported this many saves; it is still saving when the kill lands.
+                int savesBeforeKill = random.Next(1, 300);
+                int reported = RunAndKill(helper, path, savesBeforeKill);
+
+                DataToSave onDisk;
+                using (var file = File.OpenRead(path)) onDisk = SaveFile.Read(file);
+                int saved = onDisk.valueCup;
+                Assert.InRange(saved, reported, reported + 1);
+                Assert.Equal(SaveFileTestValues.Of(SaveCrashRecord.For(saved)), SaveFileTestValues.Of(onDisk));
+                // Each run went on from the file the killed one left.
+                Assert.True(saved >= previous + savesBeforeKill, $"round {round}: {saved} after {previous}");
+                previous = saved;
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the helper, kills it after it has reported <paramref name="saves"/> saves, and returns the last save it reported.</summary>
+    private static int RunAndKill(string helper, string path, int saves)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(helper);
+        start.ArgumentList.Add(path);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+
+        int reported = 0, lines = 0;
+        while (lines < saves && child.StandardOutput.ReadLine() is { } line)
+        {
+            reported = int.Parse(line);
+            lines++;
+        }
+        bool wasRunning = !child.HasExited;
+        child.Kill(entireProcessTree: true);
+        Assert.True(child.WaitForExit(30_000), "the killed helper did not exit");
+        Assert.True(wasRunning && lines == saves, $"the helper stopped by itself after {lines} saves: {errors.Result}");
+
+        // What it printed before it died; a line only counts once it is whole.
+        string rest = child.StandardOutput.ReadToEnd();
+        foreach (string whole in rest.Split('\n')[..^1]) reported = int.Parse(whole);
+        return reported;
+    }
+
+    // The helper sits beside the test project and is built into its own bin folder with the same configuration.
+    private static string HelperPath()
+    {
+        var framework = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        DirectoryInfo configuration = framework.Parent!;
+        DirectoryInfo tests = configuration.Parent!.Parent!.Parent!;
+        return Path.Combine(tests.FullName, "SaveCrashHelper", "bin", configuration.Name, framework.Name, "SaveCrashHelper.dll");
+    }
+}

@@ -1,11 +1,181 @@
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game.Art;
 
 namespace Corners.Game;
 
-/// <summary>Lays out the Thrower scene and makes its sprites and sounds.</summary>
+/// <summary>
+/// Lays out the Thrower scene: an ice floor, the target with its rings, one sling per player near their
+/// corner (players 3 and 4 hidden until they play), the points and controls in each corner, Home and music.
+/// </summary>
 public static class ThrowerScene
 {
-    public static void Build(GameWorld world) => PlaceholderScene.Build(world, SceneNames.Thrower);
+    public const float SpringRange = 1.2f;
 
-    public static void RegisterAssets(AssetLibrary assets) { }
+    /// <summary>The impulse at full pull: with mass 1 and a drag of 1 the piece glides about 9 units.</summary>
+    public const float MaxVelocity = 9f;
+
+    public const float PieceRadius = 0.42f;
+    public const float PieceMass = 1f;
+
+    /// <summary>World height of the band scores drawn on the floor.</summary>
+    public const float NumberHeight = 0.42f;
+
+    /// <summary>Player N's anchor: near their corner, clear of the labels there.</summary>
+    public static Vector2 Anchor(int player) => GameSceneKit.CornerSign(player) * new Vector2(5.8f, 2.5f);
+
+    public static void Build(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+
+        var controller = GameSceneKit.CreateController<GameThrowerController>(world);
+        GameSceneKit.Backdrop(world, ThrowerArt.Ice);
+        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(ThrowerArt.Floor), Vector2.Zero,
+            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -990);
+
+        var target = BuildTarget(world);
+        controller.point = target;
+        var circle = target.FindChild("Circle")!;
+        var circle4 = target.FindChild("Circle4")!;
+
+        for (int p = 1; p <= 4; p++)
+        {
+            controller.players[p - 1] = BuildPlayer(world, p, controller, circle, circle4, target);
+            var corner = BuildCorner(world, p);
+            controller.cornerExtras[p - 1] = corner.Root;
+            controller.textPointsPlayer[p - 1] = corner.Points;
+            if (p >= 3)
+            {
+                controller.players[p - 1]!.SetActive(false);
+                corner.Root.SetActive(false);
+            }
+        }
+
+        // A soak must play the three bouts through, so the monkey leaves Home alone.
+        GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
+        GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players);
+        var music = GameSceneKit.Music(world, ThrowerSounds.Music);
+        music.PlayOnAwake = true;
+    }
+
+    public static void RegisterAssets(AssetLibrary assets)
+    {
+        ThrowerArt.Register(assets);
+        ThrowerSounds.Register(assets);
+    }
+
+    private static GameObject BuildTarget(GameWorld world)
+    {
+        var target = world.Create("Target");
+        GameSceneKit.WorldSprite(world, "OuterMark", world.Assets.LoadSprite(ThrowerArt.OuterMark), Vector2.Zero,
+            new Vector2(2 * ThrowerArt.OuterRadius), Color.White, -30, target);
+        GameSceneKit.WorldSprite(world, "Rings", world.Assets.LoadSprite(ThrowerArt.Rings), Vector2.Zero,
+            new Vector2(2 * ThrowerArt.RingsRadius), Color.White, -20, target);
+        // Both marks sit on the target's centre: the bands are measured from there.
+        world.Create("Circle", target);
+        world.Create("Circle4", target);
+
+        // The score of each band on the floor beside it, under the pieces that slide over it.
+        float[] radii = [0f, 0.65f, 1.3f, 2.55f, 4.0f];
+        var along = Vector2.Normalize(new Vector2(-0.55f, 0.85f));
+        for (int i = 0; i < radii.Length; i++)
+        {
+            var sprite = world.Assets.LoadSprite(ThrowerArt.BandNumber(ThrowerArt.BandScores[i]));
+            var size = sprite == null ? Vector2.One : new Vector2(sprite.Width, sprite.Height) * NumberHeight / sprite.Height;
+            GameSceneKit.WorldSprite(world, $"Band{ThrowerArt.BandScores[i]}", sprite, along * radii[i], size, Color.White, -15, target);
+        }
+        return target;
+    }
+
+    private static GameObject BuildPlayer(GameWorld world, int p, GameThrowerController controller,
+        GameObject circle, GameObject circle4, GameObject target)
+    {
+        var colour = PlayerColors.For(p);
+        var anchor = Anchor(p);
+        var set = world.Create($"PlayerSet{p}");
+        // Before the piece, so a key release launches it before the piece's own frame step.
+        var finger = set.AddComponent<ThrowerKeyFinger>(f => { f.playerNumber = p; f.controller = controller; });
+
+        GameSceneKit.WorldSprite(world, "Glow", world.Assets.LoadSprite(SharedSprites.SoftCircle), anchor,
+            new Vector2(3.4f), colour.WithAlpha(0.45f), -60, set);
+        GameSceneKit.WorldSprite(world, "Reach", world.Assets.LoadSprite(ThrowerArt.Reach), anchor,
+            new Vector2(2 * SpringRange / 0.93f), ColorShade.Darker(colour, 0.2f).WithAlpha(0.7f), -40, set);
+
+        float aim = PlayerThrowerController.FindDegree(anchor.X, -anchor.Y);
+        var sling = BuildSling(world, p, anchor, aim, set);
+
+        var pieceObject = world.Create($"Piece{p}", set);
+        pieceObject.Tag = $"Player{p}";
+        pieceObject.Transform.Position = anchor;
+        pieceObject.AddComponent<RigidBody2D>(r =>
+        {
+            r.GravityScale = 0f;
+            r.FreezeRotation = true;
+            r.Mass = PieceMass;
+        });
+        pieceObject.AddComponent<CircleCollider2D>(c => c.Radius = PieceRadius);
+        pieceObject.AddComponent<AudioSource>();
+        var face = GameSceneKit.WorldSprite(world, "Face", world.Assets.LoadSprite(SharedSprites.FigurePath(p)), anchor,
+            new Vector2(1.0f), Color.White, 10, pieceObject);
+        face.Transform.Rotation = aim + 90f;
+        var piece = pieceObject.AddComponent<PlayerThrowerController>(t =>
+        {
+            t.playerNumber = p;
+            t.pivot = sling.Transform;
+            t.springRange = SpringRange;
+            t.maxVelocity = MaxVelocity;
+            t.point = target;
+            t.circle = circle;
+            t.circle4 = circle4;
+            t.gameCanvas = controller.GameObject;
+            t.BasePlayer = sling;
+            t.face = face.Transform;
+            t.clipThrower = GameSceneKit.Clip(world, ThrowerSounds.Throw);
+            t.clipPoint = GameSceneKit.Clip(world, ThrowerSounds.Point);
+            t.clipDesPoint = GameSceneKit.Clip(world, ThrowerSounds.DesPoint);
+            t.clipNoPoint = GameSceneKit.Clip(world, ThrowerSounds.NoPoint);
+        });
+        finger.piece = piece;
+        return set;
+    }
+
+    /// <summary>The sling base: plate, fork, and the aim (bands and arrow) shown from the first drag.</summary>
+    private static GameObject BuildSling(GameWorld world, int p, Vector2 anchor, float aim, GameObject set)
+    {
+        var colour = PlayerColors.For(p);
+        var sling = world.Create($"Sling{p}", set);
+        sling.Transform.Position = anchor;
+        sling.Transform.Rotation = aim;
+        GameSceneKit.WorldSprite(world, "Plate", world.Assets.LoadSprite(ThrowerArt.Plate), anchor, new Vector2(1.3f), Color.White, 0, sling);
+        GameSceneKit.WorldSprite(world, "Fork", world.Assets.LoadSprite(ThrowerArt.Fork), anchor, new Vector2(1.5f, 0.75f), Color.White, 6, sling);
+
+        var aimObject = world.Create("Aim", sling);
+        var rubber = Color.FromHex(0x3B2A20);
+        var white = world.Assets.LoadSprite(SharedSprites.White);
+        var bandLeft = GameSceneKit.WorldSprite(world, "BandLeft", white, anchor, Vector2.One, rubber, 8, aimObject);
+        var bandRight = GameSceneKit.WorldSprite(world, "BandRight", white, anchor, Vector2.One, rubber, 8, aimObject);
+        var arrow = GameSceneKit.WorldSprite(world, "Arrow", world.Assets.LoadSprite(ThrowerArt.Arrow), anchor, Vector2.One, colour, 4, aimObject);
+        aimObject.SetActive(false);
+        sling.AddComponent<SlingBase>(s =>
+        {
+            s.bandLeft = bandLeft;
+            s.bandRight = bandRight;
+            s.arrow = arrow;
+            s.arrowColor = ColorShade.Lighter(colour, 0.15f);
+        });
+        return sling;
+    }
+
+    private static (GameObject Root, Label Points) BuildCorner(GameWorld world, int p)
+    {
+        var root = world.Create($"Corner{p}");
+        var points = GameSceneKit.PointsLabel(world, p);
+        points.GameObject.SetParent(root);
+        // Set against the screen's edge, so a long key name never runs off it.
+        var controls = GameSceneKit.Label(world, $"Controls{p}", GameSceneKit.Corner(p, 250, 125), ThrowerTexts.Short(world, p), 30,
+            PlayerColors.For(p), root, 440);
+        controls.Align = GameSceneKit.CornerSign(p).X < 0 ? TextAlign.Left : TextAlign.Right;
+        return (root, points);
+    }
 }

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Runs the sling game: routes every finger to the piece it grabbed when it touched down, books each ring
+/// score, removes scored pieces, and ends the bout once every piece in play has been scored. Three bouts
+/// (counted in the game data's <c>count</c>) make the game.
+/// </summary>
+public sealed class GameThrowerController : MiniGameController
+{
+    public const float TargetSpread = 1.9f;
+
+    public GameThrowerState gameThrowerState;
+    public GameObject?[] players = new GameObject?[4];
+    public Label?[] textPointsPlayer = new Label?[4];
+    public int numPlayers;
+    public int numPlayers2;
+    public Label? text1, text2;
+    public GameObject point = null!;
+    public int countToches;
+    public List<TouchLocation> touches = new(4);
+    public GameObject? touchedObject;
+    public GameObject? touchedObject2;
+    public Vector2 touchPosWorld;
+
+    /// <summary>Player N's points label and anything else of theirs that shows only when they play.</summary>
+    public GameObject?[] cornerExtras = new GameObject?[4];
+
+    private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
+
+    public override string SceneName => SceneNames.Thrower;
+    public override int AdSlot => 12;
+
+    public override void Awake()
+    {
+        base.Awake();
+        for (int i = 0; i < 4; i++) _pieces[i] = players[i]?.GetComponentInChildren<PlayerThrowerController>();
+    }
+
+    public override void Start()
+    {
+        touchedObject2 = touchedObject;
+        RequestAdvert();
+        point.Transform.Position = World.Random.InsideUnitCircle() * TargetSpread;
+        // The engine's camera is fixed at 16:9, so there is no aspect ratio to set here.
+        numPlayers = NumPlayers;
+        PlayersAvailable([players[2], cornerExtras[2]], [players[3], cornerExtras[3]]);
+        ShowPoints(textPointsPlayer);
+        gameThrowerState = GameThrowerState.Playing;
+    }
+
+    public override void Update()
+    {
+        var fingers = World.Input.Fingers;
+        for (int i = 0; i < fingers.Count; i++)
+        {
+            var t = fingers[i];
+            switch (t.Phase)
+            {
+                case FingerPhase.Began:
+                    touches.Add(new TouchLocation(t.Id, TouchedPlayer(t, i)));
+                    break;
+                case FingerPhase.Moved:
+                    {
+                        int entry = EntryOf(t.Id);
+                        if (entry >= 0) Limit(touches[entry].player, getTouchPosition(t.CanvasPosition));
+                        break;
+                    }
+                case FingerPhase.Ended:
+                    {
+                        int entry = EntryOf(t.Id);
+                        if (entry < 0) break;
+                        var grabbed = touches[entry].player;
+                        touches.RemoveAt(entry);
+                        Drop(grabbed);
+                        break;
+                    }
+            }
+        }
+    }
+
+    private int EntryOf(int touchID)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].touchID == touchID) return i;
+        return -1;
+    }
+
+    /// <summary>The world point under a canvas position.</summary>
+    public Vector2 getTouchPosition(Vector2 touchPosition) => World.Camera.CanvasToWorld(touchPosition);
+
+    /// <summary>
+    /// The grab test for a finger that has just touched down: the object whose collider holds the point is
+    /// moved under the finger and returned; otherwise <see cref="touchedObject2"/>.
+    /// </summary>
+    public GameObject? TouchedPlayer(Finger t, int countTouch)
+    {
+        var fingers = World.Input.Fingers;
+        var touch = countTouch >= 0 && countTouch < fingers.Count ? fingers[countTouch] : t;
+        touchPosWorld = getTouchPosition(touch.CanvasPosition);
+        var hit = World.Physics.OverlapPoint(touchPosWorld);
+        if (hit == null) return touchedObject2;
+        touchedObject = hit.AttachedRigidbody?.GameObject ?? hit.GameObject;
+        touchedObject.Transform.Position = touchPosWorld;
+        return touchedObject;
+    }
+
+    /// <summary>Passes a drag to the piece of the grabbed object's player tag; anything else is left alone.</summary>
+    public void Limit(GameObject? player, Vector2 t) => PieceOf(player)?.Limit(new Vector3(t.X, t.Y, 0f));
+
+    /// <summary>Passes a release to the piece, by the same tag dispatch.</summary>
+    public void Drop(GameObject? player) => PieceOf(player)?.Drop();
+
+    private PlayerThrowerController? PieceOf(GameObject? player)
+    {
+        if (player == null || player.IsDestroyed) return null;
+        int n = player.Tag switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        if (n == 0) return null;
+        var cached = _pieces[n - 1];
+        return cached != null && cached.GameObject == player ? cached : player.GetComponent<PlayerThrowerController>();
+    }
+
+    /// <summary>A piece has come to rest: book its ring score, remove it, and end the bout after the last one.</summary>
+    public void IncreasePoints(string playerWin, int point)
+    {
+        numPlayers2++;
+        int player = playerWin switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + point);
+        gameData.Save();
+        StartCoroutine(PlayerDestroyer(playerWin));
+        ShowPoints(textPointsPlayer);
+        if (numPlayers2 >= numPlayers)
+        {
+            gameData.count++;
+            gameData.Save();
+            StartCoroutine(TimeSceneReload());
+        }
+    }
+
+    private IEnumerator PlayerDestroyer(string playerDestroyer)
+    {
+        var wait = Wait.Seconds(0.1f);
+        for (int i = 0; i < 5; i++) yield return wait;
+        var piece = World.Objects.FindWithTag(playerDestroyer);
+        if (piece != null) Destroy(piece);
+    }
+
+    /// <summary>Two seconds after the last score: the results board after the third bout, else the next bout.</summary>
+    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, () => RestarGameTest(gameData.count > 2));
+}

@@ -62,7 +62,12 @@ public sealed class Bindings
         return keys.Count == 0 ? "" : KeyName(keys[0]);
     }
 
-    public static string KeyName(Key key) => key switch
+    private static readonly string[] Names = Enumerable.Range(0, (int)Key.Count).Select(k => NameOf((Key)k)).ToArray();
+
+    /// <summary>The key's name as shown on screen; cached, so hints drawn every frame allocate nothing.</summary>
+    public static string KeyName(Key key) => key is >= 0 and < Key.Count ? Names[(int)key] : "";
+
+    private static string NameOf(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
         Key.RightShift => "Right Shift",

@@ -132,11 +132,10 @@ public sealed class PlayerTanksController : Behaviour
         speedRotate = -speedRotate;
     }
 
-    // A wreck takes no hits and picks up nothing, even from contacts found in the step that wrecked it;
-    // and what another tank has just taken this step is gone.
+    // A wreck takes no more hits, even from contacts found in the step that wrecked it.
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (isDie || !other.IsLive || isPowerProtected) return;
+        if (isDie || isPowerProtected) return;
         int damage = other.Tag switch { "Bullet" => 1, "Fire" => 2, _ => 0 };
         if (damage == 0) return;
         valueHelath -= damage;
@@ -149,6 +148,7 @@ public sealed class PlayerTanksController : Behaviour
         audioo.PlayOneShot(clipHit);
     }
 
+    // A wreck picks up and claims nothing; a pick-up another tank took earlier in this step is gone.
     public override void OnTriggerStay(Collider2D other)
     {
         if (isDie || !other.IsLive) return;

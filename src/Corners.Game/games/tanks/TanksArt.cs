@@ -96,21 +96,21 @@ public static class TanksArt
 
     private static Sprite ShotSprite()
     {
-        var c = new SpriteCanvas(32, 32);
-        c.FillCircle(16, 16, 15, Paint.Radial(16, 16, 15, new Color(255, 240, 150, 170), Color.Clear));
-        c.FillEllipse(14, 16, 9, 5.5f, Color.FromHex(0x8A5A10));
-        c.FillEllipse(14, 16, 7.5f, 4f, Paint.Radial(17, 15, 8, Color.White, Color.FromHex(0xFFD24A)));
+        var c = new SpriteCanvas(48, 48);
+        c.FillCircle(24, 24, 23, Paint.Radial(24, 24, 23, new Color(255, 236, 140, 190), Color.Clear));
+        c.FillEllipse(22, 24, 13, 8, Color.FromHex(0x7A4A08));
+        c.FillEllipse(22, 24, 11, 6.2f, Paint.Radial(26, 22, 12, Color.White, Color.FromHex(0xFFC83A)));
         return c.ToSprite(Shot, PixelsPerUnit);
     }
 
     private static Sprite FireShotSprite()
     {
-        var c = new SpriteCanvas(48, 48);
-        c.FillCircle(24, 24, 23, Paint.Radial(24, 24, 23, new Color(255, 140, 40, 170), Color.Clear));
-        Vector2[] tail = [new(34, 24), new(6, 14), new(13, 24), new(6, 34)];
-        c.FillPolygon(tail, Paint.Linear(34, 24, Color.FromHex(0xFF7A1A), 6, 24, new Color(255, 60, 20, 0)));
-        c.FillCircle(27, 24, 10, Paint.Radial(29, 22, 11, Color.FromHex(0xFFF3B0), Color.FromHex(0xFF6A10)));
-        c.FillCircle(29, 23, 4, Color.White);
+        var c = new SpriteCanvas(64, 64);
+        c.FillCircle(32, 32, 31, Paint.Radial(32, 32, 31, new Color(255, 130, 30, 190), Color.Clear));
+        Vector2[] tail = [new(46, 32), new(6, 18), new(16, 32), new(6, 46)];
+        c.FillPolygon(tail, Paint.Linear(46, 32, Color.FromHex(0xFF7A1A), 6, 32, new Color(255, 60, 20, 0)));
+        c.FillCircle(36, 32, 13, Paint.Radial(39, 29, 14, Color.FromHex(0xFFF3B0), Color.FromHex(0xFF5A10)));
+        c.FillCircle(39, 31, 5, Color.White);
         return c.ToSprite(FireShot, PixelsPerUnit);
     }
 

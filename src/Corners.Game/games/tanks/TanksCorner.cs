@@ -7,11 +7,15 @@ namespace Corners.Game;
 /// <summary>
 /// A player's corner, over their bunker: the health bar and number along the edge, and the three controls
 /// (drive on the main key, held; fire on the other key; the power on the third key, showing the held power).
-/// The drive control sits outermost; the layout mirrors for each corner.
+/// The drive control sits outermost. Each control's key badge hangs at its lower right, so the controls climb
+/// the screen inwards in steps, and a long key name ("Right Shift") stays clear of the next control.
 /// </summary>
 public static class TanksCorner
 {
-    private const float HeaderY = 498, ButtonsY = 330;
+    private const float HeaderY = 498, Step = 42;
+
+    // The outermost control's height on the canvas: the steps go up the screen, so the bottom corners start lower.
+    private static float DriveY(int player) => GameSceneKit.CornerSign(player).Y > 0 ? 292 : -400;
 
     public static GameObject Build(GameWorld world, int player, PlayerTanksController tank)
     {
@@ -34,11 +38,12 @@ public static class TanksCorner
         tank.pointHeart = GameSceneKit.Label(world, "HealthNumber", At(640, HeaderY),
             PlayerTanksController.FullHealth.ToString(), 44, Color.White, root, 100);
 
-        var drive = Control(world, root, player, PlayerControl.Main, $"TankDrive{player}", At(868, ButtonsY), 124, TanksArt.IconDrive);
+        float y = DriveY(player);
+        var drive = Control(world, root, player, PlayerControl.Main, $"TankDrive{player}", new Vector2(sign.X * 866, y), 124, TanksArt.IconDrive);
         tank.idPlayer = drive.AxisName!;
-        var fire = Control(world, root, player, PlayerControl.Other, null, At(740, ButtonsY), 112, TanksArt.IconFire);
+        var fire = Control(world, root, player, PlayerControl.Other, null, new Vector2(sign.X * 740, y + Step), 112, TanksArt.IconFire);
         fire.GameObject.AddComponent<LongClickButtonTanks>(b => b.player = tank.GameObject);
-        var power = Control(world, root, player, PlayerControl.Third, null, At(625, ButtonsY), 104, null);
+        var power = Control(world, root, player, PlayerControl.Third, null, new Vector2(sign.X * 627, y + 2 * Step), 104, null);
         tank.imagePower = Widget<Image>(world, "ImagePower", power.GameObject, Vector2.Zero, i =>
         {
             i.Size = new Vector2(84); i.PreserveAspect = true; i.Layer = layer + 1;
@@ -53,7 +58,8 @@ public static class TanksCorner
     {
         var button = GameSceneKit.CornerButton(world, player, control, axis, "", at, size);
         button.GameObject.SetParent(root, keepWorldPosition: true);
-        if (button.GameObject.FindChild("Key")?.GetComponent<Label>() is { } key) key.FontSize = 28;
+        // The key shows on the control's own badge; a second line under it would crowd the bunker.
+        button.GameObject.FindChild("Key")?.SetActive(false);
         if (icon != null)
             Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
             {

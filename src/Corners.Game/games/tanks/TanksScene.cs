@@ -45,7 +45,7 @@ public static class TanksScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players);
+        PlaceBanner(GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players), players);
         GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
     }
 
@@ -93,6 +93,23 @@ public static class TanksScene
         var zone = world.Create("PlayZone");
         zone.Tag = "BaseAlert";
         zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * HalfWidth, 2 * HalfHeight); });
+    }
+
+    // The corners' edges hold the health rows, so the hints go on the open floor, each from its own side of the
+    // screen and on rows of their own, so that long key names never run into the other side's hint.
+    private static void PlaceBanner(GameObject banner, int players)
+    {
+        const float width = 1500;
+        if (banner.FindChild("Goal") is { } goal) goal.Transform.LocalPosition2 = Vector2.Zero;
+        for (int p = 1; p <= players; p++)
+        {
+            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
+            var sign = GameSceneKit.CornerSign(p);
+            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
+            hint.FontSize = 32;
+            hint.Size = new Vector2(width, 46);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * (sign.X < 0 ? 160 : 112));
+        }
     }
 
     // A solid wall: its look and its shape are the same box.

@@ -111,7 +111,7 @@ public static class TanksTemplates
     {
         var sprite = world.Assets.LoadSprite(fire ? TanksArt.FireShot : TanksArt.Shot);
         string tag = fire ? "Fire" : "Bullet";
-        float radius = fire ? 0.13f : 0.09f, size = fire ? 0.375f : 0.25f;
+        float radius = fire ? 0.13f : 0.09f, size = fire ? 0.5f : 0.375f;
         return new Prefab(tag, w =>
         {
             var go = w.Create(tag);

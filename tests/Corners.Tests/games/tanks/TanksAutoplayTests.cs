@@ -11,8 +11,6 @@ public class TanksAutoplayTests
     public void A_monkey_played_four_player_game_hands_over_with_the_places_0_to_3(int seed)
     {
         using var host = Open(4, seed);
-        // The monkey clicks any button; Home would end the soak in the menu.
-        host.Find("Home").GetComponent<Button>()!.Interactable = false;
         var monkey = new AutoPlayer(seed);
         while (host.World.ActiveScene == SceneNames.Tanks && host.World.Time.Now < 3600)
         {

@@ -55,4 +55,19 @@ public class TankDrivingTests
         host.RunSeconds(0.1f);
         Assert.True(shot.IsDestroyed);
     }
+
+    [Fact]
+    public void Every_tank_has_each_sound_it_names_and_every_power_has_its_picture()
+    {
+        using var host = Open(4);
+        foreach (int p in new[] { 1, 2, 3, 4 })
+        {
+            var t = host.Tank(p);
+            Assert.All(new[] { t.clipShot, t.clipShotFire, t.clipExplotion, t.clipFreeze, t.clipBox, t.clipSpeed, t.clipProtector, t.clipHeart },
+                clip => Assert.True(clip is { Length: > 0.05f }));
+            Assert.Equal($"TankDrive{p}", t.idPlayer);
+        }
+        Assert.Equal(5, host.Tank(1).powers.Select(n => PlayerTanksController.PowerImagePrefix + n)
+            .Append(PlayerTanksController.NotPowerImage).Count(host.World.Assets.HasSprite));
+    }
 }

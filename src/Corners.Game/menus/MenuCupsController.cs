@@ -88,11 +88,8 @@ public sealed class MenuCupsController : Behaviour
         Wait(SceneNames.MenuPlayers);
     }
 
-    private void OpenLink(string setting, string fallback)
-    {
-        string url = World.Platform.Setting(setting, fallback);
-        if (!World.Platform.Web.Open(url)) World.Log.Warning($"Could not open {url}");
-    }
+    // A refused or failed address is logged by the opener; the menu just stays.
+    private void OpenLink(string setting, string fallback) => World.Platform.Web.Open(World.Platform.Setting(setting, fallback));
 
     private void Multilanguage()
     {

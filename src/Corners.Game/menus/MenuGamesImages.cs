@@ -102,14 +102,20 @@ public static class MenuGamesImages
         Tile(c, Color.FromHex(0x4FB3E8), Color.FromHex(0x1F5FA8));
         c.FillEllipse(128, 150, 92, 64, Color.FromHex(0xC99A4E));
         c.FillEllipse(128, 146, 84, 56, Color.FromHex(0xF0D38A));
-        FigureArt.Draw(c, 120, 146, 30, PlayerColors.Player3);
-        // The pirate's hat, seen from above.
-        c.FillEllipse(112, 146, 22, 30, Ink);
-        c.FillCircle(112, 146, 6, Color.White);
+        FigureArt.Draw(c, 100, 156, 28, PlayerColors.Player3);
+        // The pirate flag planted on the island.
+        c.FillRect(150, 64, 6, 96, Color.FromHex(0x5B3A1E));
+        c.FillRoundedRect(156, 64, 62, 42, 4, Ink);
+        c.FillCircle(187, 82, 10, Color.White);
+        c.FillRect(182, 90, 10, 8, Color.White);
+        c.FillCircle(183, 81, 3, Ink);
+        c.FillCircle(191, 81, 3, Ink);
+        c.Line(172, 96, 202, 104, 3, Color.White);
+        c.Line(172, 104, 202, 96, 3, Color.White);
         // The cannon in the corner and its ball on the way.
-        c.FillCircle(206, 52, 26, Color.FromHex(0x5B3A1E));
-        c.Line(206, 52, 170, 82, 18, Color.FromHex(0x3A3F4A));
-        Ball(c, 150, 96, 9, Color.FromHex(0x2A2A33));
+        c.FillCircle(44, 50, 24, Color.FromHex(0x5B3A1E));
+        c.Line(44, 50, 80, 80, 18, Color.FromHex(0x3A3F4A));
+        Ball(c, 104, 100, 9, Color.FromHex(0x2A2A33));
     }
 
     private static void Careers(SpriteCanvas c)

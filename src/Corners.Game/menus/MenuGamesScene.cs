@@ -51,11 +51,12 @@ public static class MenuGamesScene
         panel1.SetActive(false);
 
         var panel2 = world.Create("Panel2");
-        MenuLayout.Panel(world, "DisplayFrame", panel2, new Vector2(0, 250), new Vector2(340, 340));
+        var displayAt = new Vector2(0, 225);
+        MenuLayout.Panel(world, "DisplayFrame", panel2, displayAt, new Vector2(272, 272));
         var display = world.Create("ButtonRandom", panel2);
-        display.Transform.LocalPosition2 = new Vector2(0, 250);
-        display.AddComponent<Image>(i => { i.Size = new Vector2(300, 300); i.PreserveAspect = true; i.Layer = MenuLayout.PictureLayer; });
-        MenuLayout.Text(world, "Text Game Name", display, new Vector2(0, -190), "", 60, MenuLayout.TitleColor, 700);
+        display.Transform.LocalPosition2 = displayAt;
+        display.AddComponent<Image>(i => { i.Size = new Vector2(240, 240); i.PreserveAspect = true; i.Layer = MenuLayout.PictureLayer; });
+        MenuLayout.Text(world, "Text Game Name", display, new Vector2(0, -185), "", 56, MenuLayout.TitleColor, 700);
         for (int j = 0; j < c.positionButtons.Length; j++)
         {
             var slot = new Vector2(c.positionButtons[j].X, c.positionButtons[j].Y);
@@ -65,7 +66,7 @@ public static class MenuGamesScene
         var drawn = new GameObject[c.listNameImageGames.Length];
         for (int i = 0; i < drawn.Length; i++)
         {
-            drawn[i] = MenuLayout.Picture(world, "Drawn" + c.listNameImageGames[i], panel2, new Vector2(0, 250),
+            drawn[i] = MenuLayout.Picture(world, "Drawn" + c.listNameImageGames[i], panel2, displayAt,
                 new Vector2(176, 176), MenuGamesImages.PathOf(c.listNameImageGames[i]), MenuLayout.PictureLayer + 1).GameObject;
             drawn[i].SetActive(false);
         }

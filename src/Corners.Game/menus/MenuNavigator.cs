@@ -192,7 +192,7 @@ public sealed class MenuNavigator : Behaviour
         highlight.Size = size + new Vector2(FramePadding, FramePadding);
         highlight.CornerRadius = (_focused is Image image ? image.CornerRadius : size.Y / 2) + FramePadding / 2;
         highlight.Layer = _focused.Layer - 1;
-        float pulse = 0.6f + 0.4f * MathF.Sin((float)World.Time.Now * 6f);
+        float pulse = 0.85f + 0.15f * MathF.Sin((float)World.Time.Now * 6f);
         highlight.Color = MenuLayout.TitleColor.WithAlpha(pulse);
     }
 }

@@ -83,6 +83,8 @@ public static class MenuGamesScene
         back.Clicked += c.GoBack;
 
         var nav = MenuNavigator.Create(world, back.SimulateClick);
+        // During the draw the only button is back: players mashing their keys must not leave by it (Escape still does).
+        if (data.valueCup == 3) return;
         nav.items.AddRange(tiles);
         nav.items.Add(clear);
         nav.items.Add(back);

@@ -198,10 +198,13 @@ public class MenuGamesTests
     }
 
     [Fact]
-    public void Escape_goes_back_to_the_player_count_menu_even_during_the_draw()
+    public void During_the_draw_main_keys_do_not_leave_but_Escape_goes_back_to_the_player_count_menu()
     {
         using var host = Open(3);
-        host.RunSeconds(2f);
+        host.RunSeconds(1f);
+        for (int p = 1; p <= 4; p++) host.Press(p);
+        host.RunSeconds(1f);
+        Assert.Equal(SceneNames.MenuGames, host.World.ActiveScene);
         host.TapKey(Key.Escape);
         Assert.True(host.RunUntil(() => host.World.ActiveScene == SceneNames.MenuPlayers, 1f));
         Assert.Contains("click", host.PlayedClips);

@@ -157,9 +157,10 @@ public sealed class InputService
     public Vector2 Direction(int player)
     {
         if (player is < 1 or > 4) return Vector2.Zero;
-        float x = (_held[player, (int)PlayerControl.Right] ? 1 : 0) - (_held[player, (int)PlayerControl.Left] ? 1 : 0);
-        float y = (_held[player, (int)PlayerControl.Up] ? 1 : 0) - (_held[player, (int)PlayerControl.Down] ? 1 : 0);
+        // Keys and the d-pad give whole steps; the stick gives its own value, not the digital reading of it.
         var pad = Raw.Pads[player - 1];
+        float x = (DigitalHeld(player, PlayerControl.Right, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Left, pad) ? 1 : 0);
+        float y = (DigitalHeld(player, PlayerControl.Up, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Down, pad) ? 1 : 0);
         if (pad.Connected && pad.LeftStick.LengthSquared() > 0.02f)
         {
             var s = pad.LeftStick;
@@ -169,6 +170,17 @@ public sealed class InputService
         }
         var v = new Vector2(x, y);
         return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
+    }
+
+    private bool DigitalHeld(int player, PlayerControl c, GamepadState pad)
+    {
+        var keys = Bindings.KeyArray(player, c);
+        for (int k = 0; k < keys.Length; k++)
+            if (Raw.KeysDown[(int)keys[k]]) return true;
+        if (!pad.Connected) return false;
+        foreach (var b in _padButtons[(int)c])
+            if (pad.Buttons[(int)b]) return true;
+        return false;
     }
 
     public bool IsPadConnected(int player) => player is >= 1 and <= 4 && Raw.Pads[player - 1].Connected;

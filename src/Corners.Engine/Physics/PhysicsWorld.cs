@@ -228,6 +228,12 @@ public sealed class PhysicsWorld
         h.RigidBody.ApplyInitialVelocity(h.Body);
     }
 
+    /// <summary>A type change made earlier in the frame takes effect before a velocity or impulse is given.</summary>
+    internal void ApplyPendingSettings(RigidBody2D rb)
+    {
+        if (rb.SettingsDirty && rb.Handle is { Body: not null } h && !_world.IsLocked) ApplySettings(h, rb);
+    }
+
     private void ApplySettings(BodyHandle h, RigidBody2D rb)
     {
         if (h.Body == null)
@@ -238,15 +244,17 @@ public sealed class PhysicsWorld
         rb.SettingsDirty = false;
         var b = h.Body;
         var wanted = ToAether(rb.BodyType);
-        if (b.BodyType != wanted) b.BodyType = wanted;
+        bool wake = false;
+        if (b.BodyType != wanted) { b.BodyType = wanted; wake = true; }
         b.LinearDamping = rb.Drag / (1f + TimeService.FixedDeltaTime * rb.Drag);
         b.AngularDamping = rb.AngularDrag / (1f + TimeService.FixedDeltaTime * rb.AngularDrag);
         b.FixedRotation = rb.FreezeRotation;
         b.SleepingAllowed = !rb.NeverSleep;
         bool enabled = rb.Simulated;
-        if (b.Enabled != enabled) b.Enabled = enabled;
+        if (b.Enabled != enabled) { b.Enabled = enabled; wake = true; }
         ApplyMass(h);
-        b.Awake = true;
+        // Only a real change of type or simulation wakes the body, so settings written every frame let it sleep.
+        if (wake) b.Awake = true;
     }
 
     private static void ApplyMass(BodyHandle h)

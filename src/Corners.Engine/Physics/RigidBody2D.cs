@@ -41,6 +41,7 @@ public sealed class RigidBody2D : Component
         set
         {
             _velocity = value;
+            World.Physics.ApplyPendingSettings(this);
             if (Handle?.Body is { } b && _bodyType != BodyKind.Static)
             {
                 b.LinearVelocity = PhysicsWorld.ToAether(value);
@@ -63,20 +64,20 @@ public sealed class RigidBody2D : Component
     public float Mass
     {
         get => _mass;
-        set { _mass = Math.Max(0.0001f, value); SettingsDirty = true; }
+        set { var v = Math.Max(0.0001f, value); if (v != _mass) { _mass = v; SettingsDirty = true; } }
     }
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + 0.02 × drag).</summary>
     public float Drag
     {
         get => _drag;
-        set { _drag = Math.Max(0f, value); SettingsDirty = true; }
+        set { var v = Math.Max(0f, value); if (v != _drag) { _drag = v; SettingsDirty = true; } }
     }
 
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = Math.Max(0f, value); SettingsDirty = true; }
+        set { var v = Math.Max(0f, value); if (v != _angularDrag) { _angularDrag = v; SettingsDirty = true; } }
     }
 
     public float GravityScale { get; set; } = 1f;
@@ -84,7 +85,7 @@ public sealed class RigidBody2D : Component
     public bool FreezeRotation
     {
         get => _freezeRotation;
-        set { _freezeRotation = value; SettingsDirty = true; }
+        set { if (_freezeRotation != value) { _freezeRotation = value; SettingsDirty = true; } }
     }
 
     /// <summary>Never lets the body fall asleep (for bodies moved by code every frame).</summary>
@@ -98,6 +99,7 @@ public sealed class RigidBody2D : Component
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
         if (mode == ForceMode.Force) { PendingForce += force; return; }
+        World.Physics.ApplyPendingSettings(this);
         if (Handle?.Body is { } b && _bodyType == BodyKind.Dynamic)
         {
             b.ApplyLinearImpulse(PhysicsWorld.ToAether(force));

@@ -59,6 +59,7 @@ public static class GameSceneKit
             b.PreserveAspect = true;
         });
         button.Clicked += onHome;
+        button.LeavesScreen = true; // the autoplay monkey must play games through, not leave them
         var notice = Label(world, "EscapeNotice", new Vector2(0, CanvasHalfHeight - 140), "", 40, Color.White, width: 900, layer: HudLayer + 10);
         go.AddComponent<EscapeToHome>(e => { e.home = button; e.notice = notice; });
         return button;

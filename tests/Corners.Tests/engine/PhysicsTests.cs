@@ -265,3 +265,43 @@ public class PhysicsTests
         Assert.Equal(Vector2.Zero, body.Velocity);
     }
 }
+
+public class PhysicsChangeTests
+{
+    [Fact]
+    public void An_impulse_right_after_a_switch_to_dynamic_is_not_lost_and_unchanged_settings_let_a_body_sleep()
+    {
+        RigidBody2D body = null!;
+        using var host = TestHost.ForScene(w =>
+        {
+            var go = w.Create("B");
+            body = go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0; });
+            go.AddComponent<CircleCollider2D>();
+        });
+        host.RunFrames(2);
+        body.BodyType = BodyKind.Dynamic;
+        body.AddForce(new Vector2(3, 0), ForceMode.Impulse);
+        Assert.Equal(3f, body.Velocity.X, 3);
+
+        body.Drag = 50;
+        for (int i = 0; i < 120; i++) { body.Drag = 50; host.RunFrames(1); }
+        Assert.True(body.IsSleeping);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void The_stick_gives_its_own_value_and_keys_whole_steps()
+    {
+        using var host = TestHost.ForScene(w => w.Create("Nothing"));
+        var pad = host.Raw.Pads[0];
+        pad.Connected = true;
+        pad.LeftStick = new Vector2(0.5f, 0);
+        host.RunFrames(1);
+        Assert.Equal(0.5f, host.World.Input.Direction(1).X, 3);
+        Assert.True(host.World.Input.IsHeld(1, PlayerControl.Right));
+        pad.LeftStick = Vector2.Zero;
+        host.Hold(1, PlayerControl.Left);
+        host.RunFrames(1);
+        Assert.Equal(-1f, host.World.Input.Direction(1).X, 3);
+    }
+}

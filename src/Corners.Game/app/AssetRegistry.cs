@@ -19,5 +19,14 @@ public static class AssetRegistry
         HandballScene.RegisterAssets(assets);
         TanksScene.RegisterAssets(assets);
         ThrowerScene.RegisterAssets(assets);
+        BlocksScene.RegisterAssets(assets);
+        ForceScene.RegisterAssets(assets);
+        PiratesScene.RegisterAssets(assets);
+        CareersScene.RegisterAssets(assets);
+        GlobesScene.RegisterAssets(assets);
+        BasketsScene.RegisterAssets(assets);
+        HoopsScene.RegisterAssets(assets);
+        FoodScene.RegisterAssets(assets);
+        CavemanScene.RegisterAssets(assets);
     }
 }

@@ -16,6 +16,15 @@ public static class SceneRegistry
         scenes.Register(SceneNames.Handball, HandballScene.Build);
         scenes.Register(SceneNames.Tanks, TanksScene.Build);
         scenes.Register(SceneNames.Thrower, ThrowerScene.Build);
+        scenes.Register(SceneNames.Blocks, BlocksScene.Build);
+        scenes.Register(SceneNames.Force, ForceScene.Build);
+        scenes.Register(SceneNames.Pirates, PiratesScene.Build);
+        scenes.Register(SceneNames.Careers, CareersScene.Build);
+        scenes.Register(SceneNames.Globes, GlobesScene.Build);
+        scenes.Register(SceneNames.Baskets, BasketsScene.Build);
+        scenes.Register(SceneNames.Hoops, HoopsScene.Build);
+        scenes.Register(SceneNames.Food, FoodScene.Build);
+        scenes.Register(SceneNames.Caveman, CavemanScene.Build);
         foreach (var game in SceneNames.Games)
             if (!scenes.Contains(game)) scenes.Register(game, w => PlaceholderScene.Build(w, game));
     }

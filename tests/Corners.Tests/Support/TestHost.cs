@@ -40,12 +40,13 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>The whole game, with its scenes and assets; nothing loaded yet.</summary>
+    /// <remarks>Adverts never load unless <paramref name="ads"/> is given (a <see cref="HouseAdService"/>, say).</remarks>
     public static TestHost ForGame(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English,
-        Dictionary<string, string>? settings = null) =>
-        Make(p => CornersApp.Create(p, seed, SharedAssets.Value), dataDir, language, settings);
+        Dictionary<string, string>? settings = null, IAdService? ads = null) =>
+        Make(p => CornersApp.Create(p, seed, SharedAssets.Value), dataDir, language, settings, ads);
 
     private static TestHost Make(Func<Platform, GameWorld> create, string? dataDir = null,
-        SystemLanguage language = SystemLanguage.English, Dictionary<string, string>? settings = null)
+        SystemLanguage language = SystemLanguage.English, Dictionary<string, string>? settings = null, IAdService? ads = null)
     {
         var log = new MemoryLog();
         bool owns = dataDir == null;
@@ -57,6 +58,7 @@ public sealed class TestHost : IDisposable
             Language = new FixedLanguage(language),
             Web = new RecordingWebOpener(),
             Settings = settings ?? new Dictionary<string, string>(),
+            Ads = ads ?? new NoAdService(),
         };
         return new TestHost(create(platform), log, dataDir, owns);
     }

@@ -1,11 +1,205 @@
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game.Art;
+using Corners.Game.Sound;
 
 namespace Corners.Game;
 
-/// <summary>Lays out the Handball scene and makes its sprites and sounds.</summary>
+/// <summary>
+/// Lays out the Handball scene "GameBallsColor": a parquet court framed by solid boards (the border), a well
+/// at each end inside its alert zone, the white ball on the centre spot, two black balls waiting inside the
+/// side boards, the four figures near their corners, and each player's run control and points in their corner.
+/// </summary>
 public static class HandballScene
 {
-    public static void Build(GameWorld world) => PlaceholderScene.Build(world, SceneNames.Handball);
+    /// <summary>Half the size of the court inside the boards.</summary>
+    public static readonly Vector2 CourtHalf = new(8.5f, 4.6f);
 
-    public static void RegisterAssets(AssetLibrary assets) { }
+    public const float BoardThickness = 1.2f;
+    public const float WellX = 6.6f;
+    public const float WellRadius = 0.85f;
+    public const float ZoneRadius = 2.3f;
+    public const float FigureRadius = 0.42f;
+    public const float WhiteBallRadius = 0.2f;
+    public const float BlackBallRadius = 0.27f;
+
+    public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
+    public static readonly float[] FigureHeadings = [-30f, 210f, 30f, 150f];
+    public static readonly Vector2[] BlackBallStarts = [new(-9.1f, -3.2f), new(9.1f, 3.2f)];
+
+    private static readonly Color BoardColor = Color.FromHex(0x2C3248);
+    private static readonly Color LineColor = new(255, 255, 255, 170);
+    private static readonly Color ZoneColor = Color.FromHex(0xFF9F45);
+
+    public static string AxisName(int player) => $"Run{player}";
+
+    public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
+
+    public static void Build(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        int playing = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        BuildCourt(world);
+
+        var controller = GameSceneKit.CreateController<GameBallsColorController>(world, c =>
+        {
+            c.clipCounter = GameSceneKit.Clip(world, SharedSounds.CountdownTick);
+            c.clipFinalCounter = GameSceneKit.Clip(world, SharedSounds.CountdownGo);
+            c.ClipBackground = GameSceneKit.Clip(world, HandballArt.Music);
+        });
+        var canvas = controller.GameObject;
+
+        for (int p = 1; p <= 4; p++) controller.players[p - 1] = BuildFigure(world, p, canvas);
+        BuildWhiteBall(world, canvas, controller.players);
+        foreach (var start in BlackBallStarts) BuildBlackBall(world, start);
+
+        for (int p = 1; p <= 4; p++) controller.corners[p - 1] = BuildCorner(world, p);
+        controller.textPointsPlayer1 = controller.corners[0]!.GetComponentInChildren<Label>();
+        controller.textPointsPlayer2 = controller.corners[1]!.GetComponentInChildren<Label>();
+        controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
+        controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
+        controller.textCount = GameSceneKit.CountdownLabel(world);
+        GameSceneKit.HomeButton(world, controller.Home);
+        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing);
+
+        // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
+        for (int i = 2; i < 4; i++)
+        {
+            controller.players[i].SetActive(false);
+            controller.corners[i]!.SetActive(false);
+        }
+    }
+
+    private static void BuildCourt(GameWorld world)
+    {
+        var white = world.Assets.LoadSprite(SharedSprites.White);
+        GameSceneKit.Backdrop(world, Color.FromHex(0x161A26));
+        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(HandballArt.Floor), Vector2.Zero, CourtHalf * 2, Color.White, -900);
+        GameSceneKit.WorldSprite(world, "CentreLine", white, Vector2.Zero, new Vector2(0.07f, CourtHalf.Y * 2), LineColor, -850);
+        GameSceneKit.WorldSprite(world, "CentreCircle", world.Assets.LoadSprite(HandballArt.Ring), Vector2.Zero, new Vector2(2.8f), LineColor, -850);
+
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            string end = side < 0 ? "L" : "R";
+            var zone = GameSceneKit.WorldSprite(world, $"Alert {end}", world.Assets.LoadSprite(HandballArt.Zone),
+                new Vector2(side * WellX, 0), new Vector2(ZoneRadius * 2), ZoneColor, -800).GameObject;
+            zone.Tag = PlayerBallsColorController.AlertTag;
+            zone.AddComponent<CircleCollider2D>(c => { c.Radius = ZoneRadius; c.IsTrigger = true; });
+
+            var well = GameSceneKit.WorldSprite(world, $"Well {end}", world.Assets.LoadSprite(HandballArt.Well),
+                new Vector2(side * WellX, 0), new Vector2(WellRadius * 2.5f), Color.White, -750).GameObject;
+            well.Tag = "Well";
+            well.AddComponent<CircleCollider2D>(c => { c.Radius = WellRadius; c.IsTrigger = true; });
+        }
+
+        float t = BoardThickness, w = CourtHalf.X * 2 + t * 2, h = CourtHalf.Y * 2 + t * 2;
+        Board(world, "Bound Left", new Vector2(-CourtHalf.X - t / 2, 0), new Vector2(t, h), white);
+        Board(world, "Bound Right", new Vector2(CourtHalf.X + t / 2, 0), new Vector2(t, h), white);
+        Board(world, "Bound Top", new Vector2(0, CourtHalf.Y + t / 2), new Vector2(w, t), white);
+        Board(world, "Bound Bottom", new Vector2(0, -CourtHalf.Y - t / 2), new Vector2(w, t), white);
+    }
+
+    private static void Board(GameWorld world, string name, Vector2 at, Vector2 size, Sprite? white)
+    {
+        var board = GameSceneKit.WorldSprite(world, name, white, at, size, BoardColor, -700).GameObject;
+        board.Tag = BallBlackController.BoundTag;
+        board.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
+        // A light edge on the court side of the board.
+        var inward = -Vector2.Normalize(at);
+        var edge = size.X < size.Y ? new Vector2(0.06f, size.Y) : new Vector2(size.X, 0.06f);
+        var offset = size.X < size.Y ? new Vector2(inward.X * size.X / 2, 0) : new Vector2(0, inward.Y * size.Y / 2);
+        GameSceneKit.WorldSprite(world, "Edge", white, at + offset, edge, new Color(255, 255, 255, 90), -690, board);
+    }
+
+    private static GameObject BuildFigure(GameWorld world, int player, GameObject canvas)
+    {
+        var colour = PlayerColors.For(player);
+        var figure = GameSceneKit.WorldSprite(world, $"Player{player}", world.Assets.LoadSprite(HandballArt.Figure(player)),
+            FigureStarts[player - 1], new Vector2(FigureRadius / HandballArt.BodyShare), Color.White, 10).GameObject;
+        figure.Tag = $"Player{player}";
+        figure.Transform.Rotation = FigureHeadings[player - 1];
+        figure.AddComponent<RigidBody2D>(b =>
+        {
+            b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;
+        });
+        figure.AddComponent<CircleCollider2D>(c => { c.Radius = FigureRadius; c.Friction = 0f; });
+
+        var hand = world.Assets.LoadSprite(HandballArt.Hand);
+        var glove = ColorShade.Darker(colour, 0.1f);
+        var left = GameSceneKit.WorldSprite(world, "HandL", hand, Vector2.Zero, new Vector2(0.24f), glove, 14, figure).Transform;
+        var right = GameSceneKit.WorldSprite(world, "HandR", hand, Vector2.Zero, new Vector2(0.24f), glove, 14, figure).Transform;
+        var arrow = GameSceneKit.WorldSprite(world, "Arrow", world.Assets.LoadSprite(HandballArt.Arrow), Vector2.Zero,
+            new Vector2(0.3f), colour.WithAlpha(0.85f), 9, figure).Transform;
+        arrow.LocalPosition2 = new Vector2(1.1f, 0f);
+
+        figure.AddComponent<Animator>(a =>
+        {
+            a.DefaultState = "Free";
+            // Free hands swing at the shoulders; carrying, they close round the ball held ahead.
+            a.AddState(new AnimationState("Free", 0.5f)
+            {
+                Loop = true,
+                Apply = (_, t) =>
+                {
+                    float swing = MathF.Sin(t * MathF.Tau) * 0.07f;
+                    left.LocalPosition2 = new Vector2(0.1f + swing, 0.44f);
+                    right.LocalPosition2 = new Vector2(0.1f - swing, -0.44f);
+                },
+            });
+            a.AddState(new AnimationState("Carry", 0.12f)
+            {
+                Apply = (_, t) =>
+                {
+                    left.LocalPosition2 = Vector2.Lerp(new Vector2(0.1f, 0.44f), new Vector2(0.6f, 0.25f), t);
+                    right.LocalPosition2 = Vector2.Lerp(new Vector2(0.1f, -0.44f), new Vector2(0.6f, -0.27f), t);
+                },
+            });
+            a.AddTransition(null, WhiteBallController.TrappedFlag, true, "Carry");
+            a.AddTransition(null, WhiteBallController.TrappedFlag, false, "Free");
+        });
+        figure.AddComponent<PlayerBallsColorController>(c =>
+        {
+            c.numberPlayer = player;
+            c.idPlayer = AxisName(player);
+            c.gameCanvas = canvas;
+        });
+        return figure;
+    }
+
+    private static void BuildWhiteBall(GameWorld world, GameObject canvas, GameObject[] players)
+    {
+        var ball = GameSceneKit.WorldSprite(world, WhiteBallController.ObjectName, world.Assets.LoadSprite(SharedSprites.BallWhite),
+            Vector2.Zero, new Vector2(WhiteBallRadius * 2.1f), Color.White, 12).GameObject;
+        ball.AddComponent<RigidBody2D>(b => { b.BodyType = BodyKind.Kinematic; b.NeverSleep = true; });
+        ball.AddComponent<CircleCollider2D>(c => { c.Radius = WhiteBallRadius; c.IsTrigger = true; });
+        var voice = world.Create("Voice", ball);
+        voice.AddComponent<AudioSource>();
+        voice.AddComponent<LingeringVoice>();
+        ball.AddComponent<WhiteBallController>(c =>
+        {
+            c.clipTrapped = GameSceneKit.Clip(world, HandballArt.ClipTrapped);
+            c.clipPoint = GameSceneKit.Clip(world, SharedSounds.Goal);
+            c.gameCanvas = canvas;
+            c.Players = players;
+        });
+    }
+
+    private static void BuildBlackBall(GameWorld world, Vector2 at)
+    {
+        var ball = GameSceneKit.WorldSprite(world, "Ball Black", world.Assets.LoadSprite(SharedSprites.BallBlack),
+            at, new Vector2(BlackBallRadius * 2.1f), Color.White, 8).GameObject;
+        ball.AddComponent<RigidBody2D>(b => { b.GravityScale = 0f; b.Mass = 3f; b.AngularDrag = 1f; });
+        ball.AddComponent<CircleCollider2D>(c => { c.Radius = BlackBallRadius; c.IsTrigger = true; c.Bounciness = 1f; c.Friction = 0f; });
+        ball.AddComponent<BallBlackController>();
+    }
+
+    /// <summary>Player N's corner: the run control showing its key, and the goals so far.</summary>
+    private static GameObject BuildCorner(GameWorld world, int player)
+    {
+        var root = world.Create($"Corner{player}");
+        GameSceneKit.PointsLabel(world, player).GameObject.SetParent(root);
+        GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world), size: 150)
+            .GameObject.SetParent(root);
+        return root;
+    }
 }

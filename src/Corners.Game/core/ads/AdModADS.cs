@@ -66,9 +66,17 @@ public sealed class AdModADS : Behaviour
         ad.Load();
     }
 
+    /// <summary>Shows the advert requested for this game if it has loaded; one that has not is dropped.</summary>
     public void ShowInterstitial()
     {
-        if (interstitial == null || !interstitial.IsLoaded()) return;
+        if (interstitial == null) return;
+        if (!interstitial.IsLoaded())
+        {
+            // Too late for this game's end. Kept, it would load and show at a later game's end that is not due one.
+            interstitial.Destroy();
+            interstitial = null;
+            return;
+        }
         World.Log.Info("Mostrado");
         interstitial.Show();
     }

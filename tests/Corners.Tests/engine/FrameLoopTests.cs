@@ -139,7 +139,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Messages_reach_active_behaviours_only_and_unknown_names_are_ignored()
+    public void Messages_call_the_named_method_on_active_behaviours_only_and_unknown_names_are_ignored()
     {
         var log = new List<string>();
         GameObject go = null!;
@@ -153,32 +153,16 @@ public class FrameLoopTests
         go.SendMessage("Ping");
         go.SendMessage("Count", 3);
         go.SendMessage("NobodyAnswers");
+        Assert.Equal(["A.Ping", "A.Count:3"], log);
+
         go.SetActive(false);
         log.Clear();
         go.SendMessage("Ping");
         Assert.Empty(log);
         go.SetActive(true);
-        var rec = go.GetComponent<Recorder>()!;
-        rec.Enabled = false;
+        go.GetComponent<Recorder>()!.Enabled = false;
         go.SendMessage("Ping");
         Assert.DoesNotContain("A.Ping", log);
-    }
-
-    [Fact]
-    public void Messages_call_the_named_method_with_and_without_argument()
-    {
-        var log = new List<string>();
-        GameObject go = null!;
-        using var host = TestHost.ForScene(w =>
-        {
-            go = w.Create("A");
-            go.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
-        });
-        host.RunFrames(1);
-        log.Clear();
-        go.SendMessage("Ping");
-        go.SendMessage("Count", 3);
-        Assert.Equal(["A.Ping", "A.Count:3"], log);
     }
 
     [Fact]

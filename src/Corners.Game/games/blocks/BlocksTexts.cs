@@ -1,0 +1,48 @@
+using Corners.Engine;
+using TextId = Corners.Game.GameController.TextId;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The Blocks goal line, each corner's control hint and the control's caption, in the interface language
+/// (English as the fallback). The goal names the two questions with the same words the draw shows.
+/// </summary>
+public static class BlocksTexts
+{
+    private sealed record Lines(string Goal, string Hint, string Caption);
+
+    private static readonly Lines English = new(
+        "{0}: run to the ink's colour  ·  {1}: run to the colour it names  —  first to 3",
+        "Hold {0} to run\nlet go to flip the spin", "RUN");
+
+    private static readonly Dictionary<SystemLanguage, Lines> Tables = new()
+    {
+        [SystemLanguage.English] = English,
+        [SystemLanguage.Spanish] = new(
+            "{0}: corre al color de la tinta  ·  {1}: al color que dice  —  gana quien llegue a 3",
+            "Mantén {0} para correr\nal soltar, giras al revés", "CORRE"),
+        [SystemLanguage.Portuguese] = new(
+            "{0}: corre para a cor da tinta  ·  {1}: para a cor escrita  —  ganha quem chegar a 3",
+            "Segure {0} para correr\nao soltar, o giro inverte", "CORRE"),
+        [SystemLanguage.Italian] = new(
+            "{0}: corri al colore dell'inchiostro  ·  {1}: al colore scritto  —  vince chi arriva a 3",
+            "Tieni premuto {0} per correre\nrilascia e giri al contrario", "CORRI"),
+        [SystemLanguage.German] = new(
+            "{0}: lauf zur Farbe der Schrift  ·  {1}: zur genannten Farbe  —  wer zuerst 3 hat, gewinnt",
+            "{0} halten zum Laufen\nloslassen dreht andersherum", "LAUF"),
+        [SystemLanguage.French] = new(
+            "{0} : cours vers la couleur de l'encre  ·  {1} : vers la couleur écrite  —  le premier à 3 gagne",
+            "Maintiens {0} pour courir\nrelâche pour tourner à l'envers", "COURS"),
+    };
+
+    private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
+
+    public static string Goal(GameWorld world) => string.Format(For(world).Goal,
+        DictionaryController3.getText(world, TextId.color, "Color"), DictionaryController3.getText(world, TextId.palabra, "Word"));
+
+    /// <summary>"Hold Q to run …" for player N's main control.</summary>
+    public static string Hint(GameWorld world, int player) =>
+        string.Format(For(world).Hint, world.Input.Bindings.Describe(player, PlayerControl.Main));
+
+    public static string Caption(GameWorld world) => For(world).Caption;
+}

@@ -1,11 +1,125 @@
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game.Art;
 
 namespace Corners.Game;
 
-/// <summary>Lays out the Food scene and makes its sprites and sounds.</summary>
+/// <summary>
+/// Lays out the Food scene and makes its sprites and sounds: a kitchen floor with the rug in the middle where
+/// the food lands, each player's dog on a cushion in their quarter facing it, the food counter beside the dog,
+/// the eat control in the corner showing its key, Home, the goal banner and the music. The sets of players 3
+/// and 4 are hidden until the controller shows them.
+/// </summary>
 public static class FoodScene
 {
-    public static void Build(GameWorld world) => PlaceholderScene.Build(world, SceneNames.Food);
+    public static void Build(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
 
-    public static void RegisterAssets(AssetLibrary assets) { }
+        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(FoodItemArt.Floor), Vector2.Zero,
+            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.WorldSprite(world, "Rug", world.Assets.LoadSprite(FoodItemArt.Rug), Vector2.Zero, new Vector2(2.6f), Color.White, -900);
+
+        var controller = GameSceneKit.CreateController<GameFoodController>(world, c =>
+        {
+            c.prefabFood = FoodTemplates.Foods(world);
+            c.foodPlaces = FoodTemplates.FoodPlaces();
+            c.clipFoodShow = GameSceneKit.Clip(world, FoodSounds.FoodShow);
+            c.clipWinner = GameSceneKit.Clip(world, FoodSounds.Winner);
+        });
+
+        for (int p = 1; p <= 4; p++)
+        {
+            var set = world.Create($"PlayerSet{p}");
+            var colour = PlayerColors.For(p);
+            GameSceneKit.WorldSprite(world, "Cushion", world.Assets.LoadSprite(FoodItemArt.Cushion), FoodTemplates.DogPosition(p),
+                new Vector2(2.6f), ColorShade.Lighter(colour, 0.35f), -50, set);
+            var dog = FoodTemplates.Dog(world, p, controller.GameObject, set);
+            var crown = GameSceneKit.WorldSprite(world, "Crown", world.Assets.LoadSprite(SharedSprites.Crown),
+                FoodTemplates.DogPosition(p) + new Vector2(0, 0.95f), new Vector2(0.8f), Color.White, 20, set);
+            crown.GameObject.SetActive(false);
+            controller.crowns[p - 1] = crown.GameObject;
+            controller.textPointsPlayer[p - 1] = Counter(world, p, set);
+            EatButton(world, p, set, dog.GameObject);
+            if (p < 3) continue;
+            controller.players[p - 3] = set;
+            set.SetActive(false);
+        }
+
+        GameSceneKit.HomeButton(world, controller.Home);
+        PlaceBanner(GameSceneKit.GoalBanner(world, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players), players);
+        GameSceneKit.Music(world, FoodSounds.Music).PlayOnAwake = true;
+    }
+
+    public static void RegisterAssets(AssetLibrary assets)
+    {
+        FoodArt.Register(assets);
+        FoodItemArt.Register(assets);
+        FoodSounds.Register(assets);
+    }
+
+    // A dark badge beside the dog, on the outer side: a bone and the dog's food points in the player's colour.
+    private static Label Counter(GameWorld world, int player, GameObject set)
+    {
+        var sign = GameSceneKit.CornerSign(player);
+        var at = sign * new Vector2(585, 180);
+        var badge = world.Create($"FoodCounter{player}", set);
+        badge.Transform.LocalPosition2 = at;
+        badge.AddComponent<Panel>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(SharedSprites.Panel);
+            i.Size = new Vector2(210, 104);
+            i.Color = new Color(30, 22, 18, 190);
+            i.Layer = GameSceneKit.HudLayer;
+        });
+        var icon = world.Create("Bone", badge);
+        icon.Transform.LocalPosition2 = new Vector2(-48, 0);
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(FoodItemArt.Bone);
+            i.Size = new Vector2(84, 42);
+            i.Layer = GameSceneKit.HudLayer + 1;
+        });
+        return GameSceneKit.Label(world, $"TextPointsPlayer{player}", new Vector2(42, 0), "0", 76, PlayerColors.For(player), badge, 110,
+            GameSceneKit.HudLayer + 1);
+    }
+
+    private static void EatButton(GameWorld world, int player, GameObject set, GameObject dog)
+    {
+        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
+        button.GameObject.SetParent(set, keepWorldPosition: true);
+        // The key shows on the control's own badge; a second line under it would only repeat it.
+        button.GameObject.FindChild("Key")?.SetActive(false);
+        var icon = world.Create("Icon", button.GameObject);
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(FoodItemArt.IconLick);
+            i.Size = new Vector2(110);
+            i.Layer = GameSceneKit.HudLayer + 1;
+        });
+        button.GameObject.AddComponent<LongClickButtonFood>(b => b.player = dog);
+    }
+
+    // The goal under Home, clear of the dogs; each hint from its own edge on the floor between the top and bottom
+    // dogs, so no hint runs under a corner control or its key.
+    private static void PlaceBanner(GameObject banner, int players)
+    {
+        const float width = 760;
+        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
+        {
+            goal.Transform.LocalPosition2 = new Vector2(0, 360);
+            goal.FontSize = 40;
+            goal.Size = new Vector2(1300, 112);
+        }
+        for (int p = 1; p <= players; p++)
+        {
+            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
+            var sign = GameSceneKit.CornerSign(p);
+            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
+            hint.FontSize = 32;
+            hint.Size = new Vector2(width, 46);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 58);
+        }
+    }
 }

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Runs the Food game: one food item at a time shows up in the middle for a few seconds, the dogs' food points
+/// are kept here, and the first dog to 5 gives its player 3 partial points and ends the game 2 s later. One bout
+/// is the whole game, and play is open from the first frame.
+/// </summary>
+public sealed class GameFoodController : MiniGameController
+{
+    public const int FoodToWin = 5;
+    public const int PointsForWinner = 3;
+
+    public GameFoodState gameFoodState = GameFoodState.Idle;
+
+    /// <summary>The sets of players 3 and 4 (index 0 is player 3).</summary>
+    public GameObject?[] players = new GameObject?[2];
+
+    public bool isFoodActive;
+    public bool isFoodActive2 = true;
+    public int numPlayers;
+    public Label?[] textPointsPlayer = new Label?[4];
+    public Prefab[] prefabFood = [];
+
+    /// <summary>Where the copies of each template of <see cref="prefabFood"/> appear (same index).</summary>
+    public Vector2[] foodPlaces = [];
+
+    public int dog1, dog2, dog3, dog4;
+
+    /// <summary>Shown over the winning dog (index 0 is player 1).</summary>
+    public GameObject?[] crowns = new GameObject?[4];
+
+    public AudioClip? clipFoodShow, clipWinner;
+
+    private readonly WaitSeconds _second = Wait.Seconds(1f);
+    private readonly WaitSeconds[] _firstWaits = [Wait.Seconds(1f), Wait.Seconds(2f), Wait.Seconds(3f)];
+    private readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
+
+    public override string SceneName => SceneNames.Food;
+    public override int AdSlot => 6;
+
+    public override void Start()
+    {
+        RequestAdvert();
+        gameFoodState = GameFoodState.Playing;
+        PlayersAvailable([players[0]], [players[1]]);
+    }
+
+    public override void Update()
+    {
+        ShowPoints();
+        if (gameFoodState == GameFoodState.Playing && !isFoodActive) StartCoroutine(ShowFood());
+    }
+
+    /// <summary>The food points of player N's dog.</summary>
+    public int FoodOf(int player) => player switch { 1 => dog1, 2 => dog2, 3 => dog3, 4 => dog4, _ => 0 };
+
+    private void SetFood(int player, int value)
+    {
+        switch (player)
+        {
+            case 1: dog1 = value; break;
+            case 2: dog2 = value; break;
+            case 3: dog3 = value; break;
+            case 4: dog4 = value; break;
+        }
+    }
+
+    /// <summary>Writes each dog's food points into its label (only when they changed, so a frame costs nothing).</summary>
+    public void ShowPoints()
+    {
+        for (int i = 0; i < textPointsPlayer.Length && i < 4; i++)
+        {
+            int food = FoodOf(i + 1);
+            if (food == _shown[i] || textPointsPlayer[i] is not { } label) continue;
+            _shown[i] = food;
+            label.Text = food.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>One item: 1 to 3 s of nothing, then a random template in its place until eaten or 3 s have passed.</summary>
+    public IEnumerator ShowFood()
+    {
+        isFoodActive = true;
+        int c = 0;
+        yield return _firstWaits[World.Random.Range(1, 4) - 1];
+        int index = World.Random.Range(0, 5);
+        var food = Instantiate(prefabFood[index], foodPlaces[index]);
+        audioo.PlayOneShot(clipFoodShow);
+        while (c < 3 && isFoodActive2)
+        {
+            yield return _second;
+            c++;
+        }
+        if (!food.IsDestroyed) Destroy(food);
+        isFoodActive = false;
+        isFoodActive2 = true;
+    }
+
+    /// <summary>
+    /// A dog tagged <paramref name="playerWin"/> ate something worth <paramref name="points"/>. The first dog to
+    /// reach 5 wins; its count stops at exactly 5.
+    /// </summary>
+    public void IncreasePoints(string playerWin, int points)
+    {
+        int player = playerWin switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        if (player == 0)
+        {
+            gameData.Save();
+            return;
+        }
+        int food = FoodOf(player) + points;
+        if (food < FoodToWin)
+        {
+            SetFood(player, food);
+            gameData.Save();
+            return;
+        }
+        SetFood(player, FoodToWin);
+        // A tongue still out when the game ended can eat the last item: that dog reaches 5 too late to win,
+        // and the game must not end twice.
+        if (gameFoodState != GameFoodState.Ended)
+        {
+            gameData.SetPartial(player, PointsForWinner);
+            gameFoodState = GameFoodState.Ended;
+            crowns[player - 1]?.SetActive(true);
+            audioo.PlayOneShot(clipWinner);
+            StartCoroutine(TimeSceneReload());
+        }
+        gameData.Save();
+    }
+
+    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, RestarGame);
+
+    /// <summary>The game is a single bout: always on to the results board.</summary>
+    public void RestarGame() => HandOver();
+}

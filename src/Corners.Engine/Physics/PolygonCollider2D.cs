@@ -33,7 +33,9 @@ public sealed class PolygonCollider2D : Collider2D
             into.Add(new PolygonShape(verts, 1f));
             return;
         }
-        foreach (var piece in Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Earclip, true, 0.001f, true))
+        // Aether's ear clipper wants the points clockwise and fills the hull when given them anticlockwise;
+        // Bayazit takes the anticlockwise order the shapes need and gives fewer pieces.
+        foreach (var piece in Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Bayazit, true, 0.001f, true))
             into.Add(new PolygonShape(piece, 1f));
     }
 }

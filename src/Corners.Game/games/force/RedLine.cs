@@ -1,0 +1,66 @@
+using System.Collections;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// A losing line. The first team whose lead figure ("Player1" for players 1 and 3, "Player2" for 2 and 4)
+/// touches it loses: the other team gets the points and the losers show their defeated look. Any contact
+/// turns the buttons off and ends the bout 2 s later.
+/// </summary>
+public sealed class RedLine : Behaviour
+{
+    public GameObject gameCanvas = null!;
+    public GameObject?[] bodyLife = new GameObject?[4];
+    public GameObject?[] bodyDie = new GameObject?[4];
+    public AudioSource audioo = null!;
+
+    private GameForceController _controller = null!;
+
+    public override void Awake()
+    {
+        _controller = gameCanvas.GetRequiredComponent<GameForceController>();
+        audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    public override void OnTriggerEnter(Collider2D other)
+    {
+        var data = GameDataController.gameDataController;
+        int players = _controller.NumPlayers;
+        switch (other.GameObject.Tag)
+        {
+            case "Player1":
+                _controller.isStopChronometer = true;
+                data?.SetPartial(2, GameForceController.Points);
+                if (players >= 4) data?.SetPartial(4, GameForceController.Points);
+                Defeat(0, 2);
+                break;
+            case "Player2":
+                _controller.isStopChronometer = true;
+                data?.SetPartial(1, GameForceController.Points);
+                if (players >= 3) data?.SetPartial(3, GameForceController.Points);
+                Defeat(1, 3);
+                break;
+        }
+        audioo.Play();
+        _controller.PlayerNotInteractable();
+        data?.Save();
+        StartCoroutine(TimeSceneReload());
+    }
+
+    private void Defeat(int a, int b)
+    {
+        foreach (int i in (ReadOnlySpan<int>)[a, b])
+        {
+            bodyLife[i]?.SetActive(false);
+            bodyDie[i]?.SetActive(true);
+        }
+    }
+
+    public IEnumerator TimeSceneReload()
+    {
+        var wait = Wait.Seconds(0.2f);
+        for (int i = 0; i < 10; i++) yield return wait;
+        _controller.SetReady();
+    }
+}

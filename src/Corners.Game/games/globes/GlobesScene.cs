@@ -1,11 +1,139 @@
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game.Art;
 
 namespace Corners.Game;
 
-/// <summary>Lays out the Globes scene and makes its sprites and sounds.</summary>
+/// <summary>
+/// Lays out the Globes scene and makes its sprites and sounds: a scrolling sky, rock spikes along the floor and
+/// the ceiling (deadly, like the peaks), the balloons in a row left of the middle (players 1 and 3 on the left
+/// half of the row, 2 and 4 on the right, as their corners sit), a tap control in each player's corner, the
+/// peak generator off the right edge and the "Destroyer" off the left one.
+/// </summary>
 public static class GlobesScene
 {
-    public static void Build(GameWorld world) => PlaceholderScene.Build(world, SceneNames.Globes);
+    public const float BalloonSpacing = 2.2f, RowCentreX = -1.5f, StartY = 0.3f;
 
-    public static void RegisterAssets(AssetLibrary assets) { }
+    /// <summary>Where a balloon may not go: spikes reach this far in from the bottom and the top edge.</summary>
+    public const float SpikeLine = Camera.WorldHeight / 2 - GlobesArt.SpikeReach + 0.07f;
+
+    /// <summary>Player N's start, for a game of <paramref name="players"/>.</summary>
+    public static Vector2 StartPosition(int player, int players)
+    {
+        int slot = 0;
+        foreach (int p in (ReadOnlySpan<int>)[1, 3, 2, 4])
+        {
+            if (p > players) continue;
+            if (p == player) break;
+            slot++;
+        }
+        return new Vector2(RowCentreX + (slot - (players - 1) / 2f) * BalloonSpacing, StartY);
+    }
+
+    public static void Build(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        world.Camera.Background = GlobesArt.SkyBottom;
+
+        var controller = GameSceneKit.CreateController<GameGlobesController>(world, c =>
+        {
+            c.riBackground = Layer(world, "Background", GlobesArt.Background, -100);
+            c.riPeaks = Layer(world, "PeaksLayer", GlobesArt.PeaksBand, 20);
+            c.textCount = GameSceneKit.CountdownLabel(world);
+            c.clipCounter = GameSceneKit.Clip(world, GlobesSounds.Counter);
+            c.clipFinalCounter = GameSceneKit.Clip(world, GlobesSounds.FinalCounter);
+            c.clipBackground = GameSceneKit.Clip(world, GlobesSounds.Music);
+            c.clipFaster = GameSceneKit.Clip(world, GlobesSounds.Faster);
+            c.textSpeed = GameSceneKit.Label(world, "TextSpeed", new Vector2(0, 330), "", 96, Color.FromHex(0xFFE27A), width: 500);
+        });
+        BuildBounds(world);
+
+        var generator = world.Create("GeneratorPeaks");
+        generator.Transform.Position = new Vector2(GeneratatorPeaksController.SpawnX, 0);
+        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peak(world));
+        controller.generatorPeaks = generator;
+
+        for (int p = 1; p <= 4; p++)
+        {
+            var balloon = GlobesTemplates.Balloon(world, p, controller.GameObject, StartPosition(p, Math.Max(players, p)));
+            var button = TapControl(world, p, balloon.GameObject);
+            controller.players[p - 1] = balloon.GameObject;
+            controller.corners[p - 1] = button.GameObject;
+            if (p < 3) continue;
+            balloon.GameObject.SetActive(false);
+            button.GameObject.SetActive(false);
+        }
+
+        GameSceneKit.HomeButton(world, controller.Home);
+        PlaceHints(GameSceneKit.GoalBanner(world, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players), players);
+    }
+
+    public static void RegisterAssets(AssetLibrary assets)
+    {
+        GlobesArt.Register(assets);
+        GlobesSounds.Register(assets);
+    }
+
+    private static ScrollingLayer Layer(GameWorld world, string name, string sprite, int order)
+    {
+        var go = world.Create(name);
+        float width = world.Camera.WorldWidth;
+        // A hair wider than the step between tiles, so no seam opens between them.
+        var size = new Vector2(width + 0.03f, Camera.WorldHeight + 0.1f);
+        var look = world.Assets.LoadSprite(sprite);
+        var a = GameSceneKit.WorldSprite(world, "TileA", look, Vector2.Zero, size, Color.White, order, go);
+        var b = GameSceneKit.WorldSprite(world, "TileB", look, new Vector2(width, 0), size, Color.White, order, go);
+        return go.AddComponent<ScrollingLayer>(l => { l.tileA = a; l.tileB = b; l.width = width; });
+    }
+
+    // The spike bands pop a balloon like a peak does; peaks leave at the "Destroyer" past the left edge.
+    private static void BuildBounds(GameWorld world)
+    {
+        float width = world.Camera.WorldWidth + 4f, depth = 3f;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var band = world.Create(side < 0 ? "SpikesFloor" : "SpikesCeiling");
+            band.Tag = "Enemy";
+            band.Transform.Position = new Vector2(0, side * (SpikeLine + depth / 2));
+            band.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(width, depth); });
+        }
+        var destroyer = world.Create("Destroyer");
+        destroyer.Tag = "Destroyer";
+        destroyer.Transform.Position = new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0);
+        destroyer.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1f, 30f); });
+    }
+
+    // Each hint starts just inside its corner's control and runs towards the middle, so a long key name
+    // ("Right Shift") never reaches under the control.
+    private static void PlaceHints(GameObject banner, int players)
+    {
+        const float width = 640, fromEdge = 260;
+        for (int p = 1; p <= players; p++)
+        {
+            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
+            var sign = GameSceneKit.CornerSign(p);
+            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
+            hint.Size = new Vector2(width, hint.Size.Y);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - fromEdge - width / 2), sign.Y * 470);
+        }
+    }
+
+    /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>
+    private static Button TapControl(GameWorld world, int player, GameObject balloon)
+    {
+        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
+        // The key shows on the control's own badge; a second line under it would run into the hints.
+        button.GameObject.FindChild("Key")?.SetActive(false);
+        var icon = world.Create("Icon", button.GameObject);
+        icon.Transform.LocalPosition2 = new Vector2(0, 6);
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(GlobesArt.IconTap);
+            i.Size = new Vector2(84);
+            i.Layer = GameSceneKit.HudLayer + 1;
+        });
+        button.Pressed += () => balloon.SendMessage("Jump");
+        return button;
+    }
 }

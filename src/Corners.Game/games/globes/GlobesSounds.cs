@@ -1,0 +1,49 @@
+using Corners.Engine;
+using Corners.Game.Sound;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The Globes clips: a rubbery bang for a pop, a soft puff for each tap, and a bouncy loop of its own for the
+/// music. The countdown uses the shared tick and go, each speed-up the shared whoosh.
+/// </summary>
+public static class GlobesSounds
+{
+    public const string Pop = "globes/Sounds/pop";
+    public const string Tap = "globes/Sounds/tap";
+    public const string Music = "globes/Sounds/music";
+    public const string Counter = SharedSounds.CountdownTick;
+    public const string FinalCounter = SharedSounds.CountdownGo;
+    public const string Faster = SharedSounds.Whoosh;
+
+    public static readonly MusicStyle MusicStyle = new(Seed: 149, Bpm: 144f, MusicMood.Playful, Bars: 8);
+
+    public static void Register(AssetLibrary assets)
+    {
+        assets.Add(Pop, new AudioClip(Pop, BalloonPop()));
+        assets.Add(Tap, new AudioClip(Tap, Puff()));
+        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
+    }
+
+    private static float[] BalloonPop()
+    {
+        var s = Synth.Mix(
+            Synth.Noise(0.09f, Envelope.Pluck(0.05f), 211, highPassHz: 900f),
+            Synth.Noise(0.25f, Envelope.Pluck(0.18f), 213, lowPassHz: 1200f, volume: 0.5f),
+            Synth.Sweep(Waveform.Sine, 240f, 55f, 0.2f, Envelope.Pluck(0.16f), 0.9f));
+        // The rubber flapping as the scraps fly.
+        Synth.MixInto(s, Synth.Sweep(Waveform.Square, 420f, 160f, 0.12f, Envelope.Pluck(0.1f), 0.18f, 38f, 0.6f), Synth.SampleCount(0.03f));
+        return Finish(s);
+    }
+
+    private static float[] Puff() => Finish(Synth.Mix(
+        Synth.NoiseSweep(0.14f, new Envelope(0.01f, 0.1f, 0f, 0.03f), 217, 600f, 2400f, 0.6f),
+        Synth.Sweep(Waveform.Sine, 380f, 640f, 0.12f, Envelope.Pluck(0.1f), 0.5f)), peak: 0.55f);
+
+    private static float[] Finish(float[] s, float peak = 0.9f)
+    {
+        Synth.FadeEdges(s);
+        Synth.Normalize(s, peak);
+        return s;
+    }
+}

@@ -74,7 +74,7 @@ public static class BlocksArt
     }
 
     /// <summary>The board the question is written on: a pale face in a dark frame, split in two by a rule.</summary>
-    private static Sprite DrawSign(int width = 1040, int height = 140)
+    private static Sprite DrawSign(int width = 1160, int height = 140)
     {
         var c = new SpriteCanvas(width, height);
         c.FillRoundedRect(6, 10, width - 8, height - 12, 26f, new Color(0, 0, 0, 110));
@@ -91,7 +91,7 @@ public static class BlocksArt
     }
 
     /// <summary>Where the rule splits the sign: the instruction on its left, the colour word on its right.</summary>
-    public const float DividerShare = 0.36f;
+    public const float DividerShare = 0.34f;
 
     /// <summary>A player's corner pad: a rounded plate with a lighter rim and a diagonal sheen (tint it).</summary>
     private static Sprite DrawBase(int size = 128)

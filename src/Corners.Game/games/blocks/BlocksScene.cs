@@ -23,7 +23,7 @@ public static class BlocksScene
     private const float FigureBodyShare = 0.36f;
 
     /// <summary>The question boards, on the canvas (pixels).</summary>
-    public static readonly Vector2 SignSize = new(1040, 140);
+    public static readonly Vector2 SignSize = new(1160, 140);
     public const float SignY = 360;
 
     /// <summary>Inner corner of each player's pad, in the world (mirrored into every quarter).</summary>
@@ -135,7 +135,7 @@ public static class BlocksScene
     private static (Label Instruction, Label Word) BuildSignLabels(GameWorld world, string name, float y)
     {
         float left = -SignSize.X / 2, rule = left + SignSize.X * BlocksArt.DividerShare, right = SignSize.X / 2;
-        var instruction = GameSceneKit.Label(world, $"Text{name}", new Vector2((left + rule) / 2, y - 4), "?", 84, InstructionInk,
+        var instruction = GameSceneKit.Label(world, $"Text{name}", new Vector2((left + rule) / 2, y - 4), "?", 76, InstructionInk,
             width: rule - left - 30, layer: GameSceneKit.HudLayer - 10);
         var word = GameSceneKit.Label(world, $"TextColor{name}", new Vector2((rule + right) / 2, y - 4), "?", 112, Color.White,
             width: right - rule - 30, layer: GameSceneKit.HudLayer - 10);

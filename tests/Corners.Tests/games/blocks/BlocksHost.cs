@@ -22,6 +22,8 @@ public static class BlocksHost
 
     public static GameDataController Data => GameDataController.gameDataController!;
 
+    public static int[] Partials(this DataToSave d) => [d.pointsParcial1, d.pointsParcial2, d.pointsParcial3, d.pointsParcial4];
+
     public static int[] Partials(this GameDataController d) => [d.pointsParcial1, d.pointsParcial2, d.pointsParcial3, d.pointsParcial4];
 
     /// <summary>What the save file holds now.</summary>

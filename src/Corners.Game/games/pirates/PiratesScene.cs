@@ -1,11 +1,123 @@
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game.Art;
 
 namespace Corners.Game;
 
-/// <summary>Lays out the Pirates scene and makes its sprites and sounds.</summary>
+/// <summary>
+/// Lays out the Pirates scene "GamePirates": the sea, the sand island in the middle (the base, which shrinks),
+/// a ship with a cannon sailing round it, the four pirates on the sand (players 3 and 4 hidden until they play),
+/// the arena's edges that take the balls, and each player's run control and points in their corner.
+/// </summary>
 public static class PiratesScene
 {
-    public static void Build(GameWorld world) => PlaceholderScene.Build(world, SceneNames.Pirates);
+    /// <summary>The cannon's circle: the ship stays on the screen at the top and the bottom.</summary>
+    public const float CannonRadius = 4.35f;
 
-    public static void RegisterAssets(AssetLibrary assets) { }
+    private const float ControlSize = 170f;
+
+    public static string AxisName(int player) => $"PirateRun{player}";
+
+    public static void Build(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+
+        var controller = GameSceneKit.CreateController<GamePiratesController>(world,
+            c => c.clipBoutWon = GameSceneKit.Clip(world, PiratesSounds.BoutWon));
+        var canvas = controller.GameObject;
+        GameSceneKit.WorldSprite(world, "Sea", world.Assets.LoadSprite(PiratesArt.Sea), Vector2.Zero,
+            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        PiratesTemplates.Base(world);
+        BuildEdges(world);
+        PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBall(world), CannonRadius);
+
+        var labels = new Label[4];
+        for (int p = 1; p <= 4; p++)
+        {
+            var pirate = PiratesTemplates.Pirate(world, p, canvas, AxisName(p));
+            var (corner, points) = BuildCorner(world, p, pirate.GameObject);
+            controller.players[p - 1] = pirate.GameObject;
+            controller.corners[p - 1] = corner;
+            labels[p - 1] = points;
+            if (p < 3) continue;
+            pirate.GameObject.SetActive(false);
+            corner.SetActive(false);
+        }
+        controller.textPointsPlayer1 = labels[0];
+        controller.textPointsPlayer2 = labels[1];
+        controller.textPointsPlayer3 = labels[2];
+        controller.textPointsPlayer4 = labels[3];
+
+        GameSceneKit.HomeButton(world, controller.Home);
+        PlaceHints(GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players), players);
+        GameSceneKit.Music(world, PiratesSounds.Music).PlayOnAwake = true;
+    }
+
+    public static void RegisterAssets(AssetLibrary assets)
+    {
+        PiratesArt.Register(assets);
+        PiratesSounds.Register(assets);
+    }
+
+    // Just off the screen all round: a ball that misses flies on until it meets one.
+    private static void BuildEdges(GameWorld world)
+    {
+        float halfW = world.Camera.WorldWidth / 2, halfH = Camera.WorldHeight / 2;
+        (Vector2 At, Vector2 Size)[] edges =
+        [
+            (new(0, halfH + 0.6f), new(2 * halfW + 3, 1)), (new(0, -halfH - 0.6f), new(2 * halfW + 3, 1)),
+            (new(-halfW - 0.6f, 0), new(1, 2 * halfH + 3)), (new(halfW + 0.6f, 0), new(1, 2 * halfH + 3)),
+        ];
+        foreach (var (at, size) in edges)
+        {
+            var edge = world.Create("Destroyer");
+            edge.Tag = "Destroyer";
+            edge.Transform.Position = at;
+            edge.AddComponent<BoxCollider2D>(c => c.Size = size);
+        }
+    }
+
+    /// <summary>Player N's corner: the run control showing its key, and the bouts won beside a doubloon.</summary>
+    private static (GameObject Root, Label Points) BuildCorner(GameWorld world, int player, GameObject pirate)
+    {
+        var root = world.Create($"Corner{player}");
+        var sign = GameSceneKit.CornerSign(player);
+        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), "",
+            GameSceneKit.Corner(player, 140, 170), ControlSize);
+        button.GameObject.SetParent(root, keepWorldPosition: true);
+        button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
+        var icon = world.Create("Icon", button.GameObject);
+        icon.Transform.LocalPosition2 = Vector2.Zero;
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(PiratesArt.IconRun); i.Size = new Vector2(ControlSize * 0.45f); i.Layer = GameSceneKit.HudLayer + 1;
+        });
+
+        var coin = world.Create("Coin", root);
+        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 260), sign.Y * (GameSceneKit.CanvasHalfHeight - 62));
+        coin.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(64); i.Layer = GameSceneKit.HudLayer;
+        });
+        var points = GameSceneKit.PointsLabel(world, player,
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 330), sign.Y * (GameSceneKit.CanvasHalfHeight - 62)));
+        points.GameObject.SetParent(root);
+        return (root, points);
+    }
+
+    // Each hint sits beside its player's control, in the band above or below the island, from its own side.
+    private static void PlaceHints(GameObject banner, int players)
+    {
+        const float width = 700;
+        for (int p = 1; p <= players; p++)
+        {
+            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
+            var sign = GameSceneKit.CornerSign(p);
+            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
+            hint.FontSize = 30;
+            hint.Size = new Vector2(width, 44);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250 - width / 2), sign.Y * 340);
+        }
+    }
 }

@@ -1,0 +1,54 @@
+using Corners.Engine;
+using Corners.Game;
+using static Corners.Tests.Games.Pirates.PiratesTestKit;
+
+namespace Corners.Tests.Games.Pirates;
+
+public class PiratesStartTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Play_begins_at_once_with_the_chosen_pirates_their_points_and_the_advert_of_slot_10(int players)
+    {
+        using var host = Open(players, partials: [1, 2, 0, 1]);
+        var game = host.Game();
+
+        Assert.Equal(GamePiratesState.Playing, game.gamePiratesState);
+        Assert.Equal(players, game.numPlayers);
+        for (int p = 1; p <= 4; p++)
+        {
+            Assert.Equal(p <= players, host.Pirate(p).GameObject.ActiveSelf);
+            Assert.Equal(p <= players, host.World.Objects.FindIncludingInactive($"Corner{p}")!.ActiveSelf);
+        }
+        Assert.Equal(["1", "2", "0", "1"], new[] { game.textPointsPlayer1, game.textPointsPlayer2, game.textPointsPlayer3, game.textPointsPlayer4 }.Select(l => l!.Text));
+        var ads = AdModADS.admobADS!;
+        Assert.Equal(ads.idAdmobAndroid[10], ads.interstitial!.AdUnitId);
+        Assert.Contains(host.World.Audio.Played, c => c.Clip == PiratesSounds.Music && c.Loop);
+        Assert.Equal(PiratesTexts.Goal(host.World), host.Find("GoalBanner").FindChild("Goal")!.GetComponent<Label>()!.Text);
+        for (int p = 1; p <= 4; p++)
+            Assert.Equal(p <= players, host.Find("GoalBanner").FindChild($"Hint{p}") != null);
+    }
+
+    [Fact]
+    public void Each_corner_control_shows_its_key_and_drives_its_own_pirate_only()
+    {
+        using var host = Open(4);
+        for (int p = 1; p <= 4; p++)
+        {
+            var corner = host.Find($"Corner{p}");
+            var button = corner.GetComponentInChildren<Button>()!;
+            Assert.Equal(PiratesScene.AxisName(p), host.Pirate(p).idPlayer);
+            Assert.Equal(host.World.Input.Bindings.Describe(p, PlayerControl.Main),
+                button.GameObject.FindChild("Key")!.GetComponent<Label>()!.Text);
+        }
+
+        host.Hold(3);
+        host.RunFrames(2);
+        Assert.Equal(1f, host.World.Input.GetAxis(PiratesScene.AxisName(3)));
+        Assert.True(host.Pirate(3).isButtonPresed);
+        Assert.All([1, 2, 4], p => Assert.False(host.Pirate(p).isButtonPresed));
+        Assert.All([1, 2, 4], p => Assert.Equal(0f, host.World.Input.GetAxis(PiratesScene.AxisName(p))));
+    }
+}

@@ -20,7 +20,7 @@ public static class HandballScene
     public const float WellRadius = 0.85f;
     public const float ZoneRadius = 2.3f;
     public const float FigureRadius = 0.42f;
-    public const float WhiteBallRadius = 0.2f;
+    public const float WhiteBallRadius = 0.22f;
     public const float BlackBallRadius = 0.27f;
 
     public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
@@ -193,13 +193,14 @@ public static class HandballScene
         ball.AddComponent<BallBlackController>();
     }
 
-    /// <summary>Player N's corner: the run control showing its key, and the goals so far.</summary>
+    /// <summary>Player N's corner: the run control showing its key, and beside it, inwards, the goals so far.</summary>
     private static GameObject BuildCorner(GameWorld world, int player)
     {
         var root = world.Create($"Corner{player}");
-        GameSceneKit.PointsLabel(world, player).GameObject.SetParent(root);
-        GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world), size: 150)
-            .GameObject.SetParent(root);
+        // Clear of the edge, so the key named under the control stays on screen in the bottom corners too.
+        GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 300, 190)).GameObject.SetParent(root);
+        GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
+            GameSceneKit.Corner(player, 140, 190), size: 150).GameObject.SetParent(root);
         return root;
     }
 }

@@ -73,14 +73,17 @@ public sealed class PlayerBallsColorController : Behaviour
         }
     }
 
-    // Another figure sent back may still stand exactly on the centre spot; two bodies on one point make the
-    // physics solver divide by zero, so the newcomer lands a hair aside.
+    // Another figure sent back may still stand on the centre spot (to within a rounding error); two circles on
+    // one point make the physics solver divide by zero, so the newcomer lands a little aside and is pushed clear.
     private Vector2 CentreSpot()
     {
         var players = _game.players;
         for (int i = 0; i < players.Length; i++)
-            if (players[i] != GameObject && players[i] != null && players[i].ActiveSelf && players[i].Transform.Position == Vector2.Zero)
-                return new Vector2(0.001f * numberPlayer, 0f);
+        {
+            var other = players[i];
+            if (other != null && other != GameObject && other.ActiveSelf && other.Transform.Position.LengthSquared() < 1e-4f)
+                return new Vector2(0.02f * numberPlayer, 0f);
+        }
         return Vector2.Zero;
     }
 

@@ -157,6 +157,23 @@ public class HandballPlayTests
     }
 
     [Fact]
+    public void A_figure_sent_back_onto_another_standing_on_the_centre_spot_lands_beside_it_and_both_stay_sound()
+    {
+        using var host = Playing(2);
+        host.Ball().Transform.Position = new Vector2(0f, -3f);
+        host.Place(1, Vector2.Zero, 0f);
+        host.Place(2, new Vector2(7.3f, 1.5f), 0f);
+        var two = host.Figure(2);
+        Assert.True(host.RunUntil(() => two.Transform.Position.LengthSquared() < 0.01f, 8f));
+        host.RunSeconds(1f);
+
+        var a = host.Figure(1).Transform.Position;
+        var b = two.Transform.Position;
+        Assert.True(float.IsFinite(a.X) && float.IsFinite(a.Y) && float.IsFinite(b.X) && float.IsFinite(b.Y), $"{a} {b}");
+        Assert.True(Vector2.Distance(a, b) > 2 * HandballScene.FigureRadius - 0.05f, "pushed apart");
+    }
+
+    [Fact]
     public void The_ball_entering_a_well_with_nobody_holding_it_scores_nothing_but_saves_and_ends_the_bout()
     {
         using var host = Playing(3, partials: [1, 2, 1, 0]);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corners.Engine;
 using Corners.Game;
 
@@ -10,22 +9,25 @@ public class HandballSoakTests
     /// <summary>Seeded key mashing reaches a first finished game in a few to twenty minutes of game time.</summary>
     public const float MaxMinutes = 40f;
 
-    [Theory]
-    [InlineData(1)]
-    public void Four_mashing_players_finish_a_game_with_one_of_them_at_exactly_3(int seed)
+    [Fact]
+    public void Four_mashing_players_finish_a_game_with_one_of_them_at_exactly_3()
     {
+        const int seed = 1;
         using var host = HandballHost.Open(4, seed: seed);
         var monkey = new AutoPlayer(seed);
-        var clock = Stopwatch.StartNew();
-        int bouts = 0;
-        host.World.SceneLoaded += _ => bouts++;
+        long frames = 0;
         while (host.World.ActiveScene != SceneNames.GameFinal && host.World.Time.Now < MaxMinutes * 60)
         {
             monkey.Drive(host.World, TestHost.Frame);
             host.World.Step(TestHost.Frame);
+            if (++frames % 60 == 0 && host.World.Objects.FindComponent<GameBallsColorController>() is { } game)
+                foreach (var figure in game.players)
+                {
+                    var p = figure.Transform.Position;
+                    Assert.True(Math.Abs(p.X) < HandballScene.CourtHalf.X && Math.Abs(p.Y) < HandballScene.CourtHalf.Y,
+                        $"{figure.Name} left the court at {p}, {host.World.Time.Now:0.0} s in");
+                }
         }
-        Console.WriteLine($"seed {seed}: {host.World.Time.Now:0} s of game time, {bouts} loads, {clock.ElapsedMilliseconds} ms, partials {string.Join(",", HandballHost.Data.Partials())}");
-
         Assert.Equal(SceneNames.GameFinal, host.World.ActiveScene);
         var partials = HandballHost.Data.Partials();
         Assert.Equal(1, partials.Count(p => p == 3));

@@ -105,7 +105,7 @@ public static class FoodScene
     // dogs, so no hint runs under a corner control or its key.
     private static void PlaceBanner(GameObject banner, int players)
     {
-        const float width = 760;
+        const float width = 540;
         if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
         {
             goal.Transform.LocalPosition2 = new Vector2(0, 360);
@@ -117,9 +117,9 @@ public static class FoodScene
             if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
             var sign = GameSceneKit.CornerSign(p);
             hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 32;
-            hint.Size = new Vector2(width, 46);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 58);
+            hint.FontSize = 30;
+            hint.Size = new Vector2(width, 88);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 62);
         }
     }
 }

@@ -24,7 +24,7 @@ public static class FoodTemplates
     public static readonly string[] FoodTags = ["Hueso1", "Hueso1", "Hueso2", "Chocolate", "Chocolate"];
 
     /// <summary>Each dog sits in its player's quarter, facing the middle.</summary>
-    public static Vector2 DogPosition(int player) => GameSceneKit.CornerSign(player) * new Vector2(2.55f, 1.55f);
+    public static Vector2 DogPosition(int player) => GameSceneKit.CornerSign(player) * new Vector2(2.35f, 1.5f);
 
     public static float DogRotation(int player)
     {
@@ -55,13 +55,13 @@ public static class FoodTemplates
 
         var pivot = world.Create("TailPivot", go);
         pivot.Transform.LocalPosition2 = new Vector2(-0.8f, 0);
-        Part(world, "Tail", pivot, assets.LoadSprite(FoodArt.TailPath(player)), new Vector2(-FoodArt.TailSize.X / 2 + 0.06f, 0), FoodArt.TailSize, 9);
+        var tail = Part(world, "Tail", pivot, assets.LoadSprite(FoodArt.TailPath(player)), new Vector2(-FoodArt.TailSize.X / 2 + 0.06f, 0), FoodArt.TailSize, 9);
         var look = Part(world, "Look", go, assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Well)), Vector2.Zero, FoodArt.DogSize, 10);
         var tongue = Part(world, "Language", go, assets.LoadSprite(FoodArt.Tongue), tongueCentre, new Vector2(tongueLength, TongueWidth + 0.06f), 9);
         var venom = Part(world, "Venom", go, assets.LoadSprite(FoodArt.Venom), new Vector2(-0.35f, 0), new Vector2(1.0f), 14);
         var sweat = Part(world, "Sweat", go, assets.LoadSprite(FoodArt.Sweat), new Vector2(0.45f, 0), new Vector2(0.95f), 14);
 
-        AddAnimator(go, player, assets, pivot.Transform, look, venom, sweat);
+        AddAnimator(go, player, assets, pivot.Transform, tail, look, venom, sweat);
         return go.AddComponent<PlayerFoodController>(d =>
         {
             d.playerNumber = player;
@@ -76,7 +76,7 @@ public static class FoodTemplates
 
     // Idle: the tail wags and the dog breathes. Poisoned: sick face, green tint, a wobble and bubbles.
     // Tired: eyes shut, panting, sweat. Each of the two ends calls its stop and goes back to idle.
-    private static void AddAnimator(GameObject go, int player, AssetLibrary assets, Transform tail,
+    private static void AddAnimator(GameObject go, int player, AssetLibrary assets, Transform tail, SpriteRenderer tailLook,
         SpriteRenderer look, SpriteRenderer venom, SpriteRenderer sweat)
     {
         var well = assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Well));
@@ -94,6 +94,7 @@ public static class FoodTemplates
                 {
                     look.Sprite = well;
                     look.Color = Color.White;
+                    tailLook.Color = Color.White;
                     look.Transform.LocalRotation = 0;
                     look.Transform.LocalScale = new Vector2(1f, 1f + 0.02f * MathF.Sin(t * MathF.Tau));
                     tail.LocalRotation = 22f * MathF.Sin(t * MathF.Tau);
@@ -109,6 +110,7 @@ public static class FoodTemplates
                     float seconds = t * VenomSeconds;
                     look.Sprite = sick;
                     look.Color = Color.Lerp(sickTint, Color.White, t * t);
+                    tailLook.Color = look.Color;
                     look.Transform.LocalRotation = 9f * MathF.Sin(seconds * MathF.Tau * 2.2f) * (1f - t);
                     tail.LocalRotation = 0;
                     venomObject.SetActive(t < 1f);
@@ -125,6 +127,7 @@ public static class FoodTemplates
                     float seconds = t * TiredSeconds;
                     look.Sprite = tired;
                     look.Color = new Color(225, 225, 235);
+                    tailLook.Color = look.Color;
                     look.Transform.LocalRotation = 0;
                     look.Transform.LocalScale = new Vector2(1f, 0.94f + 0.05f * MathF.Sin(seconds * MathF.Tau * 3f));
                     tail.LocalRotation = -10f;

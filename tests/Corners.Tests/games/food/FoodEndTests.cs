@@ -47,7 +47,10 @@ public class FoodEndTests
 
     private static int Partial(DataToSave saved, int player) => player switch
     {
-        1 => saved.pointsParcial1, 2 => saved.pointsParcial2, 3 => saved.pointsParcial3, _ => saved.pointsParcial4,
+        1 => saved.pointsParcial1,
+        2 => saved.pointsParcial2,
+        3 => saved.pointsParcial3,
+        _ => saved.pointsParcial4,
     };
 
     [Fact]

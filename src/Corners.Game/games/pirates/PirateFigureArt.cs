@@ -90,10 +90,13 @@ public static class PirateFigureArt
         c.StrokePolyline(Inset(hull, 128, 64, 0.9f), 5f, Color.FromHex(0x5E3A1A), closed: true);
         c.FillRoundedRect(186, 38, 48, 52, 8, Color.FromHex(0x5E3A1A));
         c.FillRoundedRect(190, 42, 40, 44, 6, Color.FromHex(0x8C5A2C));
-        // The sail, seen edge-on from above, bellied towards the bow, and its mast.
-        c.StrokePolyline([new(116, 8), new(100, 40), new(96, 64), new(100, 88), new(116, 120)], 14f, Color.FromHex(0xC9C2B0));
-        c.StrokePolyline([new(116, 8), new(100, 40), new(96, 64), new(100, 88), new(116, 120)], 9f, Color.FromHex(0xF5F0E1));
-        c.FillCircle(112, 64, 9, Color.FromHex(0x3A2210));
+        // The sail on its yard, seen from above, bellied towards the bow by the wind, and the mast.
+        Vector2[] sail = [new(120, 4), new(104, 26), new(92, 64), new(104, 102), new(120, 124), new(114, 64)];
+        c.FillPolygon(sail, Paint.Linear(92, 0, Color.FromHex(0xFFFBEF), 120, 0, Color.FromHex(0xD9D0B8)));
+        c.StrokePolyline(sail, 2.5f, Color.FromHex(0x8F8670), closed: true);
+        c.Line(120, 2, 120, 126, 5f, Color.FromHex(0x3A2210));
+        c.FillCircle(118, 64, 10, Color.FromHex(0x3A2210));
+        c.FillCircle(118, 64, 6, Color.FromHex(0x6B4220));
         // The black flag streams aft.
         c.FillPolygon([new(244, 58), new(256, 54), new(256, 74), new(244, 70)], Ink);
         c.FillCircle(250, 64, 3, Color.White);

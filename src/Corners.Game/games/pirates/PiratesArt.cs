@@ -31,7 +31,7 @@ public static class PiratesArt
     public const float FoamRadius = 3.45f;
 
     /// <summary>The cannonball sprite spans this many world units; the ball in it is 0.85 of that wide.</summary>
-    public const float BallSpriteSize = 0.4f;
+    public const float BallSpriteSize = 0.47f;
 
 
     public static void Register(AssetLibrary assets)

@@ -23,14 +23,14 @@ public static class PiratesTemplates
     /// <summary>Calls of BaseReduction in one "BaseReduction" animation: 80 steps of 0.0015 take 0.12 off the scale.</summary>
     public const int ReductionCalls = 80;
 
-    public const float BallRadius = 0.17f;
+    public const float BallRadius = 0.2f;
     public const float BallMass = 1f;
     public const float BallDrag = 0.3f;
 
     /// <summary>The muzzle, along the cannon's local y from the ship's middle.</summary>
-    public const float MuzzleAhead = 0.72f;
+    public const float MuzzleAhead = 0.8f;
 
-    private const float BarrelRest = 0.28f;
+    private const float BarrelRest = 0.3f;
 
     /// <summary>Each pirate starts in its player's quarter of the island, facing the middle.</summary>
     public static Vector2 StartPosition(int player) => GameSceneKit.CornerSign(player) * new Vector2(1.5f, 1.1f);
@@ -93,8 +93,8 @@ public static class PiratesTemplates
         go.Transform.Position = new Vector2(0, rad);
         go.Transform.Rotation = 180f; // barrel (local +y) towards the base
         go.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(world, PiratesSounds.Cannon));
-        var ship = GameSceneKit.WorldSprite(world, "Ship", assets.LoadSprite(PiratesArt.Ship), Vector2.Zero, new Vector2(2f, 1f), Color.White, 20, go);
-        var barrel = GameSceneKit.WorldSprite(world, "Barrel", assets.LoadSprite(PiratesArt.Barrel), Vector2.Zero, new Vector2(0.34f, 0.68f), Color.White, 21, go);
+        var ship = GameSceneKit.WorldSprite(world, "Ship", assets.LoadSprite(PiratesArt.Ship), Vector2.Zero, new Vector2(2.4f, 1.2f), Color.White, 20, go);
+        var barrel = GameSceneKit.WorldSprite(world, "Barrel", assets.LoadSprite(PiratesArt.Barrel), Vector2.Zero, new Vector2(0.4f, 0.8f), Color.White, 21, go);
         var muzzle = world.Create("GeneratorBullet", go);
         var flash = GameSceneKit.WorldSprite(world, "Flash", assets.LoadSprite(PiratesArt.Flash), Vector2.Zero, new Vector2(0.6f), Color.White, 23, go);
         var smoke = GameSceneKit.WorldSprite(world, "Smoke", assets.LoadSprite(SharedSprites.SoftCircle), Vector2.Zero, new Vector2(0.9f), Color.White, 22, go);
@@ -186,12 +186,13 @@ public static class PiratesTemplates
         var look = Child(world, go, "Look", assets.LoadSprite(PiratesArt.PiratePath(player)), Vector2.Zero,
             PirateRadius / PirateFigureArt.BodyShare, Color.White, 10);
         look.FlipX = true;
-        var arrow = Child(world, go, "Arrow", assets.LoadSprite(PiratesArt.Arrow), new Vector2(-0.78f, 0), 0.28f, colour.WithAlpha(0.9f), 9);
+        var arrow = Child(world, go, "Arrow", assets.LoadSprite(PiratesArt.Arrow), new Vector2(-0.64f, 0), 0.26f, colour.WithAlpha(0.9f), 9);
         arrow.FlipX = true;
         var stars = Child(world, go, "Stars", assets.LoadSprite(PiratesArt.Stars), Vector2.Zero, 0.85f, Color.White, 15);
         var ripple1 = Child(world, go, "Ripple", assets.LoadSprite(PiratesArt.Ripple), Vector2.Zero, 1f, Color.White, 4);
         var ripple2 = Child(world, go, "Ripple", assets.LoadSprite(PiratesArt.Ripple), Vector2.Zero, 1f, Color.White, 4);
-        var crown = Child(world, go, "Crown", assets.LoadSprite(SharedSprites.Crown), Vector2.Zero, 0.5f, Color.White, 16);
+        // Worn towards the back of the head, so the face stays in sight.
+        var crown = Child(world, go, "Crown", assets.LoadSprite(SharedSprites.Crown), new Vector2(0.14f, 0), 0.42f, Color.White, 16);
         crown.GameObject.SetActive(false);
 
         AddAnimator(go, look, arrow.GameObject, stars, ripple1, ripple2, crown.GameObject);

@@ -40,8 +40,7 @@ public class PiratesStartTests
             var corner = host.Find($"Corner{p}");
             var button = corner.GetComponentInChildren<Button>()!;
             Assert.Equal(PiratesScene.AxisName(p), host.Pirate(p).idPlayer);
-            Assert.Equal(host.World.Input.Bindings.Describe(p, PlayerControl.Main),
-                button.GameObject.FindChild("Key")!.GetComponent<Label>()!.Text);
+            Assert.Equal(host.World.Input.Bindings.Describe(p, PlayerControl.Main), button.KeyHint);
         }
 
         host.Hold(3);

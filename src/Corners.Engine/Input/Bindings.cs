@@ -55,7 +55,7 @@ public sealed class Bindings
         _ => [],
     };
 
-    /// <summary>The key's name as shown on screen beside a control ("Q", "Right Shift", "↑" is avoided for font reasons).</summary>
+    /// <summary>The key's name as shown on screen beside a control ("Q", "R Shift"), short enough for a badge.</summary>
     public string Describe(int player, PlayerControl control)
     {
         var keys = KeysFor(player, control);
@@ -70,12 +70,12 @@ public sealed class Bindings
     private static string NameOf(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
-        Key.RightShift => "Right Shift",
-        Key.LeftShift => "Left Shift",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightAlt => "Right Alt",
-        Key.LeftAlt => "Left Alt",
+        Key.RightShift => "R Shift",
+        Key.LeftShift => "L Shift",
+        Key.RightControl => "R Ctrl",
+        Key.LeftControl => "L Ctrl",
+        Key.RightAlt => "R Alt",
+        Key.LeftAlt => "L Alt",
         Key.Up => "Up",
         Key.Down => "Down",
         Key.Left => "Left",
@@ -90,6 +90,9 @@ public sealed class Bindings
         var compact = name.Replace(" ", "", StringComparison.Ordinal);
         if (compact.Length == 1 && char.IsDigit(compact[0])) { key = Key.D0 + (compact[0] - '0'); return true; }
         compact = compact.Replace("Ctrl", "Control", StringComparison.OrdinalIgnoreCase);
+        // The short names shown on badges ("R Shift", "L Ctrl") read back too.
+        if (compact.Length > 1 && compact[0] is 'R' or 'r' or 'L' or 'l' && compact[1..].ToLowerInvariant() is "shift" or "control" or "alt")
+            compact = (char.ToUpperInvariant(compact[0]) == 'R' ? "Right" : "Left") + compact[1..];
         return Enum.TryParse(compact, true, out key) && key is not (Key.None or Key.Count);
     }
 }

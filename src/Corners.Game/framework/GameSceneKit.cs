@@ -81,8 +81,8 @@ public static class GameSceneKit
     }
 
     /// <summary>
-    /// A round control in player N's corner, driven by the mouse, the player's key and gamepad, with the key
-    /// shown under it. A hold control writes its virtual axis.
+    /// A round control in player N's corner, driven by the mouse, the player's key and gamepad; the renderer
+    /// shows the bound key on a badge. A hold control writes its virtual axis.
     /// </summary>
     public static Button CornerButton(GameWorld world, int player, PlayerControl control, string? axisName,
         string caption, Vector2? at = null, float size = 170)
@@ -102,7 +102,6 @@ public static class GameSceneKit
             b.Layer = HudLayer;
         });
         Label(world, "Caption", Vector2.Zero, caption, size * 0.22f, Color.White, go, size, HudLayer + 1);
-        Label(world, "Key", new Vector2(0, -size / 2 - 26), button.KeyHint, 34, colour, go, 300, HudLayer + 1);
         return button;
     }
 

@@ -22,8 +22,6 @@ public static class BlocksCorner
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, BlocksTexts.Caption(world),
             new Vector2(sign.X * 862, sign.Y * 420), ButtonSize);
         button.GameObject.SetParent(root, keepWorldPosition: true);
-        // The key shows on the control's own badge; a second line under it would crowd the pad.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         button.GameObject.AddComponent<LongClickButton>(b => b.player = figure);
 
         // Mirrored top to bottom, so the stars face the middle and the control's key badge stays clear of them.

@@ -172,8 +172,6 @@ public static class ForceScene
         var root = world.Create($"Corner{player}");
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "", GameSceneKit.Corner(player, 140, 160), 170);
         button.GameObject.SetParent(root, keepWorldPosition: true);
-        // The key shows on the control's own badge; the line under it would only repeat it.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         var arrow = world.Create("Arrow", button.GameObject);
         arrow.AddComponent<Image>(i =>
         {

@@ -123,8 +123,6 @@ public static class GlobesScene
     private static Button TapControl(GameWorld world, int player, GameObject balloon)
     {
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        // The key shows on the control's own badge; a second line under it would run into the hints.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         var icon = world.Create("Icon", button.GameObject);
         icon.Transform.LocalPosition2 = new Vector2(0, 6);
         icon.AddComponent<Image>(i =>

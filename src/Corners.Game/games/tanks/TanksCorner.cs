@@ -58,8 +58,6 @@ public static class TanksCorner
     {
         var button = GameSceneKit.CornerButton(world, player, control, axis, "", at, size);
         button.GameObject.SetParent(root, keepWorldPosition: true);
-        // The key shows on the control's own badge; a second line under it would crowd the bunker.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         if (icon != null)
             Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
             {

@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Runs the Careers race: the cars on the grid for the number of players, the engine sounds, and the places
+/// that turn finishes into partial points. One race is the whole game: 3 s after the last place that scores,
+/// the game is counted and the results board opens. The start lights set <see cref="GameCareersState.Playing"/>.
+/// </summary>
+public sealed class GameCareersController : MiniGameController
+{
+    /// <summary>Car N's place on the grid (relative to its parent) with three players, then with four.</summary>
+    public static readonly Vector2[] GridThree = [new(-0.5f, 1.91f), new(-0.5f, 1.48f), new(-0.5f, 1.04f)];
+    public static readonly Vector2[] GridFour = [new(-0.5f, 2.14f), new(-0.5f, 1.71f), new(-0.5f, 1.25f), new(-0.5f, 0.82f)];
+
+    public GameCareersState gameCareersState = GameCareersState.Idle;
+    public GameObject?[] players = new GameObject?[4];
+    public AudioClip? clipCarStop;
+    public AudioClip? clipCarRun;
+    public int numPlayers;
+    public int points;
+
+    /// <summary>Player N's corner (joystick, lap counter): shown only when that player races.</summary>
+    public GameObject?[] corners = new GameObject?[4];
+
+    public override string SceneName => SceneNames.Careers;
+    public override int AdSlot => 4;
+
+    public override void Start()
+    {
+        RequestAdvert();
+        numPlayers = NumPlayers;
+        points = numPlayers;
+        audioo.Clip = clipCarStop;
+        audioo.Play();
+        PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
+        var grid = numPlayers switch { 3 => GridThree, >= 4 => GridFour, _ => [] };
+        for (int i = 0; i < grid.Length; i++)
+            if (players[i] is { } car) car.Transform.LocalPosition2 = grid[i];
+    }
+
+    /// <summary>Engines running, looped, from a second after the go light.</summary>
+    public void SoundCarRun()
+    {
+        audioo.Clip = clipCarRun;
+        audioo.Loop = true;
+        audioo.Play();
+    }
+
+    /// <summary>
+    /// The car tagged <paramref name="playerWin"/> has done its third lap: it takes the next place. Two players
+    /// score 2 and 0; three 2, 1, 0; four 3, 2, 1, 0. The last place that scores starts the hand-over.
+    /// </summary>
+    public void IncreasePoints(string playerWin)
+    {
+        if (numPlayers >= 3) points--;
+        switch (playerWin)
+        {
+            case "Player1": gameData.pointsParcial1 = points; break;
+            case "Player2": gameData.pointsParcial2 = points; break;
+            case "Player3": gameData.pointsParcial3 = points; break;
+            case "Player4": gameData.pointsParcial4 = points; break;
+        }
+        gameData.Save();
+        if (numPlayers <= 2) points -= 2;
+        if (points <= 1) StartCoroutine(TimeSceneReload());
+    }
+
+    // The cars race on for the 3 s; a finish in them is written as 0.
+    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.3f, () =>
+    {
+        gameCareersState = GameCareersState.Ended;
+        HandOver();
+    });
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Corners.Engine;
+using Corners.Game.Art;
+
+namespace Corners.Game;
+
+/// <summary>
+/// A player's corner: the walk control outermost (held, on the main key), the hop control above it on the
+/// other key, each with its key on the control's badge, and the deliveries so far beside a portion.
+/// </summary>
+public static class CavemanCorner
+{
+    public const float WalkSize = 150f, JumpSize = 124f;
+
+    public static Label Build(GameWorld world, int player, PlayerCavemenController caveman, GameObject parent)
+    {
+        var sign = GameSceneKit.CornerSign(player);
+        var root = world.Create($"Corner{player}", parent);
+
+        var walk = Control(world, root, player, PlayerControl.Main, sign * new Vector2(838, 300), WalkSize, CavemanArt.IconWalk);
+        walk.GameObject.AddComponent<LongClickButtonWalkCaveman>(b => b.player = caveman.GameObject);
+        var jump = Control(world, root, player, PlayerControl.Other, sign * new Vector2(690, 446), JumpSize, CavemanArt.IconHop);
+        jump.GameObject.AddComponent<LongClickButtonJumpCaveman>(b => b.player = caveman.GameObject);
+        caveman.buttonWalk = walk;
+        caveman.buttonJump = jump;
+
+        var icon = world.Create("PortionIcon", root);
+        icon.Transform.LocalPosition2 = sign * new Vector2(836, 474);
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(CavemanArt.Portion);
+            i.Size = new Vector2(64, 50);
+            i.PreserveAspect = true;
+            i.Layer = GameSceneKit.HudLayer;
+        });
+        var points = GameSceneKit.PointsLabel(world, player, sign * new Vector2(904, 470));
+        points.GameObject.SetParent(root);
+        points.Size = new Vector2(90, points.Size.Y);
+        return points;
+    }
+
+    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, Vector2 at, float size, string icon)
+    {
+        var button = GameSceneKit.CornerButton(world, player, control, null, "", at, size);
+        button.GameObject.SetParent(root, keepWorldPosition: true);
+        // The key shows on the control's own badge; a second line under it would crowd the corner.
+        button.GameObject.FindChild("Key")?.SetActive(false);
+        var glyph = world.Create("Icon", button.GameObject);
+        glyph.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(icon);
+            i.Size = new Vector2(size * 0.55f);
+            i.Layer = GameSceneKit.HudLayer + 1;
+        });
+        return button;
+    }
+}

@@ -87,8 +87,6 @@ public static class PiratesScene
             GameSceneKit.Corner(player, 140, 170), ControlSize);
         button.GameObject.SetParent(root, keepWorldPosition: true);
         button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
-        // The key shows on the control's own badge; a second line under it would run into the points.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         var icon = world.Create("Icon", button.GameObject);
         icon.Transform.LocalPosition2 = Vector2.Zero;
         icon.AddComponent<Image>(i =>

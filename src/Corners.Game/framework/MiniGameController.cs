@@ -51,7 +51,7 @@ public abstract class MiniGameController : Behaviour
     public void ShowPoints(IReadOnlyList<Label?> labels)
     {
         for (int i = 0; i < labels.Count && i < 4; i++)
-            if (labels[i] != null) labels[i]!.Text = gameData.GetPartial(i + 1).ToString();
+            if (labels[i] != null) labels[i]!.Text = NumberText.Of(gameData.GetPartial(i + 1));
     }
 
     /// <summary>

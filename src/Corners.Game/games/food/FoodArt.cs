@@ -24,12 +24,10 @@ public static class FoodArt
 
     public static readonly Vector2 TailSize = new(0.7f, 0.35f);
 
-    public enum Mood { Well, Sick, Tired }
-
-    public static string DogPath(int player, Mood mood) => mood switch
+    public static string DogPath(int player, DogMood mood) => mood switch
     {
-        Mood.Sick => $"food/Images/dog{player}_sick",
-        Mood.Tired => $"food/Images/dog{player}_tired",
+        DogMood.Sick => $"food/Images/dog{player}_sick",
+        DogMood.Tired => $"food/Images/dog{player}_tired",
         _ => $"food/Images/dog{player}",
     };
 
@@ -45,7 +43,7 @@ public static class FoodArt
         for (int p = 1; p <= 4; p++)
         {
             var colour = PlayerColors.For(p);
-            foreach (var mood in (ReadOnlySpan<Mood>)[Mood.Well, Mood.Sick, Mood.Tired])
+            foreach (var mood in (ReadOnlySpan<DogMood>)[DogMood.Well, DogMood.Sick, DogMood.Tired])
                 assets.Add(DogPath(p, mood), Dog(DogPath(p, mood), colour, mood));
             assets.Add(TailPath(p), Tail(TailPath(p), colour));
         }
@@ -54,7 +52,7 @@ public static class FoodArt
         assets.Add(Sweat, SweatSprite());
     }
 
-    private static Sprite Dog(string name, Color body, Mood mood)
+    private static Sprite Dog(string name, Color body, DogMood mood)
     {
         const int w = 240, h = 150;
         var c = new SpriteCanvas(w, h);
@@ -83,7 +81,7 @@ public static class FoodArt
 
         Blob(c, 160, cy, 40, 38, Paint.Radial(150, cy - 14, 56, ColorShade.Lighter(body, 0.3f), body), outline, line);
 
-        float earDrop = mood == Mood.Tired ? 8f : 0f;
+        float earDrop = mood == DogMood.Tired ? 8f : 0f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var shape = Ellipse(140 - earDrop, cy + side * (36 + earDrop * 0.6f), 27, 14, side * (0.35f + earDrop * 0.03f));
@@ -100,13 +98,13 @@ public static class FoodArt
             float ex = 170, ey = cy + side * 17;
             switch (mood)
             {
-                case Mood.Well:
+                case DogMood.Well:
                     c.FillCircle(ex, ey, 11, outline);
                     c.FillCircle(ex, ey, 9, Color.White);
                     c.FillCircle(ex + 4, ey, 5, Ink);
                     c.FillCircle(ex + 5.5f, ey - 2, 1.8f, Color.White);
                     break;
-                case Mood.Sick:
+                case DogMood.Sick:
                     c.FillCircle(ex, ey, 11, outline);
                     c.FillCircle(ex, ey, 9, Color.FromHex(0xE6F5D0));
                     c.StrokePolyline(Spiral(ex, ey, 7.5f), 2f, Ink);

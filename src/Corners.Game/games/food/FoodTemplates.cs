@@ -56,7 +56,7 @@ public static class FoodTemplates
         var pivot = world.Create("TailPivot", go);
         pivot.Transform.LocalPosition2 = new Vector2(-0.8f, 0);
         var tail = Part(world, "Tail", pivot, assets.LoadSprite(FoodArt.TailPath(player)), new Vector2(-FoodArt.TailSize.X / 2 + 0.06f, 0), FoodArt.TailSize, 9);
-        var look = Part(world, "Look", go, assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Well)), Vector2.Zero, FoodArt.DogSize, 10);
+        var look = Part(world, "Look", go, assets.LoadSprite(FoodArt.DogPath(player, DogMood.Well)), Vector2.Zero, FoodArt.DogSize, 10);
         var tongue = Part(world, "Language", go, assets.LoadSprite(FoodArt.Tongue), tongueCentre, new Vector2(tongueLength, TongueWidth + 0.06f), 9);
         var venom = Part(world, "Venom", go, assets.LoadSprite(FoodArt.Venom), new Vector2(-0.35f, 0), new Vector2(1.0f), 14);
         var sweat = Part(world, "Sweat", go, assets.LoadSprite(FoodArt.Sweat), new Vector2(0.45f, 0), new Vector2(0.95f), 14);
@@ -79,9 +79,9 @@ public static class FoodTemplates
     private static void AddAnimator(GameObject go, int player, AssetLibrary assets, Transform tail, SpriteRenderer tailLook,
         SpriteRenderer look, SpriteRenderer venom, SpriteRenderer sweat)
     {
-        var well = assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Well));
-        var sick = assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Sick));
-        var tired = assets.LoadSprite(FoodArt.DogPath(player, FoodArt.Mood.Tired));
+        var well = assets.LoadSprite(FoodArt.DogPath(player, DogMood.Well));
+        var sick = assets.LoadSprite(FoodArt.DogPath(player, DogMood.Sick));
+        var tired = assets.LoadSprite(FoodArt.DogPath(player, DogMood.Tired));
         var venomObject = venom.GameObject;
         var sweatObject = sweat.GameObject;
         var sickTint = new Color(175, 255, 160);

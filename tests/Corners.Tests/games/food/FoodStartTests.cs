@@ -61,7 +61,7 @@ public class FoodStartTests
         {
             var dog = host.Dog(p);
             Assert.All(new[] { dog.clipDogFood, dog.clipDogVenom, dog.clipDogTired, dog.clipLick }, c => Assert.NotNull(c));
-            foreach (var mood in Enum.GetValues<FoodArt.Mood>()) Assert.True(assets.HasSprite(FoodArt.DogPath(p, mood)));
+            foreach (var mood in Enum.GetValues<DogMood>()) Assert.True(assets.HasSprite(FoodArt.DogPath(p, mood)));
         }
         Assert.All(new[] { FoodItemArt.Bone, FoodItemArt.MeatBone, FoodItemArt.Chocolate, FoodArt.Tongue, FoodArt.Venom, FoodArt.Sweat },
             path => Assert.True(assets.HasSprite(path), path));

@@ -89,8 +89,6 @@ public static class FoodScene
     {
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
         button.GameObject.SetParent(set, keepWorldPosition: true);
-        // The key shows on the control's own badge; a second line under it would only repeat it.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         var icon = world.Create("Icon", button.GameObject);
         icon.AddComponent<Image>(i =>
         {

@@ -36,11 +36,14 @@ public static class Program
         }
     }
 
+    public const int DefaultSoakSeed = 1;
+
     private static int Launch(LaunchOptions options, string dataDirectory, DesktopLog log)
     {
         var settings = SettingsFile.Load(dataDirectory, log);
         var platform = DesktopPlatform.Create(options, settings, log, dataDirectory);
-        int seed = options.Seed ?? Random.Shared.Next();
+        // Soak runs repeat exactly unless told otherwise; a game played by people varies from run to run.
+        int seed = options.Seed ?? (options.Headless || options.AutoPlay ? DefaultSoakSeed : Random.Shared.Next());
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
 

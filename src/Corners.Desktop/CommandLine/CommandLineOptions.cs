@@ -25,7 +25,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<int?> _seed = new("--seed")
     {
-        Description = "Seed of the game's randomness (and of --autoplay), to repeat a run exactly.",
+        Description = "Seed of the game's randomness (and of --autoplay), to repeat a run exactly; headless and autoplay runs default to 1.",
         HelpName = "N",
     };
 

@@ -52,7 +52,7 @@ public static class CareersScene
     {
         // Dark cards under the words, so they read on the grass, clear of the lights; they fade with the words.
         Card(banner, new Vector2(0, 160));
-        Card(banner, new Vector2(0, players > 2 ? -122 : -100));
+        Card(banner, new Vector2(0, players > 2 ? -122 : -95));
         if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
         {
             goal.Transform.LocalPosition2 = new Vector2(0, 160);

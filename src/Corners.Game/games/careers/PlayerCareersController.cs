@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -42,9 +43,6 @@ public sealed class PlayerCareersController : Behaviour
         _game = gameCanvas.GetRequiredComponent<GameCareersController>();
     }
 
-    /// <summary>The heading in degrees the car last took from its stick (0 faces +x).</summary>
-    public float Heading => rotZ;
-
     public override void Update()
     {
         if (laps != _shownLaps)
@@ -70,7 +68,7 @@ public sealed class PlayerCareersController : Behaviour
 
     /// <summary>Goes where the stick points, whatever the heading.</summary>
     public void MovePlayer(float moveHorizontal, float moveVertical) =>
-        rb2d.Velocity = new System.Numerics.Vector2(moveHorizontal * speed, moveVertical * speed);
+        rb2d.Velocity = new Vector2(moveHorizontal * speed, moveVertical * speed);
 
     /// <summary>Faces the stick when it is off both axes; along one axis it keeps the last heading.</summary>
     public void RotatePlayer(float moveHorizontal, float moveVertical)

@@ -27,8 +27,11 @@ public static class CavemanArena
     /// <summary>Centre of player N's base rock, which is also where the caveman starts and comes back.</summary>
     public static Vector2 BaseCentre(int player) => GameSceneKit.CornerSign(player) * new Vector2(5.8f, 2f);
 
-    // The upper right quarter (without its base rock); the other three mirror it.
-    private static readonly (Vector2 At, float Radius)[] Quarter =
+    /// <summary>
+    /// The upper right quarter's rocks (without its base rock); the other three mirror it. The first two are the
+    /// short way from the base rock to the middle.
+    /// </summary>
+    public static readonly IReadOnlyList<(Vector2 At, float Radius)> Quarter =
     [
         (new(3.76f, 1.405f), 0.6f),
         (new(2.2f, 0.95f), 0.55f),

@@ -80,7 +80,8 @@ public class CavemanMovementTests
     [Fact]
     public void A_hop_from_the_rim_clears_the_lava_gap_that_a_walk_sinks_into()
     {
-        var toStone = Vector2.Normalize(new Vector2(-3.76f, 1.405f) - CavemanArena.BaseCentre(1));
+        var stone = CavemanArena.Quarter[0].At * GameSceneKit.CornerSign(1);
+        var toStone = Vector2.Normalize(stone - CavemanArena.BaseCentre(1));
         using (var hopper = Open(2))
         {
             hopper.Walk(1, toStone, 15);
@@ -89,7 +90,7 @@ public class CavemanMovementTests
             hopper.Hop(1, toStone);
             hopper.RunFrames(10);
             Assert.False(hopper.Caveman(1).IsFalling);
-            Assert.True(Vector2.Distance(hopper.Position(1), new Vector2(-3.76f, 1.405f)) < 0.6f, "lands on the stone");
+            Assert.True(Vector2.Distance(hopper.Position(1), stone) < CavemanArena.Quarter[0].Radius, "lands on the stone");
         }
         using var walker = Open(2);
         walker.Walk(1, toStone, 40);

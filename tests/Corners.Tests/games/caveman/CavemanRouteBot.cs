@@ -26,8 +26,8 @@ public sealed class CavemanRouteBot
     {
         _player = player;
         var sign = GameSceneKit.CornerSign(player);
-        var s1 = new Vector2(3.76f, 1.405f) * sign;
-        var s2 = new Vector2(2.2f, 0.95f) * sign;
+        var s1 = CavemanArena.Quarter[0].At * sign;
+        var s2 = CavemanArena.Quarter[1].At * sign;
         // Rock centres: out to the food and back home.
         _route = [CavemanArena.BaseCentre(player), s1, s2, Vector2.Zero, s2, s1, CavemanArena.BaseCentre(player)];
     }
@@ -103,7 +103,7 @@ public sealed class CavemanRouteBot
         if (_leg + 1 >= _route.Length) _leg = 0;
     }
 
-    private float RadiusOf(Vector2 rock) => rock == _route[0] ? CavemanArena.BaseRadius : 0.55f;
+    private float RadiusOf(Vector2 rock) => rock == _route[0] ? CavemanArena.BaseRadius : CavemanArena.Quarter[1].Radius;
 
     // The caveman goes along its own -x.
     private static float AngleOff(float rotation, Vector2 wanted)

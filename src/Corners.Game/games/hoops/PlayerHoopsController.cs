@@ -1,0 +1,81 @@
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// One player's hoop: it slides up and down without stopping, held at the upper and lower stops until its
+/// player reverses it. The same class serves all four players; the tag "PlayerN" tells them apart.
+/// Its arrow shows which way it is going, and its eyes follow the ball.
+/// </summary>
+public sealed class PlayerHoopsController : Behaviour
+{
+    /// <summary>The hoop's centre never goes above this nor below its negative.</summary>
+    public const float Stop = 3.3f;
+
+    public int playerNumber = 1;
+    public RigidBody2D rb2D = null!;
+
+    /// <summary>Arena units per second; the sign is the direction, positive up.</summary>
+    public float speed = 3f;
+
+    /// <summary>The direction arrow, drawn pointing up.</summary>
+    public SpriteRenderer? arrow;
+
+    /// <summary>Both pupils in one sprite, moved a little towards the ball.</summary>
+    public Transform? pupils;
+    public Transform? ball;
+    public Prefab? burst;
+    public AudioSource? audioo;
+    public AudioClip? clipChange;
+
+    private const float PupilReach = 0.035f;
+    private const float PressedArrowAlpha = 0.4f;
+    private Vector2 _pupilsHome;
+
+    public override void Awake()
+    {
+        rb2D = GameObject.GetRequiredComponent<RigidBody2D>();
+        if (pupils != null) _pupilsHome = pupils.LocalPosition2;
+    }
+
+    public override void FixedUpdate()
+    {
+        var at = Transform.Position;
+        // Held against a stop the hoop stands still instead of creeping past it for a step.
+        bool pressed = (at.Y >= Stop && speed > 0) || (at.Y <= -Stop && speed < 0);
+        rb2D.Velocity = pressed ? Vector2.Zero : new Vector2(0, speed);
+        if (at.Y > Stop) Transform.Position = new Vector2(at.X, Stop);
+        else if (at.Y < -Stop) Transform.Position = new Vector2(at.X, -Stop);
+    }
+
+    public override void Update()
+    {
+        if (arrow != null)
+        {
+            float y = Transform.Position.Y;
+            bool pressed = (y >= Stop && speed > 0) || (y <= -Stop && speed < 0);
+            arrow.FlipY = speed < 0;
+            arrow.Color = Color.White.WithAlpha(pressed ? PressedArrowAlpha : 1f);
+        }
+        if (pupils != null && ball != null)
+        {
+            var look = ball.Position - pupils.Position;
+            float length = look.Length();
+            pupils.LocalPosition2 = _pupilsHome + (length > 1e-4f ? look * (PupilReach / length) : Vector2.Zero);
+        }
+    }
+
+    /// <summary>Reverses the hoop from the next physics step on.</summary>
+    public void ChangeDirection()
+    {
+        speed = -speed;
+        audioo?.PlayOneShot(clipChange);
+    }
+
+    /// <summary>The ball has put the hoop out: its pieces fly apart where it stood.</summary>
+    public void Shatter()
+    {
+        if (burst != null) World.Instantiate(burst, Transform.Position, 0f);
+    }
+}

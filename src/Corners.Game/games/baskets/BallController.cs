@@ -1,0 +1,47 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// A player's ball in flight. It must pass its hoop's arming sensor before the scoring one below it, so only a
+/// ball falling through the rim from above scores. Every pass through the scoring sensor once armed is a point.
+/// </summary>
+public sealed class BallController : Behaviour
+{
+    public int playerNumber = 1;
+
+    /// <summary>The ball has passed its arming sensor.</summary>
+    public bool sensor1;
+
+    /// <summary>Plays the basket sound.</summary>
+    public AudioSource audioo = null!;
+
+    private string _armingTag = "";
+    private string _scoringTag = "";
+
+    /// <summary>Players 1 and 4 arm on "Sensor1" and score on "Sensor2"; players 2 and 3 the other way round.</summary>
+    public static string ArmingTag(int player) => player is 1 or 4 ? "Sensor1" : "Sensor2";
+
+    public static string ScoringTag(int player) => player is 1 or 4 ? "Sensor2" : "Sensor1";
+
+    public override void Awake()
+    {
+        audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        _armingTag = ArmingTag(playerNumber);
+        _scoringTag = ScoringTag(playerNumber);
+    }
+
+    public override void OnTriggerEnter(Collider2D other)
+    {
+        var area = other.GameObject;
+        if (area.Tag == _armingTag) sensor1 = true;
+        if (area.Tag != _scoringTag || !sensor1) return;
+        audioo.Play();
+        if (GameDataController.gameDataController is { } data)
+        {
+            data.SetPartial(playerNumber, data.GetPartial(playerNumber) + 1);
+            data.Save();
+        }
+        area.Parent?.GetComponent<BasketCheer>()?.Cheer();
+    }
+}

@@ -1,0 +1,37 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// A player's shoot button: each press sends "ShotBall" to that player's launcher; release does nothing.
+/// Once the launcher is empty the button greys out, so the player sees they are done.
+/// </summary>
+public sealed class LongClickButtonPlayer : Behaviour
+{
+    private static readonly Color EmptyTint = new(120, 120, 128, 150);
+
+    public GameObject player = null!;
+
+    private Button _button = null!;
+    private PlayersBaskets? _launcher;
+    private Color _readyTint;
+
+    public override void Awake()
+    {
+        _button = GameObject.GetRequiredComponent<Button>();
+        _button.Pressed += OnPressed;
+        _launcher = player.GetComponent<PlayersBaskets>();
+        _readyTint = _button.Color;
+    }
+
+    public override void Update()
+    {
+        var tint = _launcher is { contBalls: <= 0 } ? EmptyTint : _readyTint;
+        if (_button.Color != tint) _button.Color = tint;
+    }
+
+    private void OnPressed()
+    {
+        if (player.ActiveInHierarchy) player.SendMessage("ShotBall");
+    }
+}

@@ -24,12 +24,12 @@ public static class HoopsArt
     public static string Shard(int player) => $"hoops/Images/shard{player}";
 
     /// <summary>The ring's outer half-width and half-height, and its thickness, in world units.</summary>
-    public const float RingRx = 0.36f, RingRy = 1.05f, RingThickness = 0.15f;
+    public const float RingRx = 0.4f, RingRy = 1.05f, RingThickness = 0.15f;
 
     public static readonly Vector2 HoopSize = new(0.9f, 2.3f);
     public const float HeadSize = 0.6f;
-    public static readonly Vector2 ArrowSize = new(0.42f, 0.6f);
-    public static readonly Vector2 ShardSize = new(0.36f, 0.13f);
+    public static readonly Vector2 ArrowSize = new(0.5f, 0.72f);
+    public static readonly Vector2 ShardSize = new(0.44f, 0.15f);
     public const float BallSize = 0.64f;
 
     /// <summary>The inner edge of the padded wall, where the ball bounces.</summary>

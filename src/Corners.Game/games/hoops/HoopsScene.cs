@@ -20,7 +20,7 @@ public static class HoopsScene
     public static readonly Vector2 Sensor1Size = new(1f, 1.7f);
     public static readonly Vector2 Sensor2Size = new(0.12f, 1f);
 
-    private const float HeadY = 1.12f, ArrowX = 0.62f;
+    private const float HeadY = 1.12f, ArrowX = 0.7f;
     private const int GhostCount = 5;
 
     /// <summary>Player N's rail: the outer pair for players 1 and 2, the inner pair for 3 and 4.</summary>
@@ -63,7 +63,27 @@ public static class HoopsScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players);
+        PlaceBanner(GameSceneKit.GoalBanner(world, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players), players);
+    }
+
+    // The goal on two lines above the countdown; each hint just inside its corner's control, on the side of
+    // the middle, clear of the hoops' rails.
+    private static void PlaceBanner(GameObject banner, int players)
+    {
+        const float width = 340;
+        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
+        {
+            goal.FontSize = 46;
+            goal.Size = new Vector2(1500, 130);
+        }
+        for (int p = 1; p <= players; p++)
+        {
+            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
+            var sign = GameSceneKit.CornerSign(p);
+            hint.FontSize = 30;
+            hint.Size = new Vector2(width, 90);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 20 - width / 2), sign.Y * 215);
+        }
     }
 
     public static void RegisterAssets(AssetLibrary assets)

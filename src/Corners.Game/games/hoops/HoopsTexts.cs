@@ -7,12 +7,12 @@ public static class HoopsTexts
 {
     private static readonly Dictionary<SystemLanguage, (string Goal, string Hint)> Texts = new()
     {
-        [SystemLanguage.English] = ("Turn your hoop around so the ball never goes through it! Last hoop standing wins.", "Press {0} to turn"),
-        [SystemLanguage.Spanish] = ("¡Cambia el sentido de tu aro para que la pelota no pase por él! Gana el último aro en pie.", "Pulsa {0} para girar"),
-        [SystemLanguage.Portuguese] = ("Inverta o seu arco para que a bola nunca passe por ele! Vence o último arco de pé.", "Prima {0} para inverter"),
-        [SystemLanguage.Italian] = ("Inverti il tuo cerchio perché la palla non ci passi mai! Vince l'ultimo cerchio rimasto.", "Premi {0} per invertire"),
-        [SystemLanguage.German] = ("Dreh deinen Reifen um, damit der Ball nie hindurchfliegt! Der letzte Reifen gewinnt.", "{0} drücken zum Umkehren"),
-        [SystemLanguage.French] = ("Inversez votre cerceau pour que la balle n'y passe jamais ! Le dernier cerceau debout gagne.", "Appuyez sur {0} pour inverser"),
+        [SystemLanguage.English] = ("Keep the ball out of your hoop!\nLast hoop standing wins.", "Press {0}\nto turn"),
+        [SystemLanguage.Spanish] = ("¡Que la pelota no pase por tu aro!\nGana el último aro en pie.", "Pulsa {0}\npara girar"),
+        [SystemLanguage.Portuguese] = ("Não deixe a bola passar pelo seu arco!\nVence o último arco de pé.", "Prima {0}\npara inverter"),
+        [SystemLanguage.Italian] = ("Non far passare la palla nel tuo cerchio!\nVince l'ultimo cerchio rimasto.", "Premi {0}\nper invertire"),
+        [SystemLanguage.German] = ("Lass den Ball nicht durch deinen Reifen!\nDer letzte Reifen gewinnt.", "{0} drücken\nzum Umkehren"),
+        [SystemLanguage.French] = ("Ne laissez pas la balle traverser votre cerceau !\nLe dernier cerceau debout gagne.", "Appuyez sur {0}\npour inverser"),
     };
 
     private static (string Goal, string Hint) For(GameWorld world) =>

@@ -30,7 +30,7 @@ public sealed class PlayerHoopsController : Behaviour
     public AudioClip? clipChange;
 
     private const float PupilReach = 0.035f;
-    private const float PressedArrowAlpha = 0.4f;
+    private const float PulsePerSecond = 3f;
     private Vector2 _pupilsHome;
 
     public override void Awake()
@@ -56,7 +56,9 @@ public sealed class PlayerHoopsController : Behaviour
             float y = Transform.Position.Y;
             bool pressed = (y >= Stop && speed > 0) || (y <= -Stop && speed < 0);
             arrow.FlipY = speed < 0;
-            arrow.Color = Color.White.WithAlpha(pressed ? PressedArrowAlpha : 1f);
+            // Pressed against a stop the arrow throbs: the hoop is waiting for its player to turn it.
+            float throb = pressed ? 1f + 0.15f * MathF.Sin((float)World.Time.Now * MathF.Tau * PulsePerSecond) : 1f;
+            arrow.Transform.LocalScale = new Vector2(throb);
         }
         if (pupils != null && ball != null)
         {

@@ -12,7 +12,7 @@ namespace Corners.Game;
 public static class BasketsCorner
 {
     public const float ButtonInsetX = 130, ButtonInsetY = 150, ButtonSize = 150, PointsInsetY = 305;
-    public const float GaugeWidth = 200, GaugeHeight = 24;
+    public const float GaugeWidth = 250, GaugeHeight = 30;
 
     public readonly record struct Parts(GameObject Controls, GameObject Gauge, Label Points);
 
@@ -42,14 +42,18 @@ public static class BasketsCorner
         });
         // The mark runs left to right on every court, like the gauge itself.
         float markX = at.X - GaugeWidth / 2 + GaugeWidth * BasketsScene.SweetPower / PlayersBaskets.FullPower;
-        Widget<Image>(world, "SweetSpot", gauge, new Vector2(markX, at.Y + GaugeHeight / 2 + 12), i =>
+        Widget<Image>(world, "SweetSpot", gauge, new Vector2(markX, at.Y + GaugeHeight / 2 + 14), i =>
         {
-            i.Sprite = world.Assets.LoadSprite(BasketsArt.Marker); i.Size = new Vector2(22, 16);
-            i.Color = ColorShade.Lighter(colour, 0.3f); i.Layer = GameSceneKit.HudLayer + 1;
+            i.Sprite = world.Assets.LoadSprite(BasketsArt.Marker); i.Size = new Vector2(30, 22);
+            i.Color = Color.White; i.Layer = GameSceneKit.HudLayer + 1;
+        });
+        Widget<Image>(world, "SweetLine", gauge, new Vector2(markX, at.Y), i =>
+        {
+            i.Size = new Vector2(3, GaugeHeight); i.Color = Color.White.WithAlpha(0.8f); i.Layer = GameSceneKit.HudLayer + 1;
         });
 
         float inward = BasketsScene.Inward(player);
-        var countAt = at + new Vector2(inward * (GaugeWidth / 2 + 42), 0);
+        var countAt = at + new Vector2(inward * (GaugeWidth / 2 + 40), 0);
         Widget<Image>(world, "BallIcon", gauge, countAt, i =>
         {
             i.Sprite = world.Assets.LoadSprite(BasketsArt.Ball(player)); i.Size = new Vector2(30); i.Layer = GameSceneKit.HudLayer;

@@ -131,7 +131,7 @@ public static class BasketsCourt
         Sensor(world, hoop, BallController.ScoringTag(player), rim - new Vector2(0, BasketsScene.SensorDrop), BasketsScene.NetHalfWidth);
 
         var plus = GameSceneKit.Label(world, "PlusOne", BasketsScene.CourtCanvas(player, BasketsScene.Rim.X, BasketsScene.Rim.Y + 0.55f),
-            "+1", 64, ColorShade.Lighter(colour, 0.2f), set, 200);
+            "+1", 72, colour, set, 200);
         hoop.AddComponent<BasketCheer>(c => { c.net = net; c.plus = plus; });
     }
 

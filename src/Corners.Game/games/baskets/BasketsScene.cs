@@ -117,9 +117,14 @@ public static class BasketsScene
         go.AddComponent<ObjectsDestroyerController>();
     }
 
-    // The goal line across the upper courts, each hint high in its own court, clear of the corner controls.
+    // The goal line across the upper courts between the corner controls, each hint high in its own court.
     private static void PlaceBanner(GameObject banner, int players)
     {
+        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
+        {
+            goal.FontSize = 46;
+            goal.Transform.LocalPosition2 = new Vector2(0, 300);
+        }
         for (int p = 1; p <= players; p++)
         {
             if (banner.FindChild($"Hint{p}") is not { } hint) continue;

@@ -7,17 +7,17 @@ public static class BasketsTexts
 {
     private static readonly Dictionary<SystemLanguage, (string Goal, string Hint)> Texts = new()
     {
-        [SystemLanguage.English] = ("Time the swinging power bar: shoot your 5 balls through your own hoop!",
+        [SystemLanguage.English] = ("Time the power bar: shoot your 5 balls through your own hoop!",
             "Press {0} to shoot"),
         [SystemLanguage.Spanish] = ("¡Mide la barra de potencia y encesta tus 5 balones en tu canasta!",
             "Pulsa {0} para lanzar"),
-        [SystemLanguage.Portuguese] = ("Acerte o tempo da barra de força e enceste as suas 5 bolas na sua cesta!",
+        [SystemLanguage.Portuguese] = ("Acerte a barra de força e enceste as suas 5 bolas na sua cesta!",
             "Aperte {0} para arremessar"),
-        [SystemLanguage.Italian] = ("Cogli l'attimo sulla barra di potenza: tira i tuoi 5 palloni nel tuo canestro!",
+        [SystemLanguage.Italian] = ("Cogli la barra al momento giusto: 5 palloni nel tuo canestro!",
             "Premi {0} per tirare"),
-        [SystemLanguage.German] = ("Triff den Moment auf der Kraftanzeige: wirf deine 5 Bälle in deinen Korb!",
+        [SystemLanguage.German] = ("Triff den Moment der Kraftanzeige: 5 Bälle in deinen Korb!",
             "{0} drücken zum Werfen"),
-        [SystemLanguage.French] = ("Visez le bon moment sur la jauge : lancez vos 5 ballons dans votre panier !",
+        [SystemLanguage.French] = ("Visez le bon moment sur la jauge : 5 ballons dans votre panier !",
             "Appuyez sur {0} pour tirer"),
     };
 

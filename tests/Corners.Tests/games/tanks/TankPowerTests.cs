@@ -48,7 +48,7 @@ public class TankPowerTests
         var tank = host.Tank(1);
         host.Press(1, PlayerControl.Third);
         Assert.Equal(3f, tank.velocity);
-        Assert.Empty(host.World.Audio.Played.Where(p => p.Clip.StartsWith("tanks/")));
+        Assert.DoesNotContain(host.World.Audio.Played, p => p.Clip.StartsWith("tanks/"));
 
         tank.namePower = "speed";
         host.Press(1, PlayerControl.Third);

@@ -55,6 +55,8 @@ public static class Program
 
         var budget = new RunBudget(world, options.Frames, options.Seconds, options.ExitOn);
         var autoPlayer = options.AutoPlay ? new AutoPlayer(seed) : null;
+        // From the start screen the monkey tours the whole game; a run aimed at one scene stays in it.
+        if (autoPlayer != null && string.IsNullOrEmpty(options.Scene)) autoPlayer.LeaveStuckSceneAfter = 900f;
         CornersApp.Start(world);
 
         int code = options.Headless

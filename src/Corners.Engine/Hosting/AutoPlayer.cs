@@ -17,9 +17,27 @@ public sealed class AutoPlayer(int seed)
     /// <summary>Mean seconds between clicks on buttons.</summary>
     public float ClickInterval { get; set; } = 0.8f;
 
+    /// <summary>
+    /// When set, a scene the monkey has not left after this many seconds is left with Escape twice, so a long
+    /// soak from the start screen goes on through the menus instead of staying in a game it cannot win.
+    /// </summary>
+    public float? LeaveStuckSceneAfter { get; set; }
+
+    private string _scene = "";
+    private float _inScene;
+    private int _escapes;
+
     public void Drive(GameWorld world, float dt)
     {
         var raw = world.Input.Raw;
+        if (world.ActiveScene != _scene) { _scene = world.ActiveScene; _inScene = 0; _escapes = 0; }
+        _inScene += dt;
+        if (LeaveStuckSceneAfter is { } limit && _inScene > limit && _escapes < 2)
+        {
+            raw.KeysTapped[(int)Key.Escape] = true;
+            _escapes++;
+            return;
+        }
         var bindings = world.Input.Bindings;
         for (int k = 0; k < _holdLeft.Length; k++)
         {

@@ -11,7 +11,8 @@ public sealed class GoalBanner : Behaviour
 
     public override void Update()
     {
-        _age += World.Time.UnscaledDeltaTime;
+        // Game time, so the goal stays up through the countdown however slow the machine is.
+        _age += World.Time.DeltaTime;
         float fade = Math.Clamp((showSeconds - _age) / 0.5f, 0f, 1f);
         foreach (var p in parts) p.Color = p.Color.WithAlpha(fade);
         if (_age >= showSeconds) GameObject.SetActive(false);

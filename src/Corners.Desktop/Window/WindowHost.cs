@@ -60,6 +60,7 @@ public sealed class WindowHost
                 Raylib.SetGamepadMappings(mappings);
             if (_startMode == WindowMode.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {

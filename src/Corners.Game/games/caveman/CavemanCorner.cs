@@ -43,8 +43,6 @@ public static class CavemanCorner
     {
         var button = GameSceneKit.CornerButton(world, player, control, null, "", at, size);
         button.GameObject.SetParent(root, keepWorldPosition: true);
-        // The key shows on the control's own badge; a second line under it would crowd the corner.
-        button.GameObject.FindChild("Key")?.SetActive(false);
         var glyph = world.Create("Icon", button.GameObject);
         glyph.AddComponent<Image>(i =>
         {

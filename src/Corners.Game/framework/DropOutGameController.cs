@@ -1,0 +1,68 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// The frame of the games where players drop out one by one (Globes, Hoops): each one out takes the next
+/// place; once at most one is left, the survivor takes the top and the game's own end wait starts.
+/// </summary>
+public abstract class DropOutGameController : MiniGameController
+{
+    private const float OutAlpha = 0.3f;
+    private readonly Button?[] _cornerButtons = new Button?[4];
+
+    public int numPlayersAlive;
+    public int numPlayers;
+    public int points = -1;
+    public bool isPlayerAlive1 = true, isPlayerAlive2 = true, isPlayerAlive3, isPlayerAlive4;
+
+    /// <summary>Player N's corner control, shown only when that player plays and faded once they are out.</summary>
+    public GameObject?[] corners = new GameObject?[4];
+
+    public override void Awake()
+    {
+        base.Awake();
+        for (int i = 0; i < 4; i++) _cornerButtons[i] = corners[i]?.GetComponent<Button>();
+    }
+
+    /// <summary>Everyone who plays starts alive.</summary>
+    protected void CountPlayers()
+    {
+        numPlayersAlive = NumPlayers;
+        numPlayers = NumPlayers;
+        isPlayerAlive3 = numPlayers >= 3;
+        isPlayerAlive4 = numPlayers >= 4;
+    }
+
+    /// <summary>
+    /// Called once a player is out, after <see cref="numPlayersAlive"/> was lowered: that player takes the next
+    /// place; once at most one is left, the first still alive takes the top and <see cref="PlacesGiven"/> runs.
+    /// </summary>
+    public void IncreasePoints(string playerWin)
+    {
+        if (numPlayersAlive >= 1) points++;
+        int player = 0;
+        switch (playerWin)
+        {
+            case "Player1": gameData.pointsParcial1 = points; isPlayerAlive1 = false; player = 1; break;
+            case "Player2": gameData.pointsParcial2 = points; isPlayerAlive2 = false; player = 2; break;
+            case "Player3": gameData.pointsParcial3 = points; isPlayerAlive3 = false; player = 3; break;
+            case "Player4": gameData.pointsParcial4 = points; isPlayerAlive4 = false; player = 4; break;
+        }
+        gameData.Save();
+        // The control still works; it only fades so everyone sees who is out.
+        if (player > 0 && _cornerButtons[player - 1] is { } button) button.Color = button.Color.WithAlpha(OutAlpha);
+        if (numPlayersAlive > 1) return;
+
+        points += numPlayers < 3 ? 2 : 1;
+        if (isPlayerAlive1) gameData.pointsParcial1 = points;
+        else if (isPlayerAlive2) gameData.pointsParcial2 = points;
+        else if (isPlayerAlive3) gameData.pointsParcial3 = points;
+        else if (isPlayerAlive4) gameData.pointsParcial4 = points;
+        gameData.Save();
+        PlacesGiven();
+    }
+
+    /// <summary>Every place is given: start the game's end wait.</summary>
+    protected abstract void PlacesGiven();
+}

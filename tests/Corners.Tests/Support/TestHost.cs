@@ -68,6 +68,22 @@ public sealed class TestHost : IDisposable
         World.LoadScene(scene);
     }
 
+    /// <summary>The whole game with one game scene opened straight away for a player count, as the menus would.</summary>
+    public static TestHost OpenGame(string scene, int players, int seed = 1, int[]? partials = null, int frames = 1)
+    {
+        var host = ForGame(seed);
+        var data = CoreObjects.Ensure(host.World);
+        data.valuePlayer = players;
+        for (int p = 1; p <= 4; p++) data.SetPartial(p, partials?[p - 1] ?? 0);
+        host.Load(scene);
+        host.RunFrames(frames);
+        return host;
+    }
+
+    public int Partial(int player) => GameDataController.gameDataController!.GetPartial(player);
+
+    public int[] Partials() => [Partial(1), Partial(2), Partial(3), Partial(4)];
+
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) World.Step(Frame);

@@ -7,24 +7,13 @@ namespace Corners.Tests.Games.Caveman;
 /// <summary>Opens the Caveman scene headless for a number of players and reaches its cavemen and controller.</summary>
 public static class CavemanTestKit
 {
-    public static TestHost Open(int players, int seed = 1, int[]? partials = null)
-    {
-        var host = TestHost.ForGame(seed);
-        var data = CoreObjects.Ensure(host.World);
-        data.valuePlayer = players;
-        data.countGamesPlayed = 0;
-        for (int p = 1; p <= 4; p++) data.SetPartial(p, partials?[p - 1] ?? 0);
-        host.Load(SceneNames.Caveman);
-        host.RunFrames(2);
-        return host;
-    }
+    public static TestHost Open(int players, int seed = 1, int[]? partials = null) =>
+        TestHost.OpenGame(SceneNames.Caveman, players, seed, partials, frames: 2);
 
     public static GameCavemanController Game(this TestHost host) => host.Get<GameCavemanController>();
 
     public static PlayerCavemenController Caveman(this TestHost host, int player) =>
         host.World.Objects.FindIncludingInactive($"Caveman{player}")!.GetComponent<PlayerCavemenController>()!;
-
-    public static int Partial(this TestHost host, int player) => GameDataController.gameDataController!.GetPartial(player);
 
     public static Vector2 Position(this TestHost host, int player) => host.Caveman(player).Transform.Position;
 

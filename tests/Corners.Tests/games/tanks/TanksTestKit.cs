@@ -10,25 +10,13 @@ public static class TanksTestKit
     /// <summary>Partial points before the game: any place given overwrites it.</summary>
     public const int Unplaced = -9;
 
-    public static TestHost Open(int players, int seed = 1)
-    {
-        var host = TestHost.ForGame(seed);
-        var data = CoreObjects.Ensure(host.World);
-        data.valuePlayer = players;
-        for (int p = 1; p <= 4; p++) data.SetPartial(p, Unplaced);
-        host.Load(SceneNames.Tanks);
-        host.RunFrames(1);
-        return host;
-    }
+    public static TestHost Open(int players, int seed = 1) =>
+        TestHost.OpenGame(SceneNames.Tanks, players, seed, [Unplaced, Unplaced, Unplaced, Unplaced]);
 
     public static GameTanksController Game(this TestHost host) => host.Get<GameTanksController>();
 
     public static PlayerTanksController Tank(this TestHost host, int player) =>
         host.World.Objects.FindIncludingInactive($"Tank{player}")!.GetComponent<PlayerTanksController>()!;
-
-    public static int Partial(this TestHost host, int player) => GameDataController.gameDataController!.GetPartial(player);
-
-    public static int[] Partials(this TestHost host) => [host.Partial(1), host.Partial(2), host.Partial(3), host.Partial(4)];
 
     public static int Count(this TestHost host, string tag)
     {

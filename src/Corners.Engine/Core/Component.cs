@@ -18,6 +18,9 @@ public abstract class Component
     internal bool EnableNotified { get; set; }
     internal int Order { get; set; }
 
+    /// <summary>The hooks its type overrides, looked up once when it is attached.</summary>
+    internal Hooks Hooks { get; set; }
+
     /// <summary>Turning a component off stops its hooks; the object stays.</summary>
     public bool Enabled
     {

@@ -37,7 +37,11 @@ internal sealed class Lifecycle(GameWorld world)
     public void Register(Component c)
     {
         c.Order = _nextOrder++;
-        if (c is Behaviour b) _behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            b.Hooks = HookMask.Of(b.GetType());
+            _behaviours.Add(b);
+        }
         if (_constructionDepth > 0) _pendingAwake.Add(c);
         else TryAwake(c);
     }
@@ -123,7 +127,7 @@ internal sealed class Lifecycle(GameWorld world)
         for (int i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && (HookMask.Of(b.GetType()) & Hooks.FixedUpdate) != 0 && Runs(b)) b.FixedUpdate();
+            if (b.Started && (b.Hooks & Hooks.FixedUpdate) != 0 && Runs(b)) b.FixedUpdate();
         }
     }
 
@@ -133,7 +137,7 @@ internal sealed class Lifecycle(GameWorld world)
         for (int i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && (HookMask.Of(b.GetType()) & Hooks.Update) != 0 && Runs(b)) b.Update();
+            if (b.Started && (b.Hooks & Hooks.Update) != 0 && Runs(b)) b.Update();
         }
     }
 

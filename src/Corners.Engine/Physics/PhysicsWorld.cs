@@ -437,7 +437,7 @@ public sealed class PhysicsWorld
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || (HookMask.Of(b.GetType()) & Hooks.Contacts) == 0 || !Lifecycle.Runs(b)) continue;
+            if (comps[i] is not Behaviour b || (b.Hooks & Hooks.Contacts) == 0 || !Lifecycle.Runs(b)) continue;
             if (receiver.DestroyPending) return;
             switch (kind)
             {

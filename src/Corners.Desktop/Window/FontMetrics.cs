@@ -23,15 +23,18 @@ public sealed unsafe class FontMetrics : ITextMeasurer
 
     public bool IsExact => true;
 
-    /// <summary>The font the desktop draws with, found the same way; null when this machine has none.</summary>
-    public static FontMetrics? ForDesktopFont() => FontLocator.Find() is { } path ? Load(path) : null;
-
-    /// <summary>Reads a TrueType file; null when it cannot be read.</summary>
-    public static FontMetrics? Load(string path)
+    /// <summary>The font the desktop draws with, found the same way: the bundled one, else the system's.</summary>
+    public static FontMetrics? ForDesktopFont()
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
+        if (BundledFont.Bytes() is { } bundled && Load(bundled) is { } metrics) return metrics;
+        if (FontLocator.Find() is not { } path) return null;
+        try { return Load(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Reads a TrueType file's bytes; null when they cannot be read.</summary>
+    public static FontMetrics? Load(byte[] data)
+    {
         var codepoints = TextRenderer.Codepoints();
         int top = codepoints.Max() + 1;
         var sizes = TextRenderer.AtlasSizes;

@@ -206,9 +206,10 @@ public sealed class PlayerTanksController : Behaviour
         imagePower.Sprite = World.Assets.LoadSprite(PowerImagePrefix + namePower);
     }
 
-    /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>.</summary>
+    /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>. A wreck uses nothing.</summary>
     public void PowerActive(string player)
     {
+        if (isDie) return;
         switch (namePower)
         {
             case "speed": StartCoroutine(PowerSpeed()); break;

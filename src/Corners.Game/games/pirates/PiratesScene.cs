@@ -106,7 +106,7 @@ public static class PiratesScene
         return (root, points);
     }
 
-    // Each hint sits beside its player's control, in the band above or below the island, from its own side.
+    // Each hint (three lines) sits beside its player's control, in the band above or below the island, from its own side.
     private static void PlaceHints(GameObject banner, int players)
     {
         const float width = 700;
@@ -116,7 +116,7 @@ public static class PiratesScene
             var sign = GameSceneKit.CornerSign(p);
             hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
             hint.FontSize = 30;
-            hint.Size = new Vector2(width, 44);
+            hint.Size = new Vector2(width, 130);
             hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250 - width / 2), sign.Y * 340);
         }
     }

@@ -74,6 +74,8 @@ public sealed class WindowHost
 
             textures = new SpriteTextures();
             text = new TextRenderer(_log);
+            // Labels fit their boxes with the font they are drawn in.
+            if (text.HasFontFile && FontMetrics.ForDesktopFont() is { } metrics) _world.TextMeasurer = metrics;
             canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
             var worldRenderer = new WorldRenderer(textures);

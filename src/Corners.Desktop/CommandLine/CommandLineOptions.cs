@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 using Corners.Engine;
 
 namespace Corners.Desktop;
@@ -110,24 +112,15 @@ public sealed class CommandLineOptions
         {
             var code = r.GetValueOrDefault<string?>();
             if (FixedLanguage.Parse(code) == SystemLanguage.Other)
-                r.AddError($"Unknown language '{code}': use es, pt, en, it, de, fr or ja.");
+                r.AddError($"--lang takes es, pt, en, it, de, fr or ja, not '{code}'.");
         });
-        _players.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is not (>= 2 and <= 4)) r.AddError("--players takes 2, 3 or 4.");
-        });
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<long?>() is not > 0) r.AddError("--frames takes a number above 0.");
-        });
-        _seconds.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is not (> 0 and < double.PositiveInfinity)) r.AddError("--seconds takes a number above 0.");
-        });
-        _fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < 0 or > 1000) r.AddError("--fps takes a number from 0 to 1000.");
-        });
+        // Numbers are read by our own parsers: the library's own conversion error would surface as an
+        // exception inside a validator, and its message names .NET types.
+        _seed.CustomParser = r => Number<int>(r, NumberStyles.Integer, _ => true, "a whole number");
+        _players.CustomParser = r => Number<int>(r, NumberStyles.Integer, n => n is >= 2 and <= 4, "2, 3 or 4");
+        _frames.CustomParser = r => Number<long>(r, NumberStyles.Integer, n => n > 0, "a whole number above 0");
+        _seconds.CustomParser = r => Number<double>(r, NumberStyles.Float, s => s > 0 && double.IsFinite(s), "a number above 0");
+        _fps.CustomParser = r => Number<int>(r, NumberStyles.Integer, n => n is >= 0 and <= 1000, "a whole number from 0 to 1000") ?? 0;
         _cup.Validators.Add(r =>
         {
             if (SplitCup(r.GetValueOrDefault<string?>()).Count == 0) r.AddError("--cup takes game names separated by commas.");
@@ -155,8 +148,10 @@ public sealed class CommandLineOptions
         var result = _root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run with --help to see the options.");
+            // One line per fault; the hint rides on the last one, so one bad option is one line.
+            var lines = result.Errors.Select(e => e.Message).Distinct().ToList();
+            for (int i = 0; i < lines.Count; i++)
+                error.WriteLine(i == lines.Count - 1 ? lines[i] + " Run with --help to see the options." : lines[i]);
             exitCode = BadArguments;
             return false;
         }
@@ -189,6 +184,18 @@ public sealed class CommandLineOptions
             TargetFps = result.GetValue(_fps),
         };
         return true;
+    }
+
+    /// <summary>The option's one value as a number in its range, or null with the option's own message added.</summary>
+    private static T? Number<T>(ArgumentResult r, NumberStyles styles, Func<T, bool> inRange, string takes)
+        where T : struct, INumber<T>
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Join(" ", r.Tokens.Select(t => t.Value));
+        if (r.Tokens.Count == 1 && T.TryParse(text.Trim(), styles, CultureInfo.InvariantCulture, out T value) && inRange(value))
+            return value;
+        string name = r.Parent is OptionResult o ? o.Option.Name : "the option";
+        r.AddError($"{name} takes {takes}, not '{text}'.");
+        return null;
     }
 
     private static bool Given(CommandResult r, Option<bool> o) => r.GetResult(o) is { } found && found.GetValueOrDefault<bool>();

@@ -25,6 +25,9 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>"Parent/Child" names from the root, for log lines.</summary>
+    public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
+
     /// <summary>Kept alive when another scene loads (game data, advert controller).</summary>
     public bool KeepAcrossScenes { get; internal set; }
 

@@ -39,6 +39,9 @@ public sealed class GameWorld
     public UISystem UI { get; }
     public AudioSystem Audio { get; }
     public Camera Camera { get; } = new();
+
+    /// <summary>How text is measured for fitting labels; the desktop installs its font's metrics.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public RenderRegistry Renderables { get; } = new();
     public ObjectRegistry Objects { get; } = new();
     internal Lifecycle Lifecycle { get; }

@@ -39,6 +39,9 @@ public sealed class UISystem
         {
             _pointerTarget.PointerDrag(p);
         }
+        // A person's mouse on a player's control counts as that person's input (it takes a seat back from a CPU).
+        if (input.MouseDown && _pointerTarget is Button { BindingPlayer: > 0 } or Joystick { BindingPlayer: > 0 })
+            input.NotePersonInput(_pointerTarget is Button held ? held.BindingPlayer : ((Joystick)_pointerTarget).BindingPlayer);
         if (input.MouseReleased && _pointerTarget != null)
         {
             var target = _pointerTarget;

@@ -5,14 +5,25 @@ namespace Corners.Tests;
 
 public class CommandLineOptionsTests
 {
+    // Each row: a text the one line must hold, then the arguments.
     [Theory]
-    [InlineData("--players", "5")]
-    [InlineData("--frames", "0")]
-    [InlineData("--lang", "xx")]
-    [InlineData("--fullscreen", "--windowed")]
-    [InlineData("--headless", "--screenshot", "a.png")]
-    [InlineData("--no-such-option")]
-    public void Bad_arguments_end_with_exit_code_2_and_a_message(params string[] args)
+    [InlineData("--players", "--players", "5")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("xx", "--lang", "xx")]
+    [InlineData("--windowed", "--fullscreen", "--windowed")]
+    [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("'abc'", "--players", "abc")]
+    [InlineData("'2.5'", "--players", "2.5")]
+    [InlineData("'1e99'", "--frames", "1e99")]
+    [InlineData("'x'", "--frames", "x")]
+    [InlineData("'abc'", "--seconds", "abc")]
+    [InlineData("'1e999'", "--seconds", "1e999")]
+    [InlineData("'x'", "--fps", "x")]
+    [InlineData("'-1'", "--fps", "-1")]
+    [InlineData("'abc'", "--seed", "abc")]
+    [InlineData("'99999999999'", "--seed", "99999999999")]
+    public void Bad_arguments_end_with_exit_code_2_and_one_line_without_a_stack_trace(string names, params string[] args)
     {
         var error = new StringWriter();
 
@@ -20,7 +31,11 @@ public class CommandLineOptionsTests
 
         Assert.False(run);
         Assert.Equal(2, code);
-        Assert.NotEmpty(error.ToString());
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(names, line);
+        Assert.Contains(args[0], line);
+        Assert.DoesNotContain(" at ", line);
+        Assert.DoesNotContain("System.", line);
     }
 
     [Fact]

@@ -58,11 +58,29 @@ public class DesktopPlatformTests
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
     [InlineData("https://example.org/\nrm -rf")]
-    public void Only_http_and_https_addresses_are_opened(string url)
+    [InlineData("https://example.org/\u202Egpj.exe")]
+    [InlineData("https://exa\u200Bmple.org/")]
+    [InlineData("https://example.org/\u2066x\u2069")]
+    [InlineData("https://example.org/\u2028")]
+    [InlineData("https://example.org/\uFEFF")]
+    public void Only_http_and_https_addresses_without_hidden_characters_are_opened(string url)
     {
         var log = new MemoryLog();
 
         Assert.False(new DesktopWebOpener(log).Open(url));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.False(new RecordingWebOpener().Open(url));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/terms")]
+    [InlineData("http://example.org/ca%C3%B1a?x=1#top")]
+    [InlineData("https://example.org/caña")]
+    public void Plain_addresses_are_opened(string url)
+    {
+        var log = new MemoryLog();
+
+        Assert.True(new DesktopWebOpener(log, dryRun: true).Open(url));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Warning);
     }
 }

@@ -13,7 +13,7 @@ namespace Corners.Desktop;
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
 {
-    private static readonly int[] AtlasSizes = [32, 64, 128];
+    internal static readonly int[] AtlasSizes = [32, 64, 128];
 
     private readonly Font[] _fonts;
     private readonly bool _ownsFonts;
@@ -67,7 +67,10 @@ public sealed unsafe class TextRenderer : IDisposable
 
     public string FontName { get; }
 
-    public float LineHeight(float size) => size * 1.15f;
+    /// <summary>False when drawing with raylib's built-in font.</summary>
+    public bool HasFontFile => _ownsFonts;
+
+    public float LineHeight(float size) => size * TextFit.LineHeight;
 
     /// <summary>Draws text whose box is centred on a canvas-space point (already in screen pixels, y down).</summary>
     public void Draw(string text, Vector2 centre, Vector2 box, float size, TextAlign align, RColor color,
@@ -155,7 +158,7 @@ public sealed unsafe class TextRenderer : IDisposable
         return lines;
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);

@@ -31,6 +31,11 @@ public sealed class GameObject
     /// <summary>Kept alive when another scene loads (game data, advert controller).</summary>
     public bool KeepAcrossScenes { get; internal set; }
 
+    /// <summary>Keeps getting hooks while the world is paused (the pause panel, toasts); children inherit it.</summary>
+    public bool RunsWhilePaused { get; set; }
+
+    internal bool RunsWhilePausedInHierarchy => RunsWhilePaused || (Parent != null && Parent.RunsWhilePausedInHierarchy);
+
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
     internal int CreationIndex { get; set; }

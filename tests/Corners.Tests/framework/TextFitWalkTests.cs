@@ -46,6 +46,11 @@ public class TextFitWalkTests
                     if (host.World.ActiveScene != scene) break;
                     Collect(host.World, $"{scene} {players}p", misfits, seen);
                 }
+                if (!SceneNames.IsGame(scene)) continue;
+                // A later bout: the scene reloads itself and shows its reminder line.
+                host.Load(scene);
+                host.RunFrames(1);
+                Collect(host.World, $"{scene} {players}p later bout", misfits, seen);
             }
         }
         using (var ad = TestHost.ForGame(language: language))

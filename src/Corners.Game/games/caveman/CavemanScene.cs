@@ -17,6 +17,13 @@ public static class CavemanScene
     // Six hop steps of speedMoved / jump × 0.02 carry the caveman 1.25 units: over any gap, from near the rim.
     public const float Jump = 0.24f;
 
+    // The goal across the middle, each hint on the rocks beside its own corner.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = Vector2.Zero, GoalSize = 44,
+        HintSize = 34, HintWidth = 900, HintAt = BannerLayout.FromEdges(30, 150, 900),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -38,7 +45,7 @@ public static class CavemanScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, CavemanSounds.Music).PlayOnAwake = true;
     }
 
@@ -46,25 +53,5 @@ public static class CavemanScene
     {
         CavemanArt.Register(assets);
         CavemanSounds.Register(assets);
-    }
-
-    // The goal across the middle; each hint beside its corner's controls, on the open lava towards the middle.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        const float width = 900;
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.Transform.LocalPosition2 = new Vector2(0, 0);
-            goal.FontSize = 44;
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 34;
-            hint.Size = new Vector2(width, 48);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 150);
-        }
     }
 }

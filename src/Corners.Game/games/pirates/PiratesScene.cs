@@ -18,6 +18,13 @@ public static class PiratesScene
 
     public static string AxisName(int player) => $"PirateRun{player}";
 
+    // The goal over the sea above the island, between the top corners; each hint beside its corner control.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 420), GoalWidth = 1300, GoalSize = 44,
+        HintSize = 30, HintWidth = 700, HintAt = BannerLayout.FromEdges(250, 340, 700),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -50,7 +57,7 @@ public static class PiratesScene
         controller.textPointsPlayer4 = labels[3];
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceHints(GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, PiratesSounds.Music).PlayOnAwake = true;
     }
 
@@ -104,20 +111,5 @@ public static class PiratesScene
             new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 330), sign.Y * (GameSceneKit.CanvasHalfHeight - 62)));
         points.GameObject.SetParent(root);
         return (root, points);
-    }
-
-    // Each hint sits beside its player's control, in the band above or below the island, from its own side.
-    private static void PlaceHints(GameObject banner, int players)
-    {
-        const float width = 700;
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 30;
-            hint.Size = new Vector2(width, 44);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250 - width / 2), sign.Y * 340);
-        }
     }
 }

@@ -52,7 +52,7 @@ public static class BlocksScene
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
-        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 236, 540),
+        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),
     };
 
     public static void Build(GameWorld world)

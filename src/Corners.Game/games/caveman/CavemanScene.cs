@@ -17,11 +17,11 @@ public static class CavemanScene
     // Six hop steps of speedMoved / jump × 0.02 carry the caveman 1.25 units: over any gap, from near the rim.
     public const float Jump = 0.24f;
 
-    // The goal across the middle, each hint on the rocks beside its own corner.
+    // The goal across the middle, each hint between it and its own corner's figure.
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
-        HintSize = 34, HintWidth = 900, HintAt = BannerLayout.FromEdges(30, 150, 900),
+        HintSize = 34, HintWidth = 900, HintAt = BannerLayout.FromEdges(30, 95, 900),
     };
 
     public static void Build(GameWorld world)

@@ -33,10 +33,12 @@ public static class ForceScene
         ForceSounds.Register(assets);
     }
 
-    // The goal above the raft and its team, below the crowd; the 3-2-1 on the log between the two rows.
+    // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
+    // the figures fill the raft's middle row with two players and its top and bottom rows with four.
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
+        CountdownAt = new Vector2(-440, 0), CountdownSize = 220,
     };
 
     public static void Build(GameWorld world)

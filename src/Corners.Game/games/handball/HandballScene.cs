@@ -38,7 +38,7 @@ public static class HandballScene
     // The goal below the centre circle, between the lower figures and clear of the wells.
     private static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, -175), GoalWidth = 1000, GoalSize = 46,
+        GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
     };
 
     public static void Build(GameWorld world)

@@ -68,12 +68,32 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var s in voices.OneShots) Raylib.SetSoundVolume(s, volume);
     }
 
+    public void PauseEffects(bool paused)
+    {
+        foreach (var (source, voices) in _sources)
+        {
+            if (source.Channel == AudioChannel.Music || voices.Paused == paused) continue;
+            voices.Paused = paused;
+            if (voices.MainClip != null && !voices.MainIsMusic)
+            {
+                if (paused) Raylib.PauseSound(voices.Main);
+                else Raylib.ResumeSound(voices.Main);
+            }
+            foreach (var s in voices.OneShots)
+            {
+                if (paused) Raylib.PauseSound(s);
+                else Raylib.ResumeSound(s);
+            }
+        }
+    }
+
     /// <summary>Every frame: feeds the music streams, restarts looped sounds, forgets what has finished.</summary>
     public void Update()
     {
         _musicUpdated.Clear();
         foreach (var (source, voices) in _sources)
         {
+            if (voices.Paused) continue;
             if (voices.MainClip != null)
             {
                 if (voices.MainIsMusic)

@@ -12,5 +12,8 @@ public sealed class SourceVoices
     public readonly List<Sound> OneShots = new(4);
     public float Volume = 1f;
 
+    /// <summary>Held by the game's pause: nothing restarts or is forgotten until it goes on.</summary>
+    public bool Paused;
+
     public bool IsIdle => MainClip == null && OneShots.Count == 0;
 }

@@ -53,6 +53,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetWindowMinSize(320, 180);
+            WindowIcon.Apply();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
             // Pads raylib does not know can be described in settings.json, in SDL's game controller format.

@@ -10,6 +10,9 @@ public interface IAudioBackend
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
     void Stop(AudioSource source);
     void SetVolume(AudioSource source, float volume);
+
+    /// <summary>Holds (true) or goes on with (false) every sound that is not on the music channel.</summary>
+    void PauseEffects(bool paused);
     void Update();
 }
 
@@ -22,6 +25,10 @@ public sealed class AudioSystem
     private readonly List<PlayedClip> _played = new(256);
     private readonly HashSet<AudioSource> _playing = new();
     private float _music = 1f, _effects = 1f;
+    private bool _paused;
+
+    /// <summary>How loud music stays while the game is paused.</summary>
+    public const float PausedMusicDuck = 0.35f;
 
     internal AudioSystem(GameWorld world) => _world = world;
 
@@ -46,7 +53,19 @@ public sealed class AudioSystem
 
     private static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
-    public float EffectiveVolume(AudioSource s) => s.Volume * (s.Channel == AudioChannel.Music ? _music : _effects);
+    public float EffectiveVolume(AudioSource s) =>
+        s.Volume * (s.Channel == AudioChannel.Music ? _music * (_paused ? PausedMusicDuck : 1f) : _effects);
+
+    /// <summary>True while the world is paused: effects hold where they are and music plays quieter.</summary>
+    public bool Paused => _paused;
+
+    internal void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        Backend?.PauseEffects(paused);
+        RefreshVolumes();
+    }
 
     public int CountPlayed(string clip) => _played.Count(p => p.Clip == clip);
 
@@ -93,7 +112,8 @@ public sealed class AudioSystem
 
     internal void Update()
     {
-        Clock += _world.Time.UnscaledDeltaTime;
+        // Held sounds do not run out while paused.
+        if (!_paused) Clock += _world.Time.UnscaledDeltaTime;
         Backend?.Update();
     }
 }

@@ -24,6 +24,9 @@ public sealed record BannerLayout
     public float HintSize { get; init; } = 34;
     public float HintWidth { get; init; } = 560;
 
+    /// <summary>Player N's hint box width when the players' boxes differ; <see cref="HintWidth"/> otherwise.</summary>
+    public Func<int, float>? HintWidthFor { get; init; }
+
     /// <summary>The middle of player N's hint box; by default beside their corner control.</summary>
     public Func<int, Vector2> HintAt { get; init; } = p => GameSceneKit.Corner(p, 420, 70);
 
@@ -39,6 +42,8 @@ public sealed record BannerLayout
         var sign = GameSceneKit.CornerSign(p);
         return new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - fromEdge - width / 2), sign.Y * y);
     };
+
+    public float WidthFor(int player) => HintWidthFor?.Invoke(player) ?? HintWidth;
 
     public TextAlign AlignFor(int player) =>
         HintAlign ?? (GameSceneKit.CornerSign(player).X < 0 ? TextAlign.Left : TextAlign.Right);

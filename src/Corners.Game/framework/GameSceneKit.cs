@@ -5,7 +5,7 @@ using Corners.Game.Art;
 namespace Corners.Game;
 
 /// <summary>
-/// The pieces every game scene lays out the same way: the controller object, Home with its Escape guard, the
+/// The pieces every game scene lays out the same way: the controller object, Home with the pause, the
 /// players' corners with their points and controls, the countdown label, the goal banner, backgrounds.
 /// Canvas positions are in pixels of the 1920×1080 canvas (origin at the centre, y up).
 /// </summary>
@@ -45,8 +45,11 @@ public static class GameSceneKit
         });
     }
 
-    /// <summary>The Home button at the top centre, and the Escape guard that presses it on a second Escape.</summary>
-    public static Button HomeButton(GameWorld world, Action onHome)
+    /// <summary>
+    /// The Home button at the top centre (instant, for the mouse), and in a game the pause that Escape or a pad's
+    /// Start opens, whose own Home asks before it leaves.
+    /// </summary>
+    public static Button HomeButton(GameWorld world, Action onHome, bool pause = true)
     {
         var go = world.Create("Home");
         go.Transform.LocalPosition2 = new Vector2(0, CanvasHalfHeight - 60);
@@ -60,8 +63,7 @@ public static class GameSceneKit
         });
         button.Clicked += onHome;
         button.LeavesScreen = true; // the autoplay monkey must play games through, not leave them
-        var notice = Label(world, "EscapeNotice", new Vector2(0, CanvasHalfHeight - 140), "", 40, Color.White, width: 900, layer: HudLayer + 10);
-        go.AddComponent<EscapeToHome>(e => { e.home = button; e.notice = notice; });
+        if (pause) PausePanel.Build(world, onHome);
         return button;
     }
 
@@ -117,7 +119,10 @@ public static class GameSceneKit
         bool later = world.PreviousScene == world.ActiveScene && world.ActiveScene.Length > 0;
         var root = world.Create("GoalBanner");
         var watch = world.Create("GoalBannerWatch");
-        var banner = watch.AddComponent<GoalBanner>(b => { b.showSeconds = seconds; b.root = root; b.laterBout = later; b.hintFor = hintFor; });
+        var banner = watch.AddComponent<GoalBanner>(b =>
+        {
+            b.showSeconds = seconds; b.root = root; b.laterBout = later; b.goalText = goal; b.hintFor = p => TwoLines(hintFor(p));
+        });
 
         string text = later ? FirstLine(goal) : goal;
         float size = later ? layout.GoalSize * 0.8f : layout.GoalSize;
@@ -131,9 +136,10 @@ public static class GameSceneKit
         for (int p = 1; p <= players; p++)
         {
             float hintSize = Math.Max(BannerLayout.HintFloor, layout.HintSize);
-            var hint = Label(world, $"Hint{p}", layout.HintAt(p), hintFor(p), hintSize, TextCard.TextColor(PlayerColors.For(p)),
-                root, layout.HintWidth, HudLayer + 4);
-            hint.Size = new Vector2(layout.HintWidth, hintSize * TextFit.LineHeight * 2 + 6);
+            float width = layout.WidthFor(p);
+            var hint = Label(world, $"Hint{p}", layout.HintAt(p), TwoLines(hintFor(p)), hintSize, TextCard.TextColor(PlayerColors.For(p)),
+                root, width, HudLayer + 4);
+            hint.Size = new Vector2(width, hintSize * TextFit.LineHeight * 2 + 6);
             hint.MinFontSize = BannerLayout.HintFloor;
             hint.Align = layout.AlignFor(p);
             banner.hints.Add(new TextCard(p, hint, Card(world, root, $"HintCard{p}")));
@@ -148,6 +154,14 @@ public static class GameSceneKit
             c.CornerRadius = 14;
             c.Layer = HudLayer + 3;
         });
+
+    /// <summary>A corner hint keeps to two lines, so it stays big enough to read across a table; more is left out.</summary>
+    private static string TwoLines(string text)
+    {
+        int first = text.IndexOf('\n');
+        int second = first < 0 ? -1 : text.IndexOf('\n', first + 1);
+        return second < 0 ? text : text[..second];
+    }
 
     private static string FirstLine(string text)
     {

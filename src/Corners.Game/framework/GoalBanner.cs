@@ -14,6 +14,9 @@ public sealed class GoalBanner : Behaviour
     /// <summary>The object holding the goal, the hints and their cards; off once nothing of it shows.</summary>
     public GameObject root = null!;
 
+    /// <summary>The game's whole goal, even on a bout that shows only its reminder.</summary>
+    public string goalText = "";
+
     /// <summary>The goal line (or the reminder) on its card.</summary>
     public TextCard? goal;
 

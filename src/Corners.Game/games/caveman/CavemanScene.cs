@@ -17,11 +17,12 @@ public static class CavemanScene
     // Six hop steps of speedMoved / jump × 0.02 carry the caveman 1.25 units: over any gap, from near the rim.
     public const float Jump = 0.24f;
 
-    // The goal across the middle, each hint between it and its own corner's figure.
+    // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
+    // control towards the middle, where no rock reaches (the top ones stop short of Home).
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
-        HintSize = 34, HintWidth = 900, HintAt = BannerLayout.FromEdges(30, 95, 900),
+        HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
     };
 
     public static void Build(GameWorld world)
@@ -54,4 +55,16 @@ public static class CavemanScene
         CavemanArt.Register(assets);
         CavemanSounds.Register(assets);
     }
+
+    /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>
+    public static (Vector2 Centre, Vector2 Size) HintBand(int player)
+    {
+        var sign = GameSceneKit.CornerSign(player);
+        float outer = CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - 10;
+        float inner = sign.Y > 0 ? HomeClearance : 12;
+        float y = GameSceneKit.CanvasHalfHeight - HintInset;
+        return (new Vector2(sign.X * (outer + inner) / 2, sign.Y * y), new Vector2(outer - inner, 44));
+    }
+
+    private const float HintInset = 58, HomeClearance = 58;
 }

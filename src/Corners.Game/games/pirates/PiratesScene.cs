@@ -18,12 +18,23 @@ public static class PiratesScene
 
     public static string AxisName(int player) => $"PirateRun{player}";
 
-    // The goal over the sea above the island, between the top corners; each hint beside its corner control.
+    // The goal across the island's middle, between the two rows of pirates; each hint in the band above or below
+    // the island, inside its corner's control and coin, its inner end stopping short of the island's rim.
     private static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, 420), GoalWidth = 1300, GoalSize = 44,
-        HintSize = 30, HintWidth = 700, HintAt = BannerLayout.FromEdges(250, 340, 700),
+        GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
+        HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
     };
+
+    private static float HintWidth
+    {
+        get
+        {
+            float near = HintY - HintHeight / 2;
+            float inner = near >= HintKeepOut ? 0 : MathF.Sqrt(HintKeepOut * HintKeepOut - near * near);
+            return HintOuterX - Math.Max(inner, 20);
+        }
+    }
 
     public static void Build(GameWorld world)
     {
@@ -112,4 +123,10 @@ public static class PiratesScene
         points.GameObject.SetParent(root);
         return (root, points);
     }
+
+    /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 340, HintY = 430, HintHeight = 76;
+
+    /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
+    public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;
 }

@@ -64,7 +64,7 @@ public sealed class WindowHost
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                audio = new RaylibAudio();
+                audio = new RaylibAudio(_world.Audio);
                 _world.Audio.Backend = audio;
             }
             else

@@ -60,6 +60,5 @@ public static class GameSoundInventory
         else found[clip.Name] = new UsedClip(clip, volume, music);
     }
 
-    private static bool IsMusic(AudioClip clip, bool looped) =>
-        clip.Name.Contains("music") || clip.Name.EndsWith("/background");
+    private static bool IsMusic(AudioClip clip, bool looped) => clip.IsMusic;
 }

@@ -19,7 +19,7 @@ public sealed class SoftLimiter
     /// <summary>The gain it applies now: 1 when it is not working.</summary>
     public float Gain => _gain;
 
-    /// <summary>Where a peak of <paramref name="peak"/> lands: unchanged under the knee, never at or over the ceiling.</summary>
+    /// <summary>Where a peak of <paramref name="peak"/> lands: unchanged under the knee, never over the ceiling.</summary>
     public static float Shape(float peak)
     {
         if (peak <= Knee) return peak;

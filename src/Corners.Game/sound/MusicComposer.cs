@@ -71,33 +71,38 @@ public static class MusicComposer
         }
     }
 
-    private static (float[] Kick, float[] Snare, float[] Hat) Kit(DrumKit kit, int seed) => kit switch
+    // Each loop tunes its drums a little differently, so two loops on one kit still sound apart.
+    private static (float[] Kick, float[] Snare, float[] Hat) Kit(DrumKit kit, int seed)
+    {
+        float t = 0.8f + 0.4f * (seed & 1023) / 1023f;
+        return kit switch
     {
         DrumKit.Tight => (
             Synth.Mix(
-                Synth.Sweep(Waveform.Sine, 190f, 60f, 0.12f, new Envelope(0.002f, 0.1f, 0f, 0.015f)),
+                Synth.Sweep(Waveform.Sine, 190f * t, 60f * t, 0.12f, new Envelope(0.002f, 0.1f, 0f, 0.015f)),
                 Synth.Noise(0.008f, Envelope.Pluck(0.006f), seed, lowPassHz: 5000f, volume: 0.4f)),
             Synth.Mix(
                 Synth.Noise(0.05f, Envelope.Pluck(0.04f), seed + 1, lowPassHz: 8000f, highPassHz: 2000f, volume: 0.7f),
-                Synth.Tone(Waveform.Triangle, 330f, 0.05f, Envelope.Pluck(0.035f), 0.6f)),
+                Synth.Tone(Waveform.Triangle, 330f * t, 0.05f, Envelope.Pluck(0.035f), 0.6f)),
             Synth.Noise(0.03f, new Envelope(0.002f, 0.02f, 0f, 0.006f), seed + 2, highPassHz: 8000f)),
         DrumKit.Deep => (
-            Synth.Sweep(Waveform.Sine, 120f, 38f, 0.35f, new Envelope(0.002f, 0.3f, 0f, 0.04f), 1.1f),
+            Synth.Sweep(Waveform.Sine, 120f * t, 38f * t, 0.35f, new Envelope(0.002f, 0.3f, 0f, 0.04f), 1.1f),
             Clap(seed + 1),
             Synth.Noise(0.12f, new Envelope(0.002f, 0.1f, 0f, 0.02f), seed + 2, highPassHz: 5000f, volume: 0.8f)),
         DrumKit.Brush => (
-            Synth.Sweep(Waveform.Sine, 100f, 50f, 0.18f, new Envelope(0.006f, 0.15f, 0f, 0.02f), 0.9f),
+            Synth.Sweep(Waveform.Sine, 100f * t, 50f * t, 0.18f, new Envelope(0.006f, 0.15f, 0f, 0.02f), 0.9f),
             Synth.Noise(0.25f, new Envelope(0.02f, 0.2f, 0f, 0.03f), seed + 1, lowPassHz: 5000f, highPassHz: 500f, volume: 0.8f),
             Synth.Noise(0.06f, new Envelope(0.012f, 0.04f, 0f, 0.01f), seed + 2, highPassHz: 4000f, volume: 0.8f)),
         _ => (
             Synth.Mix(
-                Synth.Sweep(Waveform.Sine, 150f, 45f, 0.22f, new Envelope(0.002f, 0.2f, 0f, 0.02f)),
+                Synth.Sweep(Waveform.Sine, 150f * t, 45f * t, 0.22f, new Envelope(0.002f, 0.2f, 0f, 0.02f)),
                 Synth.Noise(0.012f, Envelope.Pluck(0.008f), seed, lowPassHz: 3000f, volume: 0.3f)),
             Synth.Mix(
                 Synth.Noise(0.18f, new Envelope(0.002f, 0.14f, 0f, 0.03f), seed + 1, lowPassHz: 7000f, highPassHz: 900f),
-                Synth.Tone(Waveform.Triangle, 185f, 0.1f, Envelope.Pluck(0.08f), 0.5f)),
+                Synth.Tone(Waveform.Triangle, 185f * t, 0.1f, Envelope.Pluck(0.08f), 0.5f)),
             Synth.Noise(0.05f, new Envelope(0.002f, 0.035f, 0f, 0.01f), seed + 2, highPassHz: 6000f)),
-    };
+        };
+    }
 
     // Three quick bursts and a tail: hands, not a drum.
     private static float[] Clap(int seed)

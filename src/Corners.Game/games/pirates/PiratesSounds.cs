@@ -17,8 +17,8 @@ public static class PiratesSounds
     public const string BoutWon = "pirates/Sounds/bout_won";
     public const string Music = "pirates/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 97, Bpm: 138f, MusicMood.Tense, Bars: 8,
-        Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Deep);
+    public static readonly MusicStyle MusicStyle = new(Seed: 97, Bpm: 138f, MusicMood.Happy, Bars: 8,
+        Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Tight);
 
     public static void Register(AssetLibrary assets)
     {

@@ -74,12 +74,38 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var (source, voices) in _sources) Retune(source, voices, audio);
     }
 
+    public void PauseEffects(bool paused)
+    {
+        foreach (var (source, voices) in _sources)
+        {
+            if (voices.Paused == paused) continue;
+            if (voices.MainClip != null && AudioSystem.ChannelOf(source, voices.MainClip.Clip) == AudioChannel.Music) continue;
+            voices.Paused = paused;
+            if (voices.MainClip != null)
+            {
+                if (voices.MainLoops)
+                {
+                    if (paused) Raylib.PauseMusicStream(voices.MainLoop);
+                    else Raylib.ResumeMusicStream(voices.MainLoop);
+                }
+                else if (paused) Raylib.PauseSound(voices.Main);
+                else Raylib.ResumeSound(voices.Main);
+            }
+            foreach (var (s, _) in voices.OneShots)
+            {
+                if (paused) Raylib.PauseSound(s);
+                else Raylib.ResumeSound(s);
+            }
+        }
+    }
+
     /// <summary>Every frame: feeds the loops, steps the fades, forgets what has finished.</summary>
     public void Update()
     {
         OutputStage.Master = _audio.MasterGain;
         foreach (var (source, voices) in _sources)
         {
+            if (voices.Paused) continue;
             if (voices.MainClip != null)
             {
                 if (voices.MainLoops) Raylib.UpdateMusicStream(voices.MainLoop);

@@ -11,5 +11,8 @@ public sealed class SourceVoices
     public bool MainLoops;
     public readonly List<(Sound Sound, ClipVoices Clip)> OneShots = new(4);
 
+    /// <summary>Held by the game's pause: nothing restarts or is forgotten until it goes on.</summary>
+    public bool Paused;
+
     public bool IsIdle => MainClip == null && OneShots.Count == 0;
 }

@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 using Corners.Engine;
+using Corners.Game;
 
 namespace Corners.Desktop;
 
@@ -47,7 +50,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<string?> _cup = new("--cup")
     {
-        Description = "Games of a cup, in order, separated by commas.",
+        Description = "Games of a cup, in order, separated by commas; 'random' draws five as the game menu does.",
         HelpName = "NAME,NAME,...",
     };
 
@@ -97,40 +100,59 @@ public sealed class CommandLineOptions
         DefaultValueFactory = _ => 60,
     };
 
+    private readonly Option<string?> _cpu = new("--cpu")
+    {
+        Description = "Computer players on these seats: 'all', '2,3,4', or with levels '2:hard,3:easy' (for this run; the menu's choice is kept).",
+        HelpName = "SEATS",
+    };
+
+    private readonly Option<string?> _cpuLevel = new("--cpu-level")
+    {
+        Description = "Level of the --cpu seats listed without one: easy, normal (the default) or hard.",
+        HelpName = "LEVEL",
+    };
+
+    private readonly Option<bool> _noTakeover = new("--no-takeover")
+    {
+        Description = "For this run, a computer player never takes the seat of a person idle for 20 s.",
+    };
+
     public CommandLineOptions()
     {
         _root = new RootCommand(
             $"{Corners.Game.CornersApp.Title}: a party game for 2 to 4 players sharing one screen.\n" +
             "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments or no display; 3 the game failed.");
         foreach (var o in new Option[] { _dataDir, _lang, _seed, _noAds, _fullscreen, _windowed, _scene, _players, _cup,
-                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps })
+                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _cpu, _cpuLevel, _noTakeover })
             _root.Options.Add(o);
 
         _lang.Validators.Add(r =>
         {
             var code = r.GetValueOrDefault<string?>();
             if (FixedLanguage.Parse(code) == SystemLanguage.Other)
-                r.AddError($"Unknown language '{code}': use es, pt, en, it, de, fr or ja.");
+                r.AddError($"--lang takes es, pt, en, it, de, fr or ja, not '{code}'.");
         });
-        _players.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is not (>= 2 and <= 4)) r.AddError("--players takes 2, 3 or 4.");
-        });
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<long?>() is not > 0) r.AddError("--frames takes a number above 0.");
-        });
-        _seconds.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is not (> 0 and < double.PositiveInfinity)) r.AddError("--seconds takes a number above 0.");
-        });
-        _fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < 0 or > 1000) r.AddError("--fps takes a number from 0 to 1000.");
-        });
+        // Numbers are read by our own parsers: the library's own conversion error would surface as an
+        // exception inside a validator, and its message names .NET types.
+        _seed.CustomParser = r => Number<int>(r, NumberStyles.Integer, _ => true, "a whole number");
+        _players.CustomParser = r => Number<int>(r, NumberStyles.Integer, n => n is >= 2 and <= 4, "2, 3 or 4");
+        _frames.CustomParser = r => Number<long>(r, NumberStyles.Integer, n => n > 0, "a whole number above 0");
+        _seconds.CustomParser = r => Number<double>(r, NumberStyles.Float, s => s > 0 && double.IsFinite(s), "a number above 0");
+        _fps.CustomParser = r => Number<int>(r, NumberStyles.Integer, n => n is >= 0 and <= 1000, "a whole number from 0 to 1000") ?? 0;
         _cup.Validators.Add(r =>
         {
             if (SplitCup(r.GetValueOrDefault<string?>()).Count == 0) r.AddError("--cup takes game names separated by commas.");
+        });
+        _cpuLevel.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (!SeatPlan.TryParseLevel(text, out _)) r.AddError($"--cpu-level: unknown level '{text}': use easy, normal or hard.");
+        });
+        _cpu.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(text)) r.AddError("--cpu needs seats: all, 2,3,4 or 2:hard,3:easy.");
+            else if (!SeatPlan.TryParse(text, CpuLevel.Normal, out _, out var problem)) r.AddError($"--cpu: {problem}.");
         });
         NotEmpty(_dataDir);
         NotEmpty(_scene);
@@ -155,8 +177,10 @@ public sealed class CommandLineOptions
         var result = _root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run with --help to see the options.");
+            // One line per fault; the hint rides on the last one, so one bad option is one line.
+            var lines = result.Errors.Select(e => e.Message).Distinct().ToList();
+            for (int i = 0; i < lines.Count; i++)
+                error.WriteLine(i == lines.Count - 1 ? lines[i] + " Run with --help to see the options." : lines[i]);
             exitCode = BadArguments;
             return false;
         }
@@ -168,6 +192,10 @@ public sealed class CommandLineOptions
         }
 
         string? lang = result.GetValue(_lang);
+        SeatPlan.TryParseLevel(result.GetValue(_cpuLevel), out var level);
+        string? cpuText = result.GetValue(_cpu);
+        SeatPlan? cpu = null;
+        if (cpuText != null) SeatPlan.TryParse(cpuText, level, out cpu, out _);
         string? cup = result.GetValue(_cup);
         options = new LaunchOptions
         {
@@ -187,8 +215,22 @@ public sealed class CommandLineOptions
             ExitOn = result.GetValue(_exitOn),
             Diagnostics = result.GetValue(_diagnostics),
             TargetFps = result.GetValue(_fps),
+            Cpu = cpu,
+            NoTakeover = result.GetValue(_noTakeover),
         };
         return true;
+    }
+
+    /// <summary>The option's one value as a number in its range, or null with the option's own message added.</summary>
+    private static T? Number<T>(ArgumentResult r, NumberStyles styles, Func<T, bool> inRange, string takes)
+        where T : struct, INumber<T>
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Join(" ", r.Tokens.Select(t => t.Value));
+        if (r.Tokens.Count == 1 && T.TryParse(text.Trim(), styles, CultureInfo.InvariantCulture, out T value) && inRange(value))
+            return value;
+        string name = r.Parent is OptionResult o ? o.Option.Name : "the option";
+        r.AddError($"{name} takes {takes}, not '{text}'.");
+        return null;
     }
 
     private static bool Given(CommandResult r, Option<bool> o) => r.GetResult(o) is { } found && found.GetValueOrDefault<bool>();

@@ -161,15 +161,20 @@ public static class SettingsFile
     }
 
     /// <summary>The default settings as the file would hold them, for people who want to edit them.</summary>
-    public static string DefaultText()
+    public static string DefaultText() => Text(new DesktopSettings());
+
+    /// <summary>The file's text for these settings: the window mode, the named values, and every player's keys.</summary>
+    public static string Text(DesktopSettings settings)
     {
-        var defaults = new Bindings();
+        var bindings = new Bindings();
+        settings.ApplyTo(bindings);
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteString("window", "windowed");
+            w.WriteString("window", settings.Window == WindowMode.Fullscreen ? "fullscreen" : "windowed");
             w.WriteStartObject("values");
+            foreach (var (key, value) in settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)) w.WriteString(key, value);
             w.WriteEndObject();
             w.WriteStartObject("bindings");
             for (int p = 1; p <= 4; p++)
@@ -177,7 +182,7 @@ public static class SettingsFile
                 w.WriteStartObject(p.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
                 {
-                    var keys = defaults.KeysFor(p, c);
+                    var keys = bindings.KeysFor(p, c);
                     if (keys.Count == 1)
                     {
                         w.WriteString(c.ToString(), Bindings.KeyName(keys[0]));
@@ -193,6 +198,16 @@ public static class SettingsFile
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    /// <summary>Writes the whole file through a temporary file, so a crash never leaves half a file.</summary>
+    public static void Save(string directory, DesktopSettings settings)
+    {
+        Directory.CreateDirectory(directory);
+        string path = Path.Combine(directory, FileName);
+        string temporary = path + ".tmp";
+        File.WriteAllText(temporary, Text(settings));
+        File.Move(temporary, path, overwrite: true);
     }
 
     private static void TryWriteDefault(string path)

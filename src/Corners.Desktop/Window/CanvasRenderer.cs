@@ -39,7 +39,8 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextRenderer text)
     {
         var (centre, size) = l.CanvasRect;
         float scale = MathF.Abs(l.Transform.LossyScale.Y);
-        text.Draw(l.Text, ToScreen(centre), size, l.FontSize * scale, l.Align, Convert(l.Color), l.Outline, -l.Transform.Rotation);
+        var fit = l.Fit;
+        text.Draw(fit.Text, ToScreen(centre), size, fit.Size * scale, l.Align, Convert(l.Color), l.Outline, -l.Transform.Rotation);
     }
 
     private void DrawButton(Button b)

@@ -33,9 +33,13 @@ public static unsafe class RaylibTraceLog
         var log = _log;
         if (log == null) return;
         if (level >= (int)TraceLogLevel.Error) log.Error("raylib: " + message);
-        else if (level == (int)TraceLogLevel.Warning) log.Warning("raylib: " + message);
+        else if (level == (int)TraceLogLevel.Warning && !IsHarmless(message)) log.Warning("raylib: " + message);
         else log.Info("raylib: " + message);
     }
+
+    /// <summary>A glyph taller than its atlas size (the font's '|' and accents) is only clipped a pixel: no fault.</summary>
+    private static bool IsHarmless(string message) =>
+        message.StartsWith("FONT: Character", StringComparison.Ordinal) && message.Contains("bigger than expected", StringComparison.Ordinal);
 
     private static string Format(sbyte* text, sbyte* args)
     {

@@ -7,13 +7,13 @@ using RColor = Raylib_cs.Color;
 namespace Corners.Desktop;
 
 /// <summary>
-/// Draws text with the system's bold sans-serif font at a few atlas sizes (so big titles stay sharp and small
+/// Draws text with the game's bundled bold sans-serif font (the system's as a fallback) at a few atlas sizes (so big titles stay sharp and small
 /// hints stay smooth), covering the accented letters of the European languages. Falls back to raylib's
 /// built-in font when no font file loads. Text is kept as UTF-8 per string, so steady frames allocate nothing.
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
 {
-    private static readonly int[] AtlasSizes = [32, 64, 128];
+    internal static readonly int[] AtlasSizes = [32, 64, 128];
 
     private readonly Font[] _fonts;
     private readonly bool _ownsFonts;
@@ -22,39 +22,55 @@ public sealed unsafe class TextRenderer : IDisposable
     public TextRenderer(ILog log)
     {
         var codepoints = Codepoints();
-        var path = FontLocator.Find();
-        if (path != null)
+        var bundled = BundledFont.Bytes();
+        if (bundled != null && TryLoad(size => Raylib.LoadFontFromMemory(".ttf", bundled, size, codepoints, codepoints.Length),
+                out _fonts))
         {
-            var loaded = new List<Font>();
-            foreach (int size in AtlasSizes)
-            {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) break;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                loaded.Add(font);
-            }
-            if (loaded.Count == AtlasSizes.Length)
-            {
-                _fonts = loaded.ToArray();
-                _ownsFonts = true;
-                FontName = Path.GetFileName(path);
-                return;
-            }
-            foreach (var f in loaded) Raylib.UnloadFont(f);
-            log.Warning($"Could not load the font {path}: using the built-in font.");
+            _ownsFonts = true;
+            FontName = BundledFont.Name + " (bundled)";
+        }
+        else if (FontLocator.Find() is { } path && TryLoad(size => Raylib.LoadFontEx(path, size, codepoints, codepoints.Length),
+                out _fonts))
+        {
+            _ownsFonts = true;
+            FontName = Path.GetFileNameWithoutExtension(path) + " (system)";
+            log.Warning("The bundled font did not load: using " + path + ".");
         }
         else
         {
-            log.Warning("No TrueType font found on this machine: using the built-in font.");
+            log.Warning("No TrueType font could be loaded: using the built-in font.");
+            _fonts = [Raylib.GetFontDefault()];
+            FontName = "built-in";
         }
-        var builtIn = Raylib.GetFontDefault();
-        _fonts = [builtIn];
-        FontName = "built-in";
+        log.Info("Font: " + FontName);
+    }
+
+    private static bool TryLoad(Func<int, Font> load, out Font[] fonts)
+    {
+        var loaded = new List<Font>();
+        foreach (int size in AtlasSizes)
+        {
+            var font = load(size);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) break;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded.Add(font);
+        }
+        if (loaded.Count == AtlasSizes.Length)
+        {
+            fonts = loaded.ToArray();
+            return true;
+        }
+        foreach (var f in loaded) Raylib.UnloadFont(f);
+        fonts = [];
+        return false;
     }
 
     public string FontName { get; }
 
-    public float LineHeight(float size) => size * 1.15f;
+    /// <summary>False when drawing with raylib's built-in font.</summary>
+    public bool HasFontFile => _ownsFonts;
+
+    public float LineHeight(float size) => size * TextFit.LineHeight;
 
     /// <summary>Draws text whose box is centred on a canvas-space point (already in screen pixels, y down).</summary>
     public void Draw(string text, Vector2 centre, Vector2 box, float size, TextAlign align, RColor color,
@@ -142,13 +158,13 @@ public sealed unsafe class TextRenderer : IDisposable
         return lines;
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 255; c++) list.Add(c);
-        // French Œ œ Ÿ, dashes, quotes, bullet, ellipsis, euro, arrows.
-        list.AddRange([0x152, 0x153, 0x178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+        for (int c = 160; c <= 0x17F; c++) list.Add(c);
+        // Ÿ, dashes, quotes, bullet, ellipsis, euro, arrows.
+        list.AddRange([0x178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
             0x2190, 0x2191, 0x2192, 0x2193]);
         return list.ToArray();
     }

@@ -53,6 +53,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetWindowMinSize(320, 180);
+            WindowIcon.Apply();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
             // Pads raylib does not know can be described in settings.json, in SDL's game controller format.
@@ -74,6 +75,8 @@ public sealed class WindowHost
 
             textures = new SpriteTextures();
             text = new TextRenderer(_log);
+            // Labels fit their boxes with the font they are drawn in.
+            if (text.HasFontFile && FontMetrics.ForDesktopFont() is { } metrics) _world.TextMeasurer = metrics;
             canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
             var worldRenderer = new WorldRenderer(textures);

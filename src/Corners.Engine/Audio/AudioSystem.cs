@@ -16,6 +16,9 @@ public interface IAudioBackend
     /// <summary>A level changed for everything: retune every source that plays.</summary>
     void RetuneAll(AudioSystem audio);
 
+    /// <summary>Holds (true) or goes on with (false) every sound that is not music.</summary>
+    void PauseEffects(bool paused);
+
     void Update();
 }
 
@@ -29,6 +32,10 @@ public sealed class AudioSystem
     private readonly List<PlayedClip> _played = new(256);
     private float _music = 1f, _effects = 1f;
     private PlayerVoice[] _voices = [];
+    private bool _paused;
+
+    /// <summary>How loud music stays while the game is paused.</summary>
+    public const float PausedMusicDuck = 0.35f;
 
     internal AudioSystem(GameWorld world) => _world = world;
 
@@ -71,10 +78,21 @@ public sealed class AudioSystem
     public static AudioChannel ChannelOf(AudioSource s, AudioClip? clip) =>
         clip is { IsMusic: true } || s.Channel == AudioChannel.Music ? AudioChannel.Music : AudioChannel.Effects;
 
-    /// <summary>A channel's gain: its default under the slider's level.</summary>
+    /// <summary>A channel's gain: its default under the slider's level (and, for music, ducked while paused).</summary>
     public float ChannelGain(AudioChannel channel) => channel == AudioChannel.Music
-        ? MixLevels.Gain(MixLevels.MusicDb) * _music
+        ? MixLevels.Gain(MixLevels.MusicDb) * _music * (_paused ? PausedMusicDuck : 1f)
         : MixLevels.Gain(MixLevels.EffectsDb) * _effects;
+
+    /// <summary>True while the world is paused: effects hold where they are and music plays quieter.</summary>
+    public bool Paused => _paused;
+
+    internal void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        Backend?.PauseEffects(paused);
+        Backend?.RetuneAll(this);
+    }
 
     /// <summary>The volume a source plays a clip at, before the master gain.</summary>
     public float EffectiveVolume(AudioSource s, AudioClip? clip = null) => s.Volume * ChannelGain(ChannelOf(s, clip ?? s.Clip));
@@ -128,7 +146,8 @@ public sealed class AudioSystem
 
     internal void Update()
     {
-        Clock += _world.Time.UnscaledDeltaTime;
+        // Held sounds do not run out while paused.
+        if (!_paused) Clock += _world.Time.UnscaledDeltaTime;
         Backend?.Update();
     }
 }

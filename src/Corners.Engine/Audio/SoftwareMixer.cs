@@ -25,6 +25,7 @@ public sealed class SoftwareMixer : IAudioBackend
     private readonly SoftLimiter _limiter;
     private readonly int _fadeFrames;
     private long _started;
+    private bool _paused;
 
     public SoftwareMixer(AudioSystem audio, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -64,6 +65,8 @@ public sealed class SoftwareMixer : IAudioBackend
         foreach (var v in _voices) v.Settings = audio.VoiceFor(v.Source, v.Clip);
     }
 
+    public void PauseEffects(bool paused) => _paused = paused;
+
     public void Update() { }
 
     /// <summary>The next <paramref name="frames"/> frames of the output, interleaved left and right.</summary>
@@ -77,6 +80,7 @@ public sealed class SoftwareMixer : IAudioBackend
             for (int i = _voices.Count - 1; i >= 0; i--)
             {
                 var v = _voices[i];
+                if (_paused && AudioSystem.ChannelOf(v.Source, v.Clip) != AudioChannel.Music) continue;
                 float sample = Sample(v) * v.Settings.Volume;
                 if (v.FadeLeft >= 0) sample *= (float)v.FadeLeft / _fadeFrames;
                 var (l, r) = StereoPan.Gains(v.Settings.Pan);

@@ -25,8 +25,16 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>"Parent/Child" names from the root, for log lines.</summary>
+    public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
+
     /// <summary>Kept alive when another scene loads (game data, advert controller).</summary>
     public bool KeepAcrossScenes { get; internal set; }
+
+    /// <summary>Keeps getting hooks while the world is paused (the pause panel, toasts); children inherit it.</summary>
+    public bool RunsWhilePaused { get; set; }
+
+    internal bool RunsWhilePausedInHierarchy => RunsWhilePaused || (Parent != null && Parent.RunsWhilePausedInHierarchy);
 
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
@@ -160,17 +168,30 @@ public sealed class GameObject
     public void SendMessage(string message)
     {
         if (!ActiveInHierarchy || IsDestroyed) return;
+        bool answered = false;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Behaviour b && b.Enabled)
-                MessageCache.Invoke(b, message);
+                answered |= MessageCache.Invoke(b, message);
+        if (!answered) World.Messages.Report(this, message);
     }
 
     public void SendMessage<TArg>(string message, TArg argument)
     {
         if (!ActiveInHierarchy || IsDestroyed) return;
+        bool answered = false;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Behaviour b && b.Enabled)
-                MessageCache.Invoke(b, message, argument);
+                answered |= MessageCache.Invoke(b, message, argument);
+        if (!answered) World.Messages.Report(this, message);
+    }
+
+    /// <summary>Whether any behaviour on this object, enabled or not, has a public method of that name.</summary>
+    public bool AnswersMessage(string message)
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour b && MessageCache.Answers(b.GetType(), message))
+                return true;
+        return false;
     }
 
     public bool CompareTag(string tag) => Tag == tag;

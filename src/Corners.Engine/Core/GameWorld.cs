@@ -10,6 +10,7 @@ public sealed class GameWorld
 {
     private string? _requestedScene;
     private bool _inFrame;
+    private bool _paused;
 
     public GameWorld(Platform platform, SceneCatalogue scenes, AssetLibrary? assets = null, int seed = 0)
     {
@@ -24,6 +25,7 @@ public sealed class GameWorld
         Input = new InputService();
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
+        Messages = new MessageLedger(this);
     }
 
     public Platform Platform { get; }
@@ -37,7 +39,11 @@ public sealed class GameWorld
     public InputService Input { get; }
     public UISystem UI { get; }
     public AudioSystem Audio { get; }
+    public MessageLedger Messages { get; }
     public Camera Camera { get; } = new();
+
+    /// <summary>How text is measured for fitting labels; the desktop installs its font's metrics.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public RenderRegistry Renderables { get; } = new();
     public ObjectRegistry Objects { get; } = new();
     internal Lifecycle Lifecycle { get; }
@@ -47,6 +53,26 @@ public sealed class GameWorld
 
     /// <summary>The scene asked for this frame, loaded at its end.</summary>
     public string? RequestedScene => _requestedScene;
+
+    /// <summary>
+    /// A paused world keeps its game time still: no fixed steps, physics, waits or timers, and only objects that
+    /// run while paused get Start and Update or answer controls; effect sounds hold and music ducks.
+    /// A scene load ends the pause.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            Audio.SetPaused(value);
+            if (!value) UI.ResumeAfterPause();
+        }
+    }
+
+    /// <summary>Raised just before a scene is replaced, with the name of the scene that is going.</summary>
+    public event Action<string>? SceneLeaving;
 
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<string>? SceneLoaded;
@@ -107,6 +133,8 @@ public sealed class GameWorld
     private void DoLoad(string name)
     {
         _requestedScene = null;
+        Paused = false;
+        SceneLeaving?.Invoke(ActiveScene);
         var all = Objects.All;
         for (int i = all.Count - 1; i >= 0; i--)
         {
@@ -134,7 +162,7 @@ public sealed class GameWorld
         _inFrame = true;
         try
         {
-            int steps = Time.BeginFrame(frameSeconds);
+            int steps = Time.BeginFrame(frameSeconds, _paused);
             Input.BeginFrame(Time.UnscaledDeltaTime);
             UI.ProcessInput();
             for (int i = 0; i < steps; i++)
@@ -150,7 +178,7 @@ public sealed class GameWorld
             UI.DeliverEvents();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
-            Scheduler.Run();
+            if (!_paused) Scheduler.Run();
             Audio.Update();
         }
         finally

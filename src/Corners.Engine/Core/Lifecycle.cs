@@ -111,14 +111,18 @@ internal sealed class Lifecycle(GameWorld world)
     /// <summary>Start for every behaviour that became active since the last call.</summary>
     public void RunStarts()
     {
+        bool paused = world.Paused;
+        int kept = 0;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var b = _pendingStart[i];
             if (b.Started || !b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
+            // While paused, what the pause holds starts once play goes on.
+            if (paused && !b.GameObject.RunsWhilePausedInHierarchy) { _pendingStart[kept++] = b; continue; }
             b.Started = true;
             b.Start();
         }
-        _pendingStart.Clear();
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     public void RunFixedUpdates()
@@ -137,7 +141,8 @@ internal sealed class Lifecycle(GameWorld world)
         for (int i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && (b.Hooks & Hooks.Update) != 0 && Runs(b)) b.Update();
+            if (b.Started && (b.Hooks & Hooks.Update) != 0 && Runs(b)
+                && (!world.Paused || b.GameObject.RunsWhilePausedInHierarchy)) b.Update();
         }
     }
 

@@ -18,24 +18,31 @@ public sealed class AutoPlayer(int seed)
     public float ClickInterval { get; set; } = 0.8f;
 
     /// <summary>
-    /// When set, a scene the monkey has not left after this many seconds is left with Escape twice, so a long
-    /// soak from the start screen goes on through the menus instead of staying in a game it cannot win.
+    /// When set, a scene the monkey has not left after this many seconds is left: Escape once (a menu goes back,
+    /// a game pauses), then a click on whatever button that leaves the screen it can reach (the pause's Home and
+    /// its confirmation), so a long soak from the start screen goes on through the menus instead of staying in a
+    /// game it cannot win.
     /// </summary>
     public float? LeaveStuckSceneAfter { get; set; }
 
     private string _scene = "";
     private float _inScene;
     private int _escapes;
+    private float _leaveClickIn;
 
     public void Drive(GameWorld world, float dt)
     {
         var raw = world.Input.Raw;
         if (world.ActiveScene != _scene) { _scene = world.ActiveScene; _inScene = 0; _escapes = 0; }
         _inScene += dt;
-        if (LeaveStuckSceneAfter is { } limit && _inScene > limit && _escapes < 2)
+        if (_mouseUpIn >= 0)
         {
-            raw.KeysTapped[(int)Key.Escape] = true;
-            _escapes++;
+            _mouseUpIn -= dt;
+            if (_mouseUpIn < 0) raw.MouseDown = false;
+        }
+        if (LeaveStuckSceneAfter is { } limit && _inScene > limit)
+        {
+            LeaveStuck(world, raw, dt);
             return;
         }
         var bindings = world.Input.Bindings;
@@ -61,11 +68,6 @@ public sealed class AutoPlayer(int seed)
             }
         }
 
-        if (_mouseUpIn >= 0)
-        {
-            _mouseUpIn -= dt;
-            if (_mouseUpIn < 0) raw.MouseDown = false;
-        }
         _nextClick -= dt;
         if (_nextClick > 0) return;
         _nextClick = _random.Range(0.2f, ClickInterval * 2);
@@ -78,5 +80,31 @@ public sealed class AutoPlayer(int seed)
         raw.MousePosition = c + new Vector2(_random.Range(-0.3f, 0.3f) * size.X, _random.Range(-0.3f, 0.3f) * size.Y);
         raw.MouseDown = true;
         _mouseUpIn = _random.Range(0.02f, 0.3f);
+    }
+
+    private void LeaveStuck(GameWorld world, InputFrame raw, float dt)
+    {
+        if (_escapes == 0)
+        {
+            raw.KeysTapped[(int)Key.Escape] = true;
+            _escapes = 1;
+            _leaveClickIn = 0.5f;
+            return;
+        }
+        _leaveClickIn -= dt;
+        if (_leaveClickIn > 0 || raw.MouseDown) return;
+        _leaveClickIn = 0.5f;
+        _candidates.Clear();
+        foreach (var w in world.Renderables.Widgets)
+            if (w is Button { Interactable: true, LeavesScreen: true } b && b.IsActiveAndEnabled) _candidates.Add(b);
+        foreach (var b in _candidates)
+        {
+            var centre = b.CanvasRect.Centre;
+            if (world.UI.HitTest(centre) != b) continue;
+            raw.MousePosition = centre;
+            raw.MouseDown = true;
+            _mouseUpIn = 0.05f;
+            return;
+        }
     }
 }

@@ -26,6 +26,8 @@ public sealed class InputService
     private readonly Dictionary<int, Vector2> _touchPrev = new();
     private readonly Dictionary<int, Vector2> _touchNow = new();
     private readonly PadButton[][] _padButtons;
+    private readonly SeatDevice[] _seats = [new(0), new(1), new(2), new(3), new(4)];
+    private readonly bool[] _personActive = new bool[Players];
     private bool _mousePrev;
     private Vector2 _mousePrevPos;
 
@@ -46,6 +48,41 @@ public sealed class InputService
 
     /// <summary>Raised when a pad is plugged in (true) or out (false); the argument is the player number.</summary>
     public event Action<int, bool>? GamepadChanged;
+
+    /// <summary>Raised when a person's input turned off a seat device that yields to them; the argument is the player.</summary>
+    public event Action<int>? SeatReclaimed;
+
+    /// <summary>Player N's virtual pad, driven by a computer player (1 to 4).</summary>
+    public SeatDevice Seat(int player) =>
+        player is >= 1 and <= 4 ? _seats[player] : throw new ArgumentOutOfRangeException(nameof(player));
+
+    /// <summary>True when player N's own keys, pad or mouse on their controls gave any input this frame.</summary>
+    public bool PersonActive(int player) => player is >= 1 and <= 4 && _personActive[player];
+
+    /// <summary>A person's mouse reached player N's control (the UI reports it).</summary>
+    internal void NotePersonInput(int player)
+    {
+        if (player is < 1 or > 4) return;
+        _personActive[player] = true;
+        var seat = _seats[player];
+        if (!seat.Active || !seat.YieldsToPerson) return;
+        seat.ReleaseAll();
+        seat.Active = false;
+        SeatReclaimed?.Invoke(player);
+    }
+
+    private bool PersonInput(int player, GamepadState pad)
+    {
+        for (int c = 0; c < Controls; c++)
+        {
+            var keys = Bindings.KeyArray(player, (PlayerControl)c);
+            for (int k = 0; k < keys.Length; k++)
+                if (Raw.KeysDown[(int)keys[k]] || _keyPressed[(int)keys[k]]) return true;
+        }
+        if (!pad.Connected) return false;
+        foreach (var b in pad.Buttons) if (b) return true;
+        return pad.LeftStick.LengthSquared() > StickDeadZone * StickDeadZone;
+    }
 
     internal void BeginFrame(float _)
     {
@@ -71,6 +108,9 @@ public sealed class InputService
         for (int p = 1; p < Players; p++)
         {
             var pad = raw.Pads[p - 1];
+            _personActive[p] = false;
+            if (PersonInput(p, pad)) NotePersonInput(p);
+            var seat = _seats[p];
             for (int c = 0; c < Controls; c++)
             {
                 bool down = false, tapped = false;
@@ -85,12 +125,18 @@ public sealed class InputService
                     foreach (var b in _padButtons[c]) down |= pad.Buttons[(int)b];
                     down |= StickPushes(pad.LeftStick, (PlayerControl)c);
                 }
+                if (seat.Active)
+                {
+                    down |= seat.Down(c) || StickPushes(seat.Stick, (PlayerControl)c);
+                    tapped |= seat.Tapped(c);
+                }
                 bool prev = _heldPrev[p, c];
                 _pressed[p, c] = (down && !prev) || (tapped && !prev);
                 _released[p, c] = (!down && prev) || (tapped && !down);
                 _held[p, c] = down;
                 _heldPrev[p, c] = down;
             }
+            seat.ClearTaps();
         }
 
         MousePressed = (raw.MouseDown && !_mousePrev) || (raw.MouseTapped && !_mousePrev);
@@ -161,9 +207,12 @@ public sealed class InputService
         var pad = Raw.Pads[player - 1];
         float x = (DigitalHeld(player, PlayerControl.Right, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Left, pad) ? 1 : 0);
         float y = (DigitalHeld(player, PlayerControl.Up, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Down, pad) ? 1 : 0);
-        if (pad.Connected && pad.LeftStick.LengthSquared() > 0.02f)
+        var seat = _seats[player];
+        var stick = pad.Connected ? pad.LeftStick : Vector2.Zero;
+        if (seat.Active && seat.Stick.LengthSquared() > stick.LengthSquared()) stick = seat.Stick;
+        if (stick.LengthSquared() > 0.02f)
         {
-            var s = pad.LeftStick;
+            var s = stick;
             if (s.LengthSquared() > 1) s = Vector2.Normalize(s);
             if (Math.Abs(s.X) > Math.Abs(x)) x = s.X;
             if (Math.Abs(s.Y) > Math.Abs(y)) y = s.Y;
@@ -177,6 +226,7 @@ public sealed class InputService
         var keys = Bindings.KeyArray(player, c);
         for (int k = 0; k < keys.Length; k++)
             if (Raw.KeysDown[(int)keys[k]]) return true;
+        if (_seats[player].Down((int)c)) return true;
         if (!pad.Connected) return false;
         foreach (var b in _padButtons[(int)c])
             if (pad.Buttons[(int)b]) return true;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corners.Engine;
 
 /// <summary>Opens a web page in the system browser. Only http and https addresses are accepted.</summary>
@@ -22,11 +24,17 @@ public sealed class RecordingWebOpener : IWebOpener
 
 public static class WebAddress
 {
-    /// <summary>An absolute http or https address with a host and no control characters.</summary>
+    /// <summary>
+    /// An absolute http or https address with a host and no control or invisible characters: a right-to-left
+    /// override or a zero-width mark would let an address read as another one.
+    /// </summary>
     public static bool IsSafe(string? url) =>
         !string.IsNullOrWhiteSpace(url)
-        && !url.Any(char.IsControl)
+        && !url.Any(IsHidden)
         && Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    private static bool IsHidden(char c) => char.GetUnicodeCategory(c) is UnicodeCategory.Control
+        or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

@@ -15,6 +15,9 @@ public sealed class Platform
     /// <summary>Named settings (web addresses, advert unit identifiers); the desktop reads them from settings.json.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Where settings the player changes in the game are kept for the next run.</summary>
+    public ISettingsWriter SettingsWriter { get; init; } = new MemorySettingsWriter();
+
     public string Setting(string key, string fallback) =>
         Settings.TryGetValue(key, out var v) && !string.IsNullOrWhiteSpace(v) ? v : fallback;
 }

@@ -3,6 +3,17 @@ namespace Corners.Engine;
 /// <summary>The interface languages the game knows; any other system language reads as <see cref="Other"/>.</summary>
 public enum SystemLanguage { Other, Spanish, Portuguese, English, Italian, German, French, Japanese }
 
+public static class SystemLanguageCodes
+{
+    /// <summary>The two-letter code ("de"); English's for languages the game does not know.</summary>
+    public static string Code(this SystemLanguage language) => language switch
+    {
+        SystemLanguage.Spanish => "es", SystemLanguage.Portuguese => "pt", SystemLanguage.Italian => "it",
+        SystemLanguage.German => "de", SystemLanguage.French => "fr", SystemLanguage.Japanese => "ja",
+        _ => "en",
+    };
+}
+
 public interface ILanguageService
 {
     SystemLanguage Language { get; }

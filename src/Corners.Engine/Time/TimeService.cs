@@ -38,10 +38,17 @@ public sealed class TimeService
     public int FixedStepsThisFrame { get; private set; }
     public bool InFixedStep { get; internal set; }
 
-    internal int BeginFrame(float unscaledSeconds)
+    internal int BeginFrame(float unscaledSeconds, bool paused = false)
     {
         if (!float.IsFinite(unscaledSeconds) || unscaledSeconds < 0) unscaledSeconds = 0;
         UnscaledDeltaTime = Math.Min(unscaledSeconds, MaxFrameDuration);
+        if (paused)
+        {
+            // Real time still passes for the pause panel; game time, and so every step and wait, stands still.
+            FrameDeltaTime = 0;
+            FixedStepsThisFrame = 0;
+            return 0;
+        }
         FrameDeltaTime = UnscaledDeltaTime * _timeScale;
         Now += FrameDeltaTime;
         _accumulator += FrameDeltaTime;

@@ -46,6 +46,8 @@ public sealed class Button : Image
 
     public bool IsHeld => _pointerHeld || _controlHeld;
 
+    internal bool ControlHeld => _controlHeld;
+
     /// <summary>The bound key's name, for a hint beside the button ("" when unbound).</summary>
     public string KeyHint => BindingPlayer == 0 ? "" : World.Input.Bindings.Describe(BindingPlayer, BindingControl);
 

@@ -39,6 +39,9 @@ public sealed class UISystem
         {
             _pointerTarget.PointerDrag(p);
         }
+        // A person's mouse on a player's control counts as that person's input (it takes a seat back from a CPU).
+        if (input.MouseDown && _pointerTarget is Button { BindingPlayer: > 0 } or Joystick { BindingPlayer: > 0 })
+            input.NotePersonInput(_pointerTarget is Button held ? held.BindingPlayer : ((Joystick)_pointerTarget).BindingPlayer);
         if (input.MouseReleased && _pointerTarget != null)
         {
             var target = _pointerTarget;
@@ -47,8 +50,11 @@ public sealed class UISystem
         }
 
         var widgets = _world.Renderables.Widgets;
+        bool paused = _world.Paused;
         for (int i = 0; i < widgets.Count; i++)
         {
+            // A paused game's own controls ignore the keys (they move the pause panel's focus instead).
+            if (paused && !widgets[i].GameObject.RunsWhilePausedInHierarchy) continue;
             switch (widgets[i])
             {
                 case Button { BindingPlayer: > 0 } b:
@@ -81,9 +87,27 @@ public sealed class UISystem
         _delivering.Clear();
         _delivering.AddRange(_queue);
         _queue.Clear();
+        bool paused = _world.Paused;
         foreach (var (b, kind) in _delivering)
+        {
+            // What happened to a paused game's controls (a mouse let go) reaches them once play goes on.
+            if (paused && !b.GameObject.RunsWhilePausedInHierarchy) { _queue.Add((b, kind)); continue; }
             if (b.IsActiveAndEnabled && !b.GameObject.DestroyPending) b.Raise(kind);
+        }
         _delivering.Clear();
+    }
+
+    /// <summary>
+    /// After a pause: a control let go during the pause is released now; one pressed during it (to work the
+    /// panel) does nothing until it is pressed again, so the key that chose Resume never acts in the game.
+    /// </summary>
+    internal void ResumeAfterPause()
+    {
+        var input = _world.Input;
+        var widgets = _world.Renderables.Widgets;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Button { BindingPlayer: > 0, ControlHeld: true } b && !input.IsHeld(b.BindingPlayer, b.BindingControl))
+                b.ControlUp(click: true);
     }
 
     internal void CancelHold(Button b)

@@ -3,7 +3,7 @@ using Corners.Engine;
 namespace Corners.Game;
 
 /// <summary>
-/// The objects that live for the whole run: the game data and the advert controller. The start screen makes
+/// The objects that live for the whole run: the game data, the advert controller and the seat driver. The start screen makes
 /// them; a scene opened straight from the command line (or by a test) makes them here if they are missing.
 /// </summary>
 public static class CoreObjects
@@ -19,6 +19,7 @@ public static class CoreObjects
         var ads = AdModADS.admobADS;
         if (ads == null || ads.World != world || ads.GameObject.IsDestroyed)
             world.WakeNow(world.Create("Ads").AddComponent<AdModADS>().GameObject);
+        SeatDriver.Of(world);
         return data;
     }
 }

@@ -4,8 +4,8 @@ using Corners.Engine;
 namespace Corners.Game;
 
 /// <summary>
-/// A scene that is registered but not built yet: says so and offers Home, by click or by Escape twice as in
-/// a game, so a keyboard-only table is never stuck on it.
+/// A scene that is registered but not built yet: says so and offers Home, by click, by a main key or by
+/// Escape, so a keyboard-only table is never stuck on it.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -26,7 +26,7 @@ public static class PlaceholderScene
         var text = world.Create("Text", home);
         text.AddComponent<Label>(l => { l.Text = UiText.Get(world, UiText.Key.Home); l.FontSize = 56; l.Size = new Vector2(360, 110); });
         button.Clicked += () => world.LoadScene(SceneNames.MenuCups);
-        var notice = GameSceneKit.Label(world, "EscapeNotice", new Vector2(0, -330), "", 40, Color.White, width: 900);
-        home.AddComponent<EscapeToHome>(e => { e.home = button; e.notice = notice; });
+        var navigator = MenuNavigator.Create(world, () => world.LoadScene(SceneNames.MenuCups));
+        navigator.items.Add(button);
     }
 }

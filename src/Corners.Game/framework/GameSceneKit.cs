@@ -5,7 +5,7 @@ using Corners.Game.Art;
 namespace Corners.Game;
 
 /// <summary>
-/// The pieces every game scene lays out the same way: the controller object, Home with its Escape guard, the
+/// The pieces every game scene lays out the same way: the controller object, Home with the pause, the
 /// players' corners with their points and controls, the countdown label, the goal banner, backgrounds.
 /// Canvas positions are in pixels of the 1920×1080 canvas (origin at the centre, y up).
 /// </summary>
@@ -45,8 +45,11 @@ public static class GameSceneKit
         });
     }
 
-    /// <summary>The Home button at the top centre, and the Escape guard that presses it on a second Escape.</summary>
-    public static Button HomeButton(GameWorld world, Action onHome)
+    /// <summary>
+    /// The Home button at the top centre (instant, for the mouse), and in a game the pause that Escape or a pad's
+    /// Start opens, whose own Home asks before it leaves.
+    /// </summary>
+    public static Button HomeButton(GameWorld world, Action onHome, bool pause = true)
     {
         var go = world.Create("Home");
         go.Transform.LocalPosition2 = new Vector2(0, CanvasHalfHeight - 60);
@@ -60,8 +63,7 @@ public static class GameSceneKit
         });
         button.Clicked += onHome;
         button.LeavesScreen = true; // the autoplay monkey must play games through, not leave them
-        var notice = Label(world, "EscapeNotice", new Vector2(0, CanvasHalfHeight - 140), "", 40, Color.White, width: 900, layer: HudLayer + 10);
-        go.AddComponent<EscapeToHome>(e => { e.home = button; e.notice = notice; });
+        if (pause) PausePanel.Build(world, onHome);
         return button;
     }
 

@@ -30,8 +30,23 @@ public sealed class GameFinalController : Behaviour
     public Button buttonHome = null!;
     public Button buttonRepet = null!;
 
-    /// <summary>The Home icon at the top (with the Escape guard); locked with the panel's buttons.</summary>
+    /// <summary>The Home icon at the top (the mouse's instant way out); locked with the panel's buttons.</summary>
     public Button? buttonHomeTop;
+
+    /// <summary>Moves the focus between the panel's buttons for every player; on once the panel may be pressed.</summary>
+    public MenuNavigator? navigator;
+
+    /// <summary>"Red wins the cup!" under the header once a cup's champions are crowned.</summary>
+    public Label? textCupWinner;
+
+    /// <summary>Between games of a cup: what comes next, shown for the board's last seconds.</summary>
+    public GameObject? nextCard;
+
+    /// <summary>A press on the panel counts only from this long after it has slid in: mashed keys do nothing.</summary>
+    public const float PressGuardSeconds = 1f;
+
+    /// <summary>How long before the next game loads its card shows.</summary>
+    public const float NextCardSeconds = 2f;
 
     private static readonly WaitSeconds Step = Engine.Wait.Seconds(0.5f);
     private static readonly WaitSeconds FirstPause = Engine.Wait.Seconds(1f);
@@ -62,6 +77,8 @@ public sealed class GameFinalController : Behaviour
         GetPoints();
         SetPoints();
         _movePoints = StartCoroutine(MovePoints());
+        if (nextCard != null && _data.valueCup >= 2 && _data.gameNumber >= 1 && _data.listGames.Count >= _data.gameNumber)
+            Invoke(() => { if (!_leaving) nextCard.SetActive(true); }, Math.Max(0f, TransferSeconds() - NextCardSeconds));
     }
 
     public void GetPoints()
@@ -83,6 +100,15 @@ public sealed class GameFinalController : Behaviour
             _global[i] = listPointsGlobal[i];
             WriteLabels(i);
         }
+    }
+
+    /// <summary>How long the transfer of the points takes, from the board's start to its end.</summary>
+    public float TransferSeconds()
+    {
+        float total = FirstPause.Duration;
+        for (int i = 0; i < 4; i++)
+            total += (_parcial[i] != 0 ? Step.Duration : 0) + Math.Abs(_parcial[i]) * Step.Duration + Step.Duration;
+        return total;
     }
 
     public IEnumerator MovePoints()
@@ -140,16 +166,32 @@ public sealed class GameFinalController : Behaviour
         int players = PlayersInPlay;
         int max = int.MinValue;
         for (int i = 0; i < players; i++) max = Math.Max(max, _global[i]);
+        var winners = new List<int>();
         for (int i = 0; i < players; i++)
-            if (_global[i] == max) crown[i].SetBool(FlagCrown, true);
+            if (_global[i] == max) { crown[i].SetBool(FlagCrown, true); winners.Add(i + 1); }
+        if (textCupWinner != null && _data.valueCup >= 2)
+        {
+            textCupWinner.Text = FrameText.CupWinners(World, winners);
+            textCupWinner.GameObject.SetActive(true);
+        }
     }
 
     public void ShowPanelMenu()
     {
         panelMenu.Play(StateMenu);
         if (_leaving) return;
+        // Keys held or mashed through the transfer and the slide must not press anything.
+        Invoke(UnlockPanel, GameFinalAnimations.PanelSlideSeconds + PressGuardSeconds);
+    }
+
+    private void UnlockPanel()
+    {
+        if (_leaving) return;
         buttonHome.Interactable = true;
         buttonRepet.Interactable = true;
+        if (navigator == null) return;
+        navigator.GameObject.SetActive(true);
+        navigator.Focus(buttonHome);
     }
 
     public void Home() => Leave(TypeHome);
@@ -171,6 +213,7 @@ public sealed class GameFinalController : Behaviour
         buttonHome.Interactable = false;
         buttonRepet.Interactable = false;
         if (buttonHomeTop != null) buttonHomeTop.Interactable = false;
+        navigator?.GameObject.SetActive(false);
         bool cup = _data.valueCup >= 2;
         if (typeButton == TypeRepet) ResetValues();
         if (cup) yield return LeavePause;

@@ -7,8 +7,9 @@ namespace Corners.Game;
 
 /// <summary>
 /// Lays out the results board: one plate per player (figure, crown, this game's points, the cup's points),
-/// the game just played and the cup's progress at the top, Home at the top centre, and the Home and Repeat
-/// panel waiting below the screen.
+/// the game just played and the cup's progress at the top, Home at the top centre, the Home and Repeat
+/// panel waiting below the screen, the legend of the star and the trophy, and between games of a cup the
+/// card of the next game.
 /// </summary>
 public static class GameFinalScene
 {
@@ -54,7 +55,14 @@ public static class GameFinalScene
         });
         home.Clicked += controller.Home;
         repet.Clicked += controller.RepetGame;
-        controller.buttonHomeTop = GameSceneKit.HomeButton(world, controller.Home);
+        // Every player works the panel: any main key, Enter or Space presses, any directions move; Escape is Home.
+        controller.navigator = MenuNavigator.Create(world, controller.Home);
+        controller.navigator.items.AddRange([home, repet]);
+        controller.navigator.GameObject.SetActive(false);
+        GameFinalCards.Legend(world);
+        controller.textCupWinner = GameFinalCards.CupWinnerLine(world);
+        controller.nextCard = GameFinalCards.NextCard(world, data);
+        controller.buttonHomeTop = GameSceneKit.HomeButton(world, controller.Home, pause: false);
         // A soak plays cup after cup through Repeat rather than wandering off to the menus.
         controller.buttonHomeTop.LeavesScreen = true;
         home.LeavesScreen = true;
@@ -135,12 +143,12 @@ public static class GameFinalScene
         panel.Transform.LocalPosition2 = PanelHidden;
         panel.AddComponent<Panel>(p => { p.Size = new Vector2(760, 200); p.CornerRadius = 50; p.Color = new Color(12, 14, 30, 225); p.Layer = 50; });
         var animator = panel.AddComponent<Animator>(a => GameFinalAnimations.Panel(a, PanelHidden, PanelShown));
-        var home = PanelButton(world, panel, "ButtonHome", new Vector2(-180, 0), new Color(90, 120, 230), SharedSprites.Home, PlayerControl.Other);
-        var repet = PanelButton(world, panel, "ButtonRepet", new Vector2(180, 0), new Color(60, 190, 100), GameFinalArt.Repeat, PlayerControl.Main);
+        var home = PanelButton(world, panel, "ButtonHome", new Vector2(-180, 0), new Color(90, 120, 230), SharedSprites.Home);
+        var repet = PanelButton(world, panel, "ButtonRepet", new Vector2(180, 0), new Color(60, 190, 100), GameFinalArt.Repeat);
         return (animator, home, repet);
     }
 
-    private static Button PanelButton(GameWorld world, GameObject panel, string name, Vector2 at, Color colour, string icon, PlayerControl key)
+    private static Button PanelButton(GameWorld world, GameObject panel, string name, Vector2 at, Color colour, string icon)
     {
         var go = world.Create(name, panel);
         go.Transform.LocalPosition2 = at;
@@ -150,8 +158,6 @@ public static class GameFinalScene
             b.Size = new Vector2(280, 130);
             b.Color = colour;
             b.Layer = 55;
-            b.BindingPlayer = 1;
-            b.BindingControl = key;
         });
         Icon(world, go, "Icon", world.Assets.LoadSprite(icon), new Vector2(0, 4), 84, Color.White, 56);
         return button;

@@ -24,6 +24,14 @@ public static class MenuGamesImages
 
     public static string PathOf(string imageName) => Folder + imageName;
 
+    /// <summary>The picture of a game by its scene name ("" for a name that is no game).</summary>
+    public static string PathOfGame(string scene)
+    {
+        for (int i = 0; i < SceneNames.Games.Count; i++)
+            if (SceneNames.Games[i] == scene) return PathOf(Pictures[i].Image);
+        return "";
+    }
+
     public static void Register(AssetLibrary assets)
     {
         var sprites = new Sprite[Pictures.Length];

@@ -25,6 +25,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>The frame drawn behind the focused item.</summary>
     public Image highlight = null!;
 
+    /// <summary>Real seconds during which select and back presses do nothing (the frame still moves): mashed keys must not act.</summary>
+    public float selectLockedFor;
+
     private readonly bool[] _padBackBefore = new bool[4];
     private UIElement? _focused;
     private Vector2 _heldDirection;
@@ -50,6 +53,17 @@ public sealed class MenuNavigator : Behaviour
 
     public override void Start() => _mouseBefore = World.Input.MousePosition;
 
+    // A pad button already down when the menu shows (a game's hold) is not a fresh press of Back.
+    public override void OnEnable()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var pad = World.Input.Raw.Pads[i];
+            _padBackBefore[i] = pad.Connected && (pad.Buttons[(int)PadButton.East] || pad.Buttons[(int)PadButton.Back]);
+        }
+        _mouseBefore = World.Input.MousePosition;
+    }
+
     public override void Update()
     {
         var input = World.Input;
@@ -62,8 +76,10 @@ public sealed class MenuNavigator : Behaviour
             if (_focused is Slider slider && step.X != 0) slider.Value += step.X * SliderStep * (slider.MaxValue - slider.MinValue);
             else _focused = Neighbour(_focused, step) ?? _focused;
         }
-        if (SelectPressed(input) && _focused is Button button) button.SimulateClick();
-        if (BackPressed(input)) back?.Invoke();
+        bool locked = selectLockedFor > 0;
+        if (locked) selectLockedFor -= World.Time.UnscaledDeltaTime;
+        if (!locked && SelectPressed(input) && _focused is Button button) button.SimulateClick();
+        if (BackPressed(input) && !locked) back?.Invoke();
         PlaceFrame();
     }
 

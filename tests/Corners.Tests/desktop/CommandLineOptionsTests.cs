@@ -5,14 +5,28 @@ namespace Corners.Tests;
 
 public class CommandLineOptionsTests
 {
+    // Each row: a text the one line must hold, then the arguments.
     [Theory]
-    [InlineData("--players", "5")]
-    [InlineData("--frames", "0")]
-    [InlineData("--lang", "xx")]
-    [InlineData("--fullscreen", "--windowed")]
-    [InlineData("--headless", "--screenshot", "a.png")]
-    [InlineData("--no-such-option")]
-    public void Bad_arguments_end_with_exit_code_2_and_a_message(params string[] args)
+    [InlineData("--players", "--players", "5")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("xx", "--lang", "xx")]
+    [InlineData("--windowed", "--fullscreen", "--windowed")]
+    [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("'abc'", "--players", "abc")]
+    [InlineData("'2.5'", "--players", "2.5")]
+    [InlineData("'1e99'", "--frames", "1e99")]
+    [InlineData("'x'", "--frames", "x")]
+    [InlineData("'abc'", "--seconds", "abc")]
+    [InlineData("'1e999'", "--seconds", "1e999")]
+    [InlineData("'x'", "--fps", "x")]
+    [InlineData("'-1'", "--fps", "-1")]
+    [InlineData("'abc'", "--seed", "abc")]
+    [InlineData("'99999999999'", "--seed", "99999999999")]
+    [InlineData("'5'", "--cpu", "5")]
+    [InlineData("'genius'", "--cpu", "2:genius")]
+    [InlineData("'genius'", "--cpu-level", "genius")]
+    public void Bad_arguments_end_with_exit_code_2_and_one_line_without_a_stack_trace(string names, params string[] args)
     {
         var error = new StringWriter();
 
@@ -20,7 +34,26 @@ public class CommandLineOptionsTests
 
         Assert.False(run);
         Assert.Equal(2, code);
-        Assert.NotEmpty(error.ToString());
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(names, line);
+        Assert.Contains(args[0], line);
+        Assert.DoesNotContain(" at ", line);
+        Assert.DoesNotContain("System.", line);
+    }
+
+    [Theory]
+    [InlineData("all", null, "1:normal,2:normal,3:normal,4:normal")]
+    [InlineData("2,3,4", "hard", "2:hard,3:hard,4:hard")]
+    [InlineData("2:hard,3:easy", "easy", "2:hard,3:easy")]
+    public void Computer_seats_are_read_with_their_levels(string seats, string? level, string expected)
+    {
+        List<string> args = ["--cpu", seats, "--no-takeover"];
+        if (level != null) args.AddRange(["--cpu-level", level]);
+
+        Assert.True(new CommandLineOptions().TryParse(args, TextWriter.Null, TextWriter.Null, out var o, out _));
+
+        Assert.Equal(expected, o.Cpu!.ToString());
+        Assert.True(o.NoTakeover);
     }
 
     [Fact]

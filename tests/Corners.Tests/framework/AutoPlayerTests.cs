@@ -8,7 +8,7 @@ public class AutoPlayerTests
     [Theory]
     [InlineData(null, SceneNames.Caveman)]
     [InlineData(30f, SceneNames.MenuCups)]
-    public void A_monkey_told_to_leave_a_stuck_scene_escapes_twice_and_one_that_is_not_stays(float? leaveAfter, string expected)
+    public void A_monkey_told_to_leave_a_stuck_game_pauses_it_and_leaves_through_the_panel_and_one_that_is_not_stays(float? leaveAfter, string expected)
     {
         using var host = TestHost.ForGame(3);
         CoreObjects.Ensure(host.World).valuePlayer = 4;

@@ -197,11 +197,14 @@ public class GameFinalTests
         Assert.NotEqual(GameFinalController.StateMenu, c.panelMenu.CurrentState);
         Assert.False(c.buttonRepet.Interactable);
 
-        b.RunUntilPanel();
+        Assert.True(b.Host.RunUntil(() => c.panelMenu.CurrentState == GameFinalController.StateMenu, 5f));
         Assert.Equal(crownedAt + 2, b.Since, 2);
-        Assert.Equal(GameFinalController.StateMenu, c.panelMenu.CurrentState);
+        Assert.False(c.buttonHome.Interactable);
+        // Its buttons answer a second after it has slid in.
+        b.RunUntilPanel();
+        Assert.Equal(crownedAt + 2 + GameFinalAnimations.PanelSlideSeconds + GameFinalController.PressGuardSeconds, b.Since, 2);
         Assert.True(c.buttonHome.Interactable);
-        b.Host.RunSeconds(1f);
+        Assert.Same(c.buttonHome, c.navigator!.Focused);
         Assert.Equal(GameFinalScene.PanelShown, c.panelMenu.Transform.LocalPosition2);
 
         b.Host.RunSeconds(30f);
@@ -249,8 +252,6 @@ public class GameFinalTests
             case "panel": b.Host.Click(c.buttonHome); break;
             case "top": b.Host.Click(c.buttonHomeTop!); break;
             default:
-                b.Host.TapKey(Key.Escape);
-                b.Host.RunFrames(10);
                 b.Host.TapKey(Key.Escape);
                 b.Host.RunFrames(2);
                 break;
@@ -332,19 +333,101 @@ public class GameFinalTests
     }
 
     [Fact]
-    public void A_next_game_that_is_not_built_yet_opens_its_placeholder_which_Escape_twice_leaves_for_the_mode_menu()
+    public void A_next_game_that_is_not_built_yet_opens_its_placeholder_which_Escape_leaves_for_the_mode_menu()
     {
         using var b = Open(2, [1, 0, 0, 0], [0, 0, 0, 0], valueCup: 2, gameNumber: 1);
         b.World.Scenes.Register(Cup[1], w => PlaceholderScene.Build(w, Cup[1]));
         b.RunUntilLeft(10f);
         Assert.Equal(Cup[1], b.World.ActiveScene);
         Assert.NotNull(b.World.Objects.FindComponent<GameDataController>());
-        b.Host.TapKey(Key.Escape);
         b.Host.RunFrames(5);
         Assert.Equal(Cup[1], b.World.ActiveScene);
         b.Host.TapKey(Key.Escape);
         b.Host.RunFrames(2);
         Assert.Equal(SceneNames.MenuCups, b.World.ActiveScene);
+    }
+
+    [Fact]
+    public void Player_1_mashing_the_main_key_through_the_last_board_loads_nothing_and_a_fresh_press_by_another_acts()
+    {
+        using var b = Open(3, [2, 1, 0, 0], [3, 4, 5, 0], valueCup: 2, gameNumber: 5);
+        var c = b.Controller;
+        double slidIn = -1;
+        bool down = false;
+        while (slidIn < 0 || b.Since < slidIn + 0.5)
+        {
+            // Down for three frames, up for three.
+            if (b.World.Time.FrameCount % 3 == 0) { down = !down; if (down) b.Host.Hold(1); else b.Host.Release(1); }
+            b.Host.RunFrames(1);
+            if (slidIn < 0 && c.panelMenu.CurrentState == GameFinalController.StateMenu && c.panelMenu.StateTime >= GameFinalAnimations.PanelSlideSeconds)
+                slidIn = b.Since;
+            Assert.True(b.Since < 20, "the panel never came");
+        }
+        b.Host.Release(1);
+        b.Host.RunFrames(20);
+        Assert.Equal(SceneNames.GameFinal, b.World.ActiveScene);
+        Assert.Null(b.World.RequestedScene);
+        Assert.Equal(6, b.Data.gameNumber);
+
+        b.Host.RunUntil(() => b.Since >= slidIn + 1.1, 3f);
+        b.Host.Press(3);
+        b.RunUntilLeft();
+        Assert.Equal(SceneNames.MenuCups, b.World.ActiveScene);
+    }
+
+    [Fact]
+    public void Any_players_directions_move_the_focus_to_Repeat_and_Space_presses_it()
+    {
+        using var b = Open(2, [0, 0, 0, 0], [1, 0, 0, 0], valueCup: 1);
+        b.RunUntilPanel();
+        var c = b.Controller;
+        b.Host.Press(2, PlayerControl.Right);
+        Assert.Same(c.buttonRepet, c.navigator!.Focused);
+        b.Host.TapKey(Key.Left);
+        b.Host.RunFrames(1);
+        Assert.Same(c.buttonHome, c.navigator.Focused);
+        b.Host.Press(4, PlayerControl.Right);
+        b.Host.TapKey(Key.Space);
+        b.RunUntilLeft();
+        Assert.Equal(SceneNames.Pirates, b.World.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(new[] { 9, 4, 2, 0 }, "Red wins the cup!")]
+    [InlineData(new[] { 5, 7, 7, 0 }, "Blue and Green win the cup!")]
+    public void The_last_board_of_a_cup_names_its_winners_in_words(int[] global, string line)
+    {
+        using var b = Open(3, [0, 0, 0, 0], global, valueCup: 2, gameNumber: 5);
+        var c = b.Controller;
+        Assert.True(b.Host.RunUntil(() => c.ChampionsShown, 10f));
+        Assert.True(c.textCupWinner!.GameObject.ActiveInHierarchy);
+        Assert.Equal(line, c.textCupWinner.Text);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0, 0, 0, 0 }, "Thrower", 2)]
+    [InlineData(3, new[] { 2, 1, 0, 3 }, "Food", 4)]
+    public void Between_games_of_a_cup_the_last_two_seconds_show_the_next_game(int gameNumber, int[] parcial, string next, int number)
+    {
+        using var b = Open(3, parcial, [0, 0, 0, 0], valueCup: 2, gameNumber: gameNumber);
+        var card = b.World.Objects.FindIncludingInactive("NextCard")!;
+        Assert.False(card.ActiveSelf);
+        Assert.Equal($"Next: {next} · game {number} of 5", card.FindChild("NextText")!.GetComponent<Label>()!.Text);
+        Assert.NotNull(card.FindChild("NextPicture")!.GetComponent<Image>()!.Sprite);
+        double shownAt = -1;
+        Assert.True(b.Host.RunUntil(() =>
+        {
+            if (shownAt < 0 && card.ActiveInHierarchy) shownAt = b.Since;
+            return b.World.ActiveScene != SceneNames.GameFinal;
+        }, 20f));
+        Assert.Equal(b.Since - GameFinalController.NextCardSeconds, shownAt, 1);
+    }
+
+    [Fact]
+    public void The_last_board_of_a_cup_has_no_next_card()
+    {
+        using var b = Open(2, [0, 0, 0, 0], [1, 0, 0, 0], valueCup: 2, gameNumber: 5);
+        Assert.Null(b.World.Objects.FindIncludingInactive("NextCard"));
     }
 
     private static DataToSave ToRecord(GameDataController d) => new()

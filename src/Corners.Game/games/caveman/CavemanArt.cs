@@ -228,37 +228,56 @@ public static class CavemanArt
         return c.ToSprite(name, PixelsPerUnit);
     }
 
-    /// <summary>Dark crust plates of all sizes drifting on bright molten rock; the lava's own glow is animated over it.</summary>
+    /// <summary>
+    /// Bright molten rock with darker currents flowing through it, thin dark cooling cracks and white-hot cores.
+    /// Nothing on it is grey or broad and dark, so only the rocks read as ground to stand on.
+    /// </summary>
     private static Sprite LavaSprite()
     {
         const int w = 640, h = 360;
         var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, 380, Color.FromHex(0xFFC040), Color.FromHex(0xF06018)));
+        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, 380, Color.FromHex(0xFFB838), Color.FromHex(0xF06A1C)));
         var rng = new Random(77);
-        for (int n = 0; n < 150; n++)
+        for (int n = 0; n < 46; n++)
         {
-            float x = rng.NextSingle() * (w + 40) - 20, y = rng.NextSingle() * (h + 40) - 20;
-            float size = 10 + rng.NextSingle() * rng.NextSingle() * 34;
-            var plate = new Vector2[10];
-            float stretch = 0.7f + rng.NextSingle() * 0.6f, turn = rng.NextSingle() * MathF.PI;
-            for (int i = 0; i < plate.Length; i++)
-            {
-                float a = i * MathF.Tau / plate.Length;
-                float rr = size * (0.75f + 0.25f * rng.NextSingle());
-                var local = new Vector2(rr * MathF.Cos(a) * stretch, rr * MathF.Sin(a) / stretch);
-                plate[i] = new Vector2(x, y) + Vector2.Transform(local, Matrix3x2.CreateRotation(turn));
-            }
-            bool hot = rng.Next(4) == 0;
-            c.FillPolygon(Grow(plate, new Vector2(x, y), 4f), new Color(190, 50, 12, 150));
-            c.FillPolygon(plate, Paint.Radial(x - size * 0.3f, y - size * 0.3f, size * 1.4f,
-                hot ? Color.FromHex(0x9A3414) : Color.FromHex(0x6A2410), hot ? Color.FromHex(0x4A1208) : Color.FromHex(0x2A0A05)));
+            var flow = Meander(rng, w, h, length: 160 + rng.NextSingle() * 260, wiggle: 14f);
+            c.StrokePolyline(flow, 5 + rng.NextSingle() * 9, new Color(214, 70, 18, (byte)(60 + rng.Next(50))));
         }
-        for (int i = 0; i < 30; i++)
+        for (int n = 0; n < 18; n++)
         {
-            float x = rng.NextSingle() * w, y = rng.NextSingle() * h, r = 5 + rng.NextSingle() * 14;
-            c.FillCircle(x, y, r, Paint.Radial(x, y, r, new Color(255, 250, 200, 220), new Color(255, 170, 40, 0)));
+            var flow = Meander(rng, w, h, length: 80 + rng.NextSingle() * 140, wiggle: 9f);
+            c.StrokePolyline(flow, 8 + rng.NextSingle() * 8, new Color(255, 214, 100, (byte)(45 + rng.Next(40))));
+        }
+        for (int n = 0; n < 34; n++)
+        {
+            var crack = Meander(rng, w, h, length: 30 + rng.NextSingle() * 70, wiggle: 7f);
+            c.StrokePolyline(crack, 1.4f + rng.NextSingle() * 1.2f, new Color(150, 30, 8, 170));
+        }
+        for (int i = 0; i < 36; i++)
+        {
+            float x = rng.NextSingle() * w, y = rng.NextSingle() * h, r = 4 + rng.NextSingle() * 12;
+            c.FillCircle(x, y, r, Paint.Radial(x, y, r, new Color(255, 250, 210, 230), new Color(255, 190, 60, 0)));
         }
         return c.ToSprite(Lava, 36f);
+    }
+
+    /// <summary>A wavy line drifting mostly sideways, as lava flows: <paramref name="length"/> pixels long.</summary>
+    private static Vector2[] Meander(Random rng, int w, int h, float length, float wiggle)
+    {
+        const int segments = 14;
+        var at = new Vector2(rng.NextSingle() * (w + 80) - 40, rng.NextSingle() * (h + 40) - 20);
+        float heading = (rng.NextSingle() - 0.5f) * 0.9f + (rng.Next(2) == 0 ? 0f : MathF.PI);
+        float phase = rng.NextSingle() * MathF.Tau, step = length / segments;
+        var pts = new Vector2[segments + 1];
+        for (int i = 0; i <= segments; i++)
+        {
+            var along = new Vector2(MathF.Cos(heading), MathF.Sin(heading));
+            var side = new Vector2(-along.Y, along.X);
+            pts[i] = at + side * (wiggle * MathF.Sin(phase + i * 0.7f));
+            at += along * step;
+            heading += (rng.NextSingle() - 0.5f) * 0.35f;
+        }
+        return pts;
     }
 
     private static Sprite WalkGlyph()

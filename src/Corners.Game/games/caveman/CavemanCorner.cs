@@ -12,14 +12,17 @@ public static class CavemanCorner
 {
     public const float WalkSize = 150f, JumpSize = 124f;
 
+    /// <summary>Where the corner's controls sit, for the upper right corner; the others mirror it.</summary>
+    public static readonly Vector2 WalkAt = new(838, 300), JumpAt = new(690, 446);
+
     public static Label Build(GameWorld world, int player, PlayerCavemenController caveman, GameObject parent)
     {
         var sign = GameSceneKit.CornerSign(player);
         var root = world.Create($"Corner{player}", parent);
 
-        var walk = Control(world, root, player, PlayerControl.Main, sign * new Vector2(838, 300), WalkSize, CavemanArt.IconWalk);
+        var walk = Control(world, root, player, PlayerControl.Main, sign * WalkAt, WalkSize, CavemanArt.IconWalk);
         walk.GameObject.AddComponent<LongClickButtonWalkCaveman>(b => b.player = caveman.GameObject);
-        var jump = Control(world, root, player, PlayerControl.Other, sign * new Vector2(690, 446), JumpSize, CavemanArt.IconHop);
+        var jump = Control(world, root, player, PlayerControl.Other, sign * JumpAt, JumpSize, CavemanArt.IconHop);
         jump.GameObject.AddComponent<LongClickButtonJumpCaveman>(b => b.player = caveman.GameObject);
         caveman.buttonWalk = walk;
         caveman.buttonJump = jump;

@@ -48,10 +48,10 @@ public static class CavemanScene
         CavemanSounds.Register(assets);
     }
 
-    // The goal across the middle; each hint beside its corner's controls, on the open lava towards the middle.
+    // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
+    // control towards the middle, where no rock reaches (the top ones stop short of Home).
     private static void PlaceBanner(GameObject banner, int players)
     {
-        const float width = 900;
         if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
         {
             goal.Transform.LocalPosition2 = new Vector2(0, 0);
@@ -60,11 +60,23 @@ public static class CavemanScene
         for (int p = 1; p <= players; p++)
         {
             if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 34;
-            hint.Size = new Vector2(width, 48);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 150);
+            var (centre, size) = HintBand(p);
+            hint.Align = GameSceneKit.CornerSign(p).X < 0 ? TextAlign.Left : TextAlign.Right;
+            hint.FontSize = 30;
+            hint.Size = size;
+            hint.Transform.LocalPosition2 = centre;
         }
     }
+
+    /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>
+    public static (Vector2 Centre, Vector2 Size) HintBand(int player)
+    {
+        var sign = GameSceneKit.CornerSign(player);
+        float outer = CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - 10;
+        float inner = sign.Y > 0 ? HomeClearance : 12;
+        float y = GameSceneKit.CanvasHalfHeight - HintInset;
+        return (new Vector2(sign.X * (outer + inner) / 2, sign.Y * y), new Vector2(outer - inner, 44));
+    }
+
+    private const float HintInset = 58, HomeClearance = 58;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Corners.Engine;
 
@@ -43,10 +42,21 @@ public sealed class PlayerCavemenController : Behaviour
     /// <summary>Where the caveman comes back after a fall without food: its own base rock.</summary>
     public Vector2 returnPoint;
 
+    /// <summary>The frame rate the walk was tuned at: one step of speedMoved fixed steps per frame there.</summary>
+    public const float TunedFrameRate = 60f;
+
+    /// <summary>Fixed steps a hop lasts: six sizes, the last of them on the ground for the physics to see.</summary>
+    public const int HopSteps = 6;
+
     private const float NormalSizeTolerance = 1e-10f;
     private string _baseRockTag = "";
     private GameCavemanController? _game;
-    private bool _jumpLooksDisabled;
+    private Color? _jumpReadyColor;
+    private bool _jumpLooksReady = true;
+
+    // The hop's own two values: its size factor and its step (0 while on the ground).
+    private float _hopSize;
+    private int _hopStep;
 
     /// <summary>The death animation is playing.</summary>
     public bool IsFalling => animator.CurrentState == StateLava;
@@ -61,10 +71,28 @@ public sealed class PlayerCavemenController : Behaviour
 
     public override void Start() => isJump = false;
 
+    /// <summary>Walking speed in units per second of game time, the same at any frame rate.</summary>
+    public float WalkSpeed => speedMoved * TimeService.FixedDeltaTime * TunedFrameRate;
+
+    /// <summary>The jump control can start a hop now.</summary>
+    public bool CanHop => buttonJumpInteratible && !IsFalling;
+
     public override void Update()
     {
+        ShowJumpControl();
         if (isJump || isWalk) return;
         Transform.Rotate(speedRotate * World.Time.DeltaTime);
+    }
+
+    // The jump control looks active exactly when a tap on it would hop.
+    private void ShowJumpControl()
+    {
+        if (buttonJump == null) return;
+        _jumpReadyColor ??= buttonJump.Color;
+        if (CanHop == _jumpLooksReady) return;
+        _jumpLooksReady = CanHop;
+        var ready = _jumpReadyColor.Value;
+        buttonJump.Color = _jumpLooksReady ? ready : ready.Multiply(buttonJump.DisabledTint);
     }
 
     /// <summary>Local scale (1, 1): on the ground, not in the air.</summary>
@@ -75,48 +103,52 @@ public sealed class PlayerCavemenController : Behaviour
     {
         isWalk = true;
         if (!GameObject.ActiveInHierarchy) return;
-        if (buttonWalkInteratible)
-        {
-            if (!_jumpLooksDisabled && buttonJump != null)
-            {
-                // Only the look: the hop still answers the pointer and the player's key.
-                buttonJump.Color = buttonJump.Color.Multiply(buttonJump.DisabledTint);
-                _jumpLooksDisabled = true;
-            }
-            Transform.TranslateSelf(new Vector2(-speedMoved * TimeService.FixedDeltaTime, 0f));
-        }
+        // Sent once a frame: sized by the frame's game time, so the walk's speed does not follow the frame rate.
+        if (buttonWalkInteratible) Transform.TranslateSelf(new Vector2(-WalkSpeed * World.Time.DeltaTime, 0f));
         if (isOutRock && AtNormalSize) FallIn();
     }
 
-    /// <summary>Starts a hop, unless one is running or the walk button is held.</summary>
+    /// <summary>Starts a hop, unless one is running or the walk button is held; its first step is taken at once.</summary>
     public void Jump()
     {
         // Controls stay locked in the lava, even if the walk button was let go during the fall.
         if (!buttonJumpInteratible || IsFalling) return;
-        StartCoroutine(Hop());
-    }
-
-    private IEnumerator Hop()
-    {
-        var step = Wait.Seconds(0.02f);
         buttonWalkInteratible = false;
         isJump = true;
         speedRotate = -speedRotate;
         buttonJumpInteratible = false;
-        float size = 1.1f;
-        int k = 1;
-        while (true)
+        _hopSize = 1.1f;
+        _hopStep = 1;
+        HopStep();
+    }
+
+    // The hop runs on fixed steps of game time, so it lasts as long and carries as far at any frame rate.
+    public override void FixedUpdate()
+    {
+        if (_hopStep == 0) return;
+        _hopStep++;
+        if (_hopStep > HopSteps)
         {
-            Transform.LocalScale = new Vector2(size, size);
-            Transform.TranslateSelf(new Vector2(-speedMoved / jump * TimeService.FixedDeltaTime, 0f));
-            yield return step;
-            k++;
-            if (k == 7) break;
-            size += k <= 3 ? 0.1f : -0.1f;
+            Land();
+            return;
         }
+        _hopSize += _hopStep <= 3 ? 0.1f : -0.1f;
+        HopStep();
+    }
+
+    private void HopStep()
+    {
+        Transform.LocalScale = new Vector2(_hopSize, _hopSize);
+        Transform.TranslateSelf(new Vector2(-speedMoved / jump * TimeService.FixedDeltaTime, 0f));
+    }
+
+    // The step after the last size: the physics has seen where the caveman came down.
+    private void Land()
+    {
+        _hopStep = 0;
         if (isOutRock && AtNormalSize) FallIn();
         isJump = false;
-        if (IsFalling) yield break;
+        if (IsFalling) return;
         buttonJumpInteratible = true;
         buttonWalkInteratible = true;
     }

@@ -37,6 +37,9 @@ public static class HoopsArt
 
     public static readonly Color Floor = Color.FromHex(0x1B1840);
     private static readonly Color Ink = Color.FromHex(0x15132A);
+
+    /// <summary>The dark face of the badge beside each hoop.</summary>
+    public static readonly Color BadgeInk = Ink.WithAlpha(0.85f);
     private const float Ppu = 128f;
 
     public static void Register(AssetLibrary assets)

@@ -23,6 +23,10 @@ public static class HoopsScene
     private const float HeadY = 1.12f, ArrowX = 0.7f;
     private const int GhostCount = 5;
 
+    /// <summary>The hoop badge, in canvas pixels, and its gap from the ring in world units.</summary>
+    private const float BadgeMinWidth = 54, BadgeHeight = 76, BadgeGap = 0.08f;
+    private const int BadgeLayer = GameSceneKit.HudLayer - 20;
+
     /// <summary>Player N's rail: the outer pair for players 1 and 2, the inner pair for 3 and 4.</summary>
     public static float ColumnX(int player) => player switch { 1 => -5.6f, 2 => 5.6f, 3 => -2.8f, _ => 2.8f };
 
@@ -54,11 +58,13 @@ public static class HoopsScene
         {
             if (p <= players) RailFor(world, p);
             var hoop = Hoop(world, p, ball.Transform);
+            AddBadge(world, hoop);
             var button = TurnControl(world, p, hoop.GameObject);
             controller.corners[p - 1] = button.GameObject;
             if (p < 3) continue;
             controller.players[p - 3] = hoop.GameObject;
             hoop.GameObject.SetActive(false);
+            hoop.badge!.SetActive(false);
             button.GameObject.SetActive(false);
         }
 
@@ -186,6 +192,32 @@ public static class HoopsScene
             h.clipChange = GameSceneKit.Clip(world, HoopsSounds.Change);
             h.audioo = go.GetComponent<AudioSource>();
         });
+    }
+
+    /// <summary>
+    /// A hoop can slide past another player's corner, so its badge names its owner: the number over the key that
+    /// turns it, in the player's colour, on the side towards the middle (the arrow keeps the outer side).
+    /// </summary>
+    private static void AddBadge(GameWorld world, PlayerHoopsController hoop)
+    {
+        int player = hoop.playerNumber;
+        var colour = PlayerColors.For(player);
+        string key = world.Input.Bindings.Describe(player, PlayerControl.Main);
+        var size = new Vector2(MathF.Max(BadgeMinWidth, 24 + 13 * key.Length), BadgeHeight);
+        var badge = world.Create($"Badge{player}");
+        badge.AddComponent<Image>(i => { i.Size = size + new Vector2(6); i.CornerRadius = 18; i.Color = HoopsArt.BadgeInk; i.Layer = BadgeLayer; });
+        var face = world.Create("Face", badge);
+        face.AddComponent<Image>(i => { i.Size = size; i.CornerRadius = 15; i.Color = colour; i.Layer = BadgeLayer + 1; });
+        GameSceneKit.Label(world, "Number", new Vector2(0, 14), player.ToString(), 40, Color.White, badge, size.X, BadgeLayer + 3);
+        // The key on a dark chip, as on the corner control's own badge.
+        var chip = world.Create("KeyChip", badge);
+        chip.Transform.LocalPosition2 = new Vector2(0, -20);
+        chip.AddComponent<Image>(i => { i.Size = new Vector2(size.X - 10, 28); i.CornerRadius = 8; i.Color = HoopsArt.BadgeInk; i.Layer = BadgeLayer + 2; });
+        GameSceneKit.Label(world, "Key", Vector2.Zero, key, 22, Color.White, chip, size.X, BadgeLayer + 3);
+
+        float reach = HoopsArt.HoopSize.X / 2 + BadgeGap + (size.X / 2 + 3) * Camera.UnitsPerCanvasPixel;
+        hoop.badge = badge;
+        hoop.badgeOffset = new Vector2(-GameSceneKit.CornerSign(player).X * reach, 0);
     }
 
     private static void Sensor(GameWorld world, GameObject hoop, string tag, Vector2 size)

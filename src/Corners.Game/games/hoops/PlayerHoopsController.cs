@@ -6,7 +6,7 @@ namespace Corners.Game;
 /// <summary>
 /// One player's hoop: it slides up and down without stopping, held at the upper and lower stops until its
 /// player reverses it. The same class serves all four players; the tag "PlayerN" tells them apart.
-/// Its arrow shows which way it is going, and its eyes follow the ball.
+/// Its arrow shows which way it is going, its eyes follow the ball, and a badge beside it names its player and key.
 /// </summary>
 public sealed class PlayerHoopsController : Behaviour
 {
@@ -29,6 +29,12 @@ public sealed class PlayerHoopsController : Behaviour
     public AudioSource? audioo;
     public AudioClip? clipChange;
 
+    /// <summary>The canvas badge with the player's number and key; it rides beside the hoop and goes with it.</summary>
+    public GameObject? badge;
+
+    /// <summary>Where the badge sits from the hoop's centre, in world units.</summary>
+    public Vector2 badgeOffset;
+
     private const float PupilReach = 0.035f;
     private const float PulsePerSecond = 3f;
     private Vector2 _pupilsHome;
@@ -37,6 +43,19 @@ public sealed class PlayerHoopsController : Behaviour
     {
         rb2D = GameObject.GetRequiredComponent<RigidBody2D>();
         if (pupils != null) _pupilsHome = pupils.LocalPosition2;
+    }
+
+    public override void OnEnable()
+    {
+        if (badge == null || badge.IsDestroyed) return;
+        badge.SetActive(true);
+        PlaceBadge();
+    }
+
+    // Also runs when the ball puts the hoop out: the badge leaves with it.
+    public override void OnDisable()
+    {
+        if (badge != null && !badge.IsDestroyed) badge.SetActive(false);
     }
 
     public override void FixedUpdate()
@@ -51,6 +70,7 @@ public sealed class PlayerHoopsController : Behaviour
 
     public override void Update()
     {
+        PlaceBadge();
         if (arrow != null)
         {
             float y = Transform.Position.Y;
@@ -66,6 +86,11 @@ public sealed class PlayerHoopsController : Behaviour
             float length = look.Length();
             pupils.LocalPosition2 = _pupilsHome + (length > 1e-4f ? look * (PupilReach / length) : Vector2.Zero);
         }
+    }
+
+    private void PlaceBadge()
+    {
+        if (badge != null) badge.Transform.LocalPosition2 = World.Camera.WorldToCanvas(Transform.Position + badgeOffset);
     }
 
     /// <summary>Reverses the hoop from the next physics step on.</summary>

@@ -106,18 +106,27 @@ public static class PiratesScene
         return (root, points);
     }
 
-    // Each hint sits beside its player's control, in the band above or below the island, from its own side.
+    /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 250, HintY = 380, HintHeight = 110;
+
+    /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
+    public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;
+
+    // Each hint (three lines) sits beside its player's control, in the band above or below the island, from its
+    // own side; its inner end stops where the island's rim is at the box's nearest edge, and longer texts shrink.
     private static void PlaceHints(GameObject banner, int players)
     {
-        const float width = 700;
+        float near = HintY - HintHeight / 2;
+        float inner = MathF.Sqrt(HintKeepOut * HintKeepOut - near * near);
+        float width = HintOuterX - inner;
         for (int p = 1; p <= players; p++)
         {
             if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
             var sign = GameSceneKit.CornerSign(p);
             hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
             hint.FontSize = 30;
-            hint.Size = new Vector2(width, 44);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250 - width / 2), sign.Y * 340);
+            hint.Size = new Vector2(width, HintHeight);
+            hint.Transform.LocalPosition2 = new Vector2(sign.X * (HintOuterX - width / 2), sign.Y * HintY);
         }
     }
 }

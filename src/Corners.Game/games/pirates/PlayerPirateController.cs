@@ -36,6 +36,7 @@ public sealed class PlayerPirateController : Behaviour
     private readonly WaitSeconds _stunTick = Wait.Seconds(0.1f);
     private GamePiratesController _game = null!;
     private CircleCollider2D _circle = null!;
+    private float _drag;
 
     public override void Awake()
     {
@@ -44,6 +45,7 @@ public sealed class PlayerPirateController : Behaviour
         audioo = GameObject.GetRequiredComponent<AudioSource>();
         _circle = GameObject.GetRequiredComponent<CircleCollider2D>();
         _game = gameCanvas.GetRequiredComponent<GamePiratesController>();
+        _drag = rb2d.Drag;
     }
 
     public override void Update()
@@ -55,12 +57,15 @@ public sealed class PlayerPirateController : Behaviour
     public void PlayerMove()
     {
         float dt = World.Time.DeltaTime;
+        bool driven = !isAturdido && World.Input.GetAxis(idPlayer) > 0f;
+        // The drag is for slides after a blow; while driven it would hold the pirate under its run speed.
+        rb2d.Drag = driven ? 0f : _drag;
         if (isAturdido)
         {
             Turn(dt);
             return;
         }
-        if (World.Input.GetAxis(idPlayer) > 0f)
+        if (driven)
         {
             rb2d.Velocity = -Transform.Right * RunSpeed;
             return;

@@ -32,6 +32,7 @@ public sealed class GameTanksController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     private readonly WaitSeconds _second = Wait.Seconds(1f);
+    private bool _placesFinal;
 
     public override string SceneName => SceneNames.Tanks;
     public override int AdSlot => 11;
@@ -46,9 +47,13 @@ public sealed class GameTanksController : MiniGameController
         PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
     }
 
-    /// <summary>Gives the tank tagged <paramref name="playerWin"/> the next place; the top place starts the hand-over.</summary>
+    /// <summary>
+    /// Gives the tank tagged <paramref name="playerWin"/> the next place; the top place starts the hand-over.
+    /// From then on places are final: a winner wrecked by a shot still in flight keeps its top place.
+    /// </summary>
     public void IncreasePoints(string playerWin)
     {
+        if (_placesFinal) return;
         switch (playerWin)
         {
             case "Player1": gameData.pointsParcial1 = points; break;
@@ -58,7 +63,10 @@ public sealed class GameTanksController : MiniGameController
         }
         gameData.Save();
         if ((numPlayers <= 3 && points == 2) || (numPlayers >= 4 && points == 3))
+        {
+            _placesFinal = true;
             StartCoroutine(TimeSceneReload());
+        }
         points += numPlayers < 3 ? 2 : 1;
     }
 
@@ -104,7 +112,7 @@ public sealed class GameTanksController : MiniGameController
 
     public void CreateHeart() => Instantiate(prefabHeart, HeartPlaces[World.Random.Range(0, HeartPlaces.Length)]);
 
-    // Play goes on for the 3 s: a late destruction still overwrites that tank's place.
+    // Play goes on for the 3 s, but the places stand.
     private IEnumerator TimeSceneReload() => DelaySequence(10, 0.3f, () =>
     {
         gameTanksState = GameTanksState.Ended;

@@ -54,9 +54,15 @@ public sealed class PlayerTanksController : Behaviour
     /// <summary>Shown over the tank that claimed the top place.</summary>
     public GameObject? crown;
 
+    /// <summary>A canvas label that rises over the tank with each hit's damage ("-1", "-2").</summary>
+    public Label? hitNumber;
+
     private static readonly Color FrozenTint = new(150, 205, 255);
     private static readonly Color HitTint = new(255, 120, 110);
-    private const float HitFlashSeconds = 0.15f;
+    private static readonly Color HitNumberColour = new(255, 96, 80);
+    private const float HitFlashSeconds = 0.3f;
+    private const float HitNumberSeconds = 0.9f;
+    private const float HitNumberRise = 70f, HitNumberStart = 60f;
 
     private readonly WaitSeconds _second = Wait.Seconds(1f);
     private GameTanksController _game = null!;
@@ -64,6 +70,7 @@ public sealed class PlayerTanksController : Behaviour
     private Sprite? _notPower;
     private int _shownHealth = int.MinValue;
     private float _hitFlash;
+    private float _hitNumberLeft;
 
     public override void Awake()
     {
@@ -86,6 +93,7 @@ public sealed class PlayerTanksController : Behaviour
             _shownHealth = shown;
             pointHeart.Text = shown.ToString(CultureInfo.InvariantCulture);
         }
+        ShowHitNumber();
         if (isDie) return;
         _hitFlash = Math.Max(0f, _hitFlash - World.Time.DeltaTime);
         var tint = IsFrozen ? FrozenTint : Color.White;
@@ -139,6 +147,7 @@ public sealed class PlayerTanksController : Behaviour
         int damage = other.Tag switch { "Bullet" => 1, "Fire" => 2, _ => 0 };
         if (damage == 0) return;
         valueHelath -= damage;
+        StartHitNumber(damage);
         if (sliderHealth.Value <= 1)
         {
             PlayerDestroyer();
@@ -179,6 +188,30 @@ public sealed class PlayerTanksController : Behaviour
         }
     }
 
+    private void StartHitNumber(int damage)
+    {
+        if (hitNumber == null) return;
+        hitNumber.Text = damage == 1 ? "-1" : "-2";
+        hitNumber.GameObject.SetActive(true);
+        _hitNumberLeft = HitNumberSeconds;
+    }
+
+    // The number rises from just over the hull and fades out.
+    private void ShowHitNumber()
+    {
+        if (hitNumber == null || _hitNumberLeft <= 0) return;
+        _hitNumberLeft -= World.Time.DeltaTime;
+        if (_hitNumberLeft <= 0)
+        {
+            hitNumber.GameObject.SetActive(false);
+            return;
+        }
+        float t = 1f - _hitNumberLeft / HitNumberSeconds;
+        var over = World.Camera.WorldToCanvas(Transform.Position);
+        hitNumber.Transform.LocalPosition2 = over + new Vector2(0, HitNumberStart + HitNumberRise * t);
+        hitNumber.Color = HitNumberColour.WithAlpha((byte)(255 * Math.Min(1f, 3f * (1f - t))));
+    }
+
     /// <summary>Wrecks the tank where it stands and hands its tag to the controller for a place. Once only.</summary>
     public void PlayerDestroyer()
     {
@@ -206,9 +239,10 @@ public sealed class PlayerTanksController : Behaviour
         imagePower.Sprite = World.Assets.LoadSprite(PowerImagePrefix + namePower);
     }
 
-    /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>.</summary>
+    /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>. A wreck uses nothing.</summary>
     public void PowerActive(string player)
     {
+        if (isDie) return;
         switch (namePower)
         {
             case "speed": StartCoroutine(PowerSpeed()); break;

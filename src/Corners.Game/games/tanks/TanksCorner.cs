@@ -39,15 +39,18 @@ public static class TanksCorner
             PlayerTanksController.FullHealth.ToString(), 44, Color.White, root, 100);
 
         float y = DriveY(player);
-        var drive = Control(world, root, player, PlayerControl.Main, $"TankDrive{player}", new Vector2(sign.X * 866, y), 124, TanksArt.IconDrive);
+        var drive = Control(world, root, player, PlayerControl.Main, $"TankDrive{player}", new Vector2(sign.X * 878, y), 124, TanksArt.IconDrive);
         tank.idPlayer = drive.AxisName!;
-        var fire = Control(world, root, player, PlayerControl.Other, null, new Vector2(sign.X * 740, y + Step), 112, TanksArt.IconFire);
+        var fire = Control(world, root, player, PlayerControl.Other, null, new Vector2(sign.X * 757, y + Step), 112, TanksArt.IconFire);
         fire.GameObject.AddComponent<LongClickButtonTanks>(b => b.player = tank.GameObject);
-        var power = Control(world, root, player, PlayerControl.Third, null, new Vector2(sign.X * 627, y + 2 * Step), 104, null);
-        tank.imagePower = Widget<Image>(world, "ImagePower", power.GameObject, Vector2.Zero, i =>
+        var power = Control(world, root, player, PlayerControl.Third, null, new Vector2(sign.X * 650, y + 2 * Step), 104, null);
+        // Above the middle, so the key badge at the lower right stays readable.
+        tank.imagePower = Widget<Image>(world, "ImagePower", power.GameObject, new Vector2(0, 14), i =>
         {
-            i.Size = new Vector2(84); i.PreserveAspect = true; i.Layer = layer + 1;
+            i.Size = new Vector2(62); i.PreserveAspect = true; i.Layer = layer + 1;
         });
+        tank.hitNumber = GameSceneKit.Label(world, $"HitNumber{player}", Vector2.Zero, "", 46, Color.White, null, 160, layer + 2);
+        tank.hitNumber.GameObject.SetActive(false);
         string tag = tank.GameObject.Tag;
         power.Pressed += () => tank.PowerActive(tag);
         return root;

@@ -72,7 +72,8 @@ public static class TanksScene
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Block(world, "Wall", new Vector2(0, s * (HalfHeight + band / 2)), new Vector2(2 * screenHalfWidth, band), WallColour, white);
-            Edge(world, new Vector2(0, s * HalfHeight), new Vector2(2 * HalfWidth, 0.07f), WallEdge, white);
+            // Between the bunkers only: the bunkers draw their own edges.
+            Edge(world, new Vector2(0, s * HalfHeight), new Vector2(2 * BunkerCorner.X, 0.07f), WallEdge, white);
             Block(world, "Wall", new Vector2(s * (HalfWidth + side / 2), 0), new Vector2(side, 2 * screenHalfHeight), WallColour, white);
             Edge(world, new Vector2(s * HalfWidth, 0), new Vector2(0.07f, 2 * BunkerCorner.Y), WallEdge, white);
         }

@@ -69,8 +69,8 @@ public class CavemanMovementTests
         }
 
         Assert.Equal([1.1f, 1.2f, 1.3f, 1.2f, 1.1f, 1f], sizes);
-        // Six waits of 0.02 s, each ending on the first whole frame after it: two frames apiece at 60 a second.
-        Assert.InRange(host.World.Time.Now - began, 0.12, 0.21);
+        // Six fixed steps of 0.02 s, seen to a frame.
+        Assert.InRange(host.World.Time.Now - began, 0.12 - TestHost.Frame, 0.12 + TestHost.Frame);
         Assert.False(caveman.IsFalling);
         Assert.Equal(start.X + CavemanRouteBot.HopLength, host.Position(1).X, 3);
         Assert.Equal(start.Y, host.Position(1).Y, 3);
@@ -132,28 +132,38 @@ public class CavemanMovementTests
         host.RunFrames(1);
         host.Hold(1, PlayerControl.Main);
         host.RunUntil(() => !host.Caveman(1).isJump, 1f);
-        Assert.Equal(start.X + CavemanRouteBot.HopLength, host.Position(1).X, 3);
+        // The hop lands in a fixed step; the walk may take that frame's step after it, never one in the air.
+        float walkFrame = host.Caveman(1).WalkSpeed * TestHost.Frame;
+        Assert.InRange(host.Position(1).X - start.X, CavemanRouteBot.HopLength - 1e-3f, CavemanRouteBot.HopLength + walkFrame + 1e-3f);
 
         host.RunFrames(4);
         Assert.True(host.Position(1).X > start.X + CavemanRouteBot.HopLength + 0.1f, "walks on once landed");
     }
 
     [Fact]
-    public void After_the_first_walk_frame_the_jump_button_looks_disabled_but_a_click_still_hops()
+    public void The_jump_control_looks_disabled_exactly_while_a_tap_would_not_hop()
     {
         using var host = Open(2);
+        host.Place(1, OnTheMiddleRock);
         var caveman = host.Caveman(1);
         var jump = caveman.buttonJump!;
-        var before = jump.Color;
-        host.Press(1, PlayerControl.Main);
+        var ready = jump.Color;
+        var disabled = ready.Multiply(jump.DisabledTint);
+
+        host.Hold(1, PlayerControl.Main);
         host.RunFrames(2);
-        Assert.NotEqual(before, jump.Color);
-        Assert.True(jump.Color.R < before.R && jump.Color.A < before.A);
+        Assert.Equal(disabled, jump.Color);
+        host.Release(1);
+        host.RunFrames(2);
+        Assert.Equal(ready, jump.Color);
 
         host.Click(jump);
-        Assert.True(caveman.isJump || caveman.Transform.LocalScale.X > 1f);
-        host.RunFrames(20);
-        Assert.Equal(before.Multiply(jump.DisabledTint), jump.Color);
+        Assert.True(caveman.isJump);
+        Assert.Equal(disabled, jump.Color);
+        host.RunUntil(() => !caveman.isJump, 1f);
+        host.RunFrames(1);
+        Assert.Equal(ready, jump.Color);
+        Assert.False(caveman.IsFalling);
     }
 
     [Fact]

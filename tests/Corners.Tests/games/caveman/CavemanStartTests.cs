@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corners.Engine;
 using Corners.Game;
 using static Corners.Tests.Games.Caveman.CavemanTestKit;
@@ -47,5 +48,33 @@ public class CavemanStartTests
         host.Game().IncreasePoints("Player2");
         Assert.Equal(["2", "1", "0", "0"], labels.Select(l => l!.Text));
         Assert.Equal(SceneNames.Caveman, host.World.ActiveScene);
+    }
+
+    [Fact]
+    public void Each_corner_hint_lies_clear_of_every_rock_and_every_control()
+    {
+        using var host = Open(4);
+        var buttons = host.World.Objects.All.Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(buttons.Count >= 9, "Home and two controls a corner");
+        for (int p = 1; p <= 4; p++)
+        {
+            var (centre, size) = host.Find("GoalBanner").FindChild($"Hint{p}")!.GetComponent<Label>()!.CanvasRect;
+            var min = centre - size / 2;
+            var max = centre + size / 2;
+            foreach (var (at, radius) in CavemanArena.Rocks())
+            {
+                var c = at / Camera.UnitsPerCanvasPixel;
+                var nearest = Vector2.Clamp(c, min, max);
+                Assert.True(Vector2.Distance(nearest, c) > radius / Camera.UnitsPerCanvasPixel, $"hint {p} reaches the rock at {at}");
+            }
+            foreach (var b in buttons)
+            {
+                var (bc, bs) = b.CanvasRect;
+                bool apart = MathF.Abs(bc.X - centre.X) >= (bs.X + size.X) / 2 || MathF.Abs(bc.Y - centre.Y) >= (bs.Y + size.Y) / 2;
+                Assert.True(apart, $"hint {p} lies on {b.GameObject.Name}");
+            }
+            Assert.InRange(max.Y, -GameSceneKit.CanvasHalfHeight, GameSceneKit.CanvasHalfHeight);
+            Assert.InRange(min.Y, -GameSceneKit.CanvasHalfHeight, GameSceneKit.CanvasHalfHeight);
+        }
     }
 }

@@ -41,6 +41,26 @@ public class PiratePlayTests
         Assert.Equal(-100f, Turned(r1, pirate.Transform.Rotation), 0);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_driven_pirate_covers_exactly_its_run_speed_at_any_frame_rate(int fps)
+    {
+        using var host = Open(2);
+        var pirate = host.Pirate(1);
+        pirate.Transform.Rotation = PiratesTemplates.StartRotation(1);
+        host.Hold(1);
+        host.World.Step(1f / fps);
+        var from = pirate.Transform.Position;
+        // One second of frames holds 50 physics steps at each of these rates.
+        for (int i = 0; i < fps; i++) host.World.Step(1f / fps);
+
+        Assert.False(pirate.isDie);
+        Assert.Equal(3f, PlayerPirateController.RunSpeed);
+        Assert.Equal(3f, Vector2.Distance(from, pirate.Transform.Position), 0.01f);
+    }
+
     [Fact]
     public void Before_the_first_press_a_pirate_set_moving_keeps_sliding_and_after_a_press_it_stops_in_its_first_undriven_frame()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Corners.Desktop;
 using Corners.Engine;
 using Corners.Game;
 using static Corners.Tests.Games.Pirates.PiratesTestKit;
@@ -49,5 +51,38 @@ public class PiratesStartTests
         Assert.True(host.Pirate(3).isButtonPresed);
         Assert.All([1, 2, 4], p => Assert.False(host.Pirate(p).isButtonPresed));
         Assert.All([1, 2, 4], p => Assert.Equal(0f, host.World.Input.GetAxis(PiratesScene.AxisName(p))));
+    }
+
+    private static readonly Lazy<FontMetrics?> Font = new(FontMetrics.ForDesktopFont);
+
+    [Theory]
+    [InlineData(SystemLanguage.Spanish)]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Italian)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.French)]
+    public void Each_hint_teaches_running_reversing_and_stopping_on_three_lines_that_stay_off_the_island(SystemLanguage language)
+    {
+        using var host = Open(4, language: language);
+        host.World.TextMeasurer = Font.Value ?? throw new InvalidOperationException("no font to measure with");
+        float keepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel;
+        for (int p = 1; p <= 4; p++)
+        {
+            var hint = host.Find("GoalBanner").FindChild($"Hint{p}")!.GetComponent<Label>()!;
+            string key = host.World.Input.Bindings.Describe(p, PlayerControl.Main);
+            var lines = hint.Text.Split('\n');
+            Assert.Equal(3, lines.Length);
+            Assert.All(lines, line => Assert.Contains(key, line));
+
+            var fit = hint.Fit;
+            Assert.True(fit.Fits, $"hint {p}: {fit.Width:0} wide at {fit.Size:0} px in {hint.Size.X:0}");
+            Assert.Equal(3, fit.Lines);
+            Assert.True(fit.Size >= 24, $"hint {p} shrank to {fit.Size:0} px");
+            // The text runs from the box's outer edge towards the middle; its corner nearest the island stays clear.
+            var (centre, box) = hint.CanvasRect;
+            var nearest = new Vector2(MathF.Abs(centre.X) + box.X / 2 - fit.Width, MathF.Abs(centre.Y) - fit.Height / 2);
+            Assert.True(nearest.Length() > keepOut, $"hint {p} reaches the island: {nearest} within {keepOut:0}");
+        }
     }
 }

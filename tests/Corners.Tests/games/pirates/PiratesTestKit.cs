@@ -7,9 +7,10 @@ namespace Corners.Tests.Games.Pirates;
 /// <summary>Opens the Pirates scene headless for a number of players and reaches its pirates, cannon and base.</summary>
 public static class PiratesTestKit
 {
-    public static TestHost Open(int players, int seed = 1, int[]? partials = null, int countGamesPlayed = 0)
+    public static TestHost Open(int players, int seed = 1, int[]? partials = null, int countGamesPlayed = 0,
+        SystemLanguage language = SystemLanguage.English)
     {
-        var host = TestHost.ForGame(seed);
+        var host = TestHost.ForGame(seed, language: language);
         var data = CoreObjects.Ensure(host.World);
         data.valuePlayer = players;
         data.countGamesPlayed = countGamesPlayed;

@@ -36,6 +36,31 @@ public class TankHealthTests
         Assert.Equal(Math.Max(0, left).ToString(), tank.pointHeart.Text);
     }
 
+    // Duels run to 20 hits: every hit must be seen on the tank, not only in the corner's number.
+    [Theory]
+    [InlineData("B", "-1")]
+    [InlineData("F", "-2")]
+    public void A_hit_shows_its_damage_over_the_tank_for_a_moment(string shot, string shown)
+    {
+        using var host = Open(2);
+        var tank = host.Tank(2);
+        var number = tank.hitNumber!;
+        Assert.False(number.GameObject.ActiveSelf);
+        host.Volley(2, shot);
+        host.RunFrames(3);
+
+        Assert.True(number.GameObject.ActiveSelf);
+        Assert.Equal(shown, number.Text);
+        var over = host.World.Camera.WorldToCanvas(tank.Transform.Position);
+        Assert.InRange(number.Transform.Position.X - over.X, -10, 10);
+        Assert.InRange(number.Transform.Position.Y - over.Y, 20, 160);
+        Assert.NotEqual(Color.White, tank.body.Color);
+
+        host.RunSeconds(1.2f);
+        Assert.False(number.GameObject.ActiveSelf);
+        Assert.Equal(Color.White, tank.body.Color);
+    }
+
     [Fact]
     public void A_protected_tank_takes_no_damage_from_either_shot_and_shows_its_shield()
     {

@@ -41,6 +41,30 @@ public class TankPowerTests
         Assert.NotEqual(before, other.Transform.Rotation);
     }
 
+    // A wreck must not freeze the living: its player's power control is dead with it.
+    [Theory]
+    [InlineData("freeze")]
+    [InlineData("speed")]
+    public void A_wrecked_tanks_power_control_does_nothing(string power)
+    {
+        using var host = Open(3);
+        var wreck = host.Tank(2);
+        wreck.PlayerDestroyer();
+        wreck.namePower = power;
+        host.RunFrames(1);
+        int sounds = host.World.Audio.Played.Count;
+
+        host.Press(2, PlayerControl.Third);
+        host.RunFrames(2);
+
+        Assert.False(host.Game().isPowerFreeze);
+        Assert.Equal(3f, wreck.velocity);
+        Assert.Equal(sounds, host.World.Audio.Played.Count);
+        float before = host.Tank(1).Transform.Rotation;
+        host.RunFrames(3);
+        Assert.NotEqual(before, host.Tank(1).Transform.Rotation);
+    }
+
     [Fact]
     public void Two_speeds_in_a_row_add_up_and_when_both_have_ended_the_tank_is_back_at_its_base_speed()
     {

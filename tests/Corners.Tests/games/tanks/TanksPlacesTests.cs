@@ -35,14 +35,16 @@ public class TanksPlacesTests
         Assert.Equal(expected, host.Partials());
     }
 
+    // A shot already in flight can wreck the winner during the hand-over; its top place must stand.
     [Theory]
-    [InlineData(2, 2, 4)]
-    [InlineData(3, 2, 3)]
-    [InlineData(4, 3, 4)]
-    public void A_tank_destroyed_during_the_hand_over_is_placed_again_with_the_counter(int players, int top, int again)
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    public void A_winner_wrecked_during_the_hand_over_keeps_its_top_place(int players, int top)
     {
         using var host = Open(players);
         for (int p = 2; p <= players; p++) host.Tank(p).PlayerDestroyer();
+        var placed = host.Partials();
         var winner = host.Tank(1);
         double claimed = host.TimeWhen(() => winner.endGame, 0.2f);
         Assert.Equal(top, host.Partial(1));
@@ -53,11 +55,13 @@ public class TanksPlacesTests
         host.Volley(1, "B");
         host.RunFrames(3);
         Assert.True(winner.isDie);
-        Assert.Equal(again, host.Partial(1));
+        Assert.Equal(top, host.Partial(1));
+        Assert.Equal(placed[1..], host.Partials()[1..]);
 
         double board = host.TimeWhen(() => host.World.ActiveScene == SceneNames.GameFinal, 3f);
         Assert.InRange(board - claimed, 2.98, 3.05);
         Assert.Equal(1, GameDataController.gameDataController!.countGamesPlayed);
+        Assert.Equal(top, host.Partial(1));
     }
 
     [Fact]

@@ -15,6 +15,14 @@ internal static unsafe class OutputStage
     private static readonly SoftLimiter Limiter = new(48000);
     private static volatile float _master = 1f;
     private static bool _installed;
+    private static long _frames;
+    private static float _lowestGain = 1f;
+
+    /// <summary>Frames the device has mixed since the stage was installed.</summary>
+    public static long FramesMixed => Interlocked.Read(ref _frames);
+
+    /// <summary>The most the limiter turned the output down, as a gain (1: it never had to).</summary>
+    public static float LowestGain => _lowestGain;
 
     public static float Master
     {
@@ -36,6 +44,10 @@ internal static unsafe class OutputStage
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Process(void* buffer, uint frames) =>
+    private static void Process(void* buffer, uint frames)
+    {
         Limiter.Process(new Span<float>(buffer, (int)frames * 2), 2, _master);
+        _lowestGain = Math.Min(_lowestGain, Limiter.Gain);
+        Interlocked.Add(ref _frames, frames);
+    }
 }

@@ -12,13 +12,15 @@ namespace Corners.Desktop;
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly AudioSystem _audio;
+    private readonly ILog? _log;
     private readonly Dictionary<AudioSource, SourceVoices> _sources = new();
     private readonly List<ClipVoices> _clips = new();
     private readonly List<AudioSource> _idle = new();
 
-    public RaylibAudio(AudioSystem audio)
+    public RaylibAudio(AudioSystem audio, ILog? log = null)
     {
         _audio = audio;
+        _log = log;
         OutputStage.Master = audio.MasterGain;
         OutputStage.Install();
     }
@@ -175,6 +177,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         OutputStage.Remove();
+        _log?.Info($"Audio: {OutputStage.FramesMixed} frames mixed; the limiter took peaks down by at most {Math.Max(0f, -MixLevels.Db(OutputStage.LowestGain)):F1} dB.");
         foreach (var voices in _sources.Values) StopMain(voices);
         _sources.Clear();
         foreach (var c in _clips) c.Dispose();

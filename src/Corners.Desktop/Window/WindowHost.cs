@@ -65,7 +65,7 @@ public sealed class WindowHost
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                audio = new RaylibAudio(_world.Audio);
+                audio = new RaylibAudio(_world.Audio, _log);
                 _world.Audio.Backend = audio;
             }
             else

@@ -30,6 +30,17 @@ public sealed class PlayerCareersController : Behaviour
     public int countMarker;
     public int laps;
 
+    /// <summary>1 to 4: whose points the finish badge shows.</summary>
+    public int playerNumber = 1;
+
+    /// <summary>Shows the place and points over the car once it is home.</summary>
+    public CareersFinishBadge? finishBadge;
+
+    /// <summary>The car's picture, faded once it is home and the others drive through it.</summary>
+    public SpriteRenderer? bodyLook;
+
+    private const float FinishedAlpha = 0.45f;
+
     private float rotZ;
     private float positioLast;
     private GameCareersController _game = null!;
@@ -125,8 +136,18 @@ public sealed class PlayerCareersController : Behaviour
                 {
                     audioo.PlayOneShot(clipLapFinal);
                     _game.IncreasePoints(Tag);
+                    Finish();
                 }
                 break;
         }
+    }
+
+    // Home: it stands just past the line, so the late cars drive through it, and everyone sees its place and points.
+    private void Finish()
+    {
+        if (GetComponent<Collider2D>() is { } box) box.IsTrigger = true;
+        if (bodyLook != null) bodyLook.Color = bodyLook.Color.WithAlpha(FinishedAlpha);
+        int points = GameDataController.gameDataController?.GetPartial(playerNumber) ?? 0;
+        finishBadge?.Show(Transform.Position, _game.finishers, points);
     }
 }

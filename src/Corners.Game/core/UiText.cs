@@ -22,8 +22,8 @@ public static class UiText
         [Key.EscapeAgain] = "Escape again to leave",
         [Key.Hold] = "Hold {0}",
         [Key.Press] = "Press {0}",
-        [Key.PadConnected] = "Gamepad connected",
-        [Key.PadDisconnected] = "Gamepad unplugged: keys still work",
+        [Key.PadConnected] = "Gamepad {0} connected",
+        [Key.PadDisconnected] = "Gamepad {0} unplugged: keys still work",
         [Key.Continue] = "Continue",
     };
 
@@ -38,8 +38,8 @@ public static class UiText
             [Key.EscapeAgain] = "Pulsa Escape otra vez para salir",
             [Key.Hold] = "Mantén {0}",
             [Key.Press] = "Pulsa {0}",
-            [Key.PadConnected] = "Mando conectado",
-            [Key.PadDisconnected] = "Mando desconectado: el teclado sigue funcionando",
+            [Key.PadConnected] = "Mando {0} conectado",
+            [Key.PadDisconnected] = "Mando {0} desconectado: el teclado sigue funcionando",
             [Key.Continue] = "Continuar",
         },
         [SystemLanguage.Portuguese] = new()
@@ -51,8 +51,8 @@ public static class UiText
             [Key.EscapeAgain] = "Prima Escape outra vez para sair",
             [Key.Hold] = "Segure {0}",
             [Key.Press] = "Prima {0}",
-            [Key.PadConnected] = "Comando ligado",
-            [Key.PadDisconnected] = "Comando desligado: o teclado continua a funcionar",
+            [Key.PadConnected] = "Comando {0} ligado",
+            [Key.PadDisconnected] = "Comando {0} desligado: o teclado continua a funcionar",
             [Key.Continue] = "Continuar",
         },
         [SystemLanguage.Italian] = new()
@@ -64,8 +64,8 @@ public static class UiText
             [Key.EscapeAgain] = "Premi di nuovo Esc per uscire",
             [Key.Hold] = "Tieni premuto {0}",
             [Key.Press] = "Premi {0}",
-            [Key.PadConnected] = "Controller collegato",
-            [Key.PadDisconnected] = "Controller scollegato: la tastiera funziona ancora",
+            [Key.PadConnected] = "Controller {0} collegato",
+            [Key.PadDisconnected] = "Controller {0} scollegato: la tastiera funziona ancora",
             [Key.Continue] = "Continua",
         },
         [SystemLanguage.German] = new()
@@ -77,8 +77,8 @@ public static class UiText
             [Key.EscapeAgain] = "Noch einmal Escape zum Verlassen",
             [Key.Hold] = "{0} halten",
             [Key.Press] = "{0} drücken",
-            [Key.PadConnected] = "Gamepad verbunden",
-            [Key.PadDisconnected] = "Gamepad getrennt: die Tastatur geht weiter",
+            [Key.PadConnected] = "Gamepad {0} verbunden",
+            [Key.PadDisconnected] = "Gamepad {0} getrennt: die Tastatur geht weiter",
             [Key.Continue] = "Weiter",
         },
         [SystemLanguage.French] = new()
@@ -90,8 +90,8 @@ public static class UiText
             [Key.EscapeAgain] = "Échap encore pour quitter",
             [Key.Hold] = "Maintenez {0}",
             [Key.Press] = "Appuyez sur {0}",
-            [Key.PadConnected] = "Manette connectée",
-            [Key.PadDisconnected] = "Manette débranchée : le clavier marche toujours",
+            [Key.PadConnected] = "Manette {0} connectée",
+            [Key.PadDisconnected] = "Manette {0} débranchée : le clavier marche toujours",
             [Key.Continue] = "Continuer",
         },
     };

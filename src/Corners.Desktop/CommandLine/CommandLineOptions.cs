@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Corners.Engine;
+using Corners.Game;
 
 namespace Corners.Desktop;
 
@@ -49,7 +50,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<string?> _cup = new("--cup")
     {
-        Description = "With --scene: play these game scenes as a cup, in order, separated by commas (--cup needs --scene).",
+        Description = "With --scene: games of a cup, in order, separated by commas; 'random' draws five as the game menu does (--cup needs --scene).",
         HelpName = "NAME,NAME,...",
     };
 
@@ -105,13 +106,30 @@ public sealed class CommandLineOptions
         DefaultValueFactory = _ => 60,
     };
 
+    private readonly Option<string?> _cpu = new("--cpu")
+    {
+        Description = "Computer players on these seats: 'all', '2,3,4', or with levels '2:hard,3:easy' (for this run; the menu's choice is kept).",
+        HelpName = "SEATS",
+    };
+
+    private readonly Option<string?> _cpuLevel = new("--cpu-level")
+    {
+        Description = "Level of the --cpu seats listed without one: easy, normal (the default) or hard.",
+        HelpName = "LEVEL",
+    };
+
+    private readonly Option<bool> _noTakeover = new("--no-takeover")
+    {
+        Description = "For this run, a computer player never takes the seat of a person idle for 20 s.",
+    };
+
     public CommandLineOptions()
     {
         _root = new RootCommand(
             $"{Corners.Game.CornersApp.Title}: a party game for 2 to 4 players sharing one screen.\n" +
-            "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments or no display; 3 the game failed.");
+            "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments, no display, or another copy runs with the data folder; 3 the game failed.");
         foreach (var o in new Option[] { _dataDir, _lang, _seed, _noAds, _fullscreen, _windowed, _scene, _players, _cup,
-                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _tap })
+                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _cpu, _cpuLevel, _noTakeover, _tap })
             _root.Options.Add(o);
 
         _lang.Validators.Add(r =>
@@ -135,6 +153,17 @@ public sealed class CommandLineOptions
         {
             foreach (var t in r.GetValueOrDefault<string[]>() ?? [])
                 if (!KeyTaps.TryParse(t, out _, out _)) r.AddError($"--tap takes KEY@FRAME (for example Escape@120), not '{t}'.");
+        });
+        _cpuLevel.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (!SeatPlan.TryParseLevel(text, out _)) r.AddError($"--cpu-level: unknown level '{text}': use easy, normal or hard.");
+        });
+        _cpu.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(text)) r.AddError("--cpu needs seats: all, 2,3,4 or 2:hard,3:easy.");
+            else if (!SeatPlan.TryParse(text, CpuLevel.Normal, out _, out var problem)) r.AddError($"--cpu: {problem}.");
         });
         NotEmpty(_dataDir);
         NotEmpty(_scene);
@@ -175,6 +204,10 @@ public sealed class CommandLineOptions
         }
 
         string? lang = result.GetValue(_lang);
+        SeatPlan.TryParseLevel(result.GetValue(_cpuLevel), out var level);
+        string? cpuText = result.GetValue(_cpu);
+        SeatPlan? cpu = null;
+        if (cpuText != null) SeatPlan.TryParse(cpuText, level, out cpu, out _);
         string? cup = result.GetValue(_cup);
         options = new LaunchOptions
         {
@@ -195,6 +228,8 @@ public sealed class CommandLineOptions
             Diagnostics = result.GetValue(_diagnostics),
             TargetFps = result.GetValue(_fps),
             Taps = result.GetValue(_tap) ?? [],
+            Cpu = cpu,
+            NoTakeover = result.GetValue(_noTakeover),
         };
         return true;
     }

@@ -26,6 +26,12 @@ public sealed record LaunchOptions
     /// <summary>The F3 overlay is on from the first frame.</summary>
     public bool Diagnostics { get; init; }
 
+    /// <summary>Computer seats for this run (--cpu with --cpu-level applied); null keeps the remembered seats.</summary>
+    public Corners.Game.SeatPlan? Cpu { get; init; }
+
+    /// <summary>--no-takeover: idle seats stay idle for this run.</summary>
+    public bool NoTakeover { get; init; }
+
     /// <summary>Frame-rate cap of the window; 0 runs unpaced (to measure the real frame cost).</summary>
     public int TargetFps { get; init; } = 60;
 

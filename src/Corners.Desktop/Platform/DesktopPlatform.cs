@@ -14,6 +14,11 @@ public static class DesktopPlatform
         if (options.Players is int players) values["players"] = players.ToString(CultureInfo.InvariantCulture);
         if (options.Scene != null) values["scene"] = options.Scene;
         if (options.Cup != null) values["cup"] = string.Join(",", options.Cup);
+        if (options.Cpu != null) values[SeatDriver.CpuSetting] = options.Cpu.ToString();
+        // The desktop has idle takeover on, unless this run or the settings panel switched it off.
+        bool takeoverOff = options.NoTakeover || settings.Values.GetValueOrDefault(SeatDriver.TakeoverSetting, "").Trim()
+            .Equals("off", StringComparison.OrdinalIgnoreCase);
+        values[SeatDriver.TakeoverSetting] = takeoverOff ? "off" : "on";
 
         return new Engine.Platform
         {
@@ -24,6 +29,7 @@ public static class DesktopPlatform
             Web = new DesktopWebOpener(log, dryRun: options.Headless),
             Ads = AdsOff(values) ? new NoAdService() : new HouseAdService(),
             Settings = values,
+            SettingsWriter = new SettingsFileWriter(settings, dataDirectory, log),
         };
     }
 

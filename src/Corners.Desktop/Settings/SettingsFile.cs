@@ -13,6 +13,9 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file is a few kilobytes; anything past this is not one, and is never read into memory.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -25,16 +28,20 @@ public static class SettingsFile
         string text;
         try
         {
-            if (!File.Exists(path))
+            if (FileFacts.Of(path).Kind == FileKind.Missing)
             {
                 TryWriteDefault(path);
                 return new DesktopSettings();
             }
-            text = File.ReadAllText(path);
+            // Only a plain file, not a link, pipe or device, and only up to the limit.
+            text = Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            // Editors on some systems start the file with a byte-order mark.
+            if (text.StartsWith('\uFEFF')) text = text[1..];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Cannot read {path} ({e.Message}): using the default settings.");
+            string why = e is UnsafeFileException u ? u.Reason : e.Message;
+            log.Warning($"Cannot read {path} ({why}): using the default settings.");
             return new DesktopSettings();
         }
         var settings = Parse(text, out var problem);
@@ -161,15 +168,20 @@ public static class SettingsFile
     }
 
     /// <summary>The default settings as the file would hold them, for people who want to edit them.</summary>
-    public static string DefaultText()
+    public static string DefaultText() => Text(new DesktopSettings());
+
+    /// <summary>The file's text for these settings: the window mode, the named values, and every player's keys.</summary>
+    public static string Text(DesktopSettings settings)
     {
-        var defaults = new Bindings();
+        var bindings = new Bindings();
+        settings.ApplyTo(bindings);
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteString("window", "windowed");
+            w.WriteString("window", settings.Window == WindowMode.Fullscreen ? "fullscreen" : "windowed");
             w.WriteStartObject("values");
+            foreach (var (key, value) in settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)) w.WriteString(key, value);
             w.WriteEndObject();
             w.WriteStartObject("bindings");
             for (int p = 1; p <= 4; p++)
@@ -177,7 +189,7 @@ public static class SettingsFile
                 w.WriteStartObject(p.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
                 {
-                    var keys = defaults.KeysFor(p, c);
+                    var keys = bindings.KeysFor(p, c);
                     if (keys.Count == 1)
                     {
                         w.WriteString(c.ToString(), Bindings.KeyName(keys[0]));
@@ -195,9 +207,24 @@ public static class SettingsFile
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
+    /// <summary>Writes the whole file through a temporary file, so a crash never leaves half a file.</summary>
+    public static void Save(string directory, DesktopSettings settings)
+    {
+        Directory.CreateDirectory(directory);
+        string path = Path.Combine(directory, FileName);
+        string temporary = path + ".tmp";
+        File.WriteAllText(temporary, Text(settings));
+        File.Move(temporary, path, overwrite: true);
+    }
+
     private static void TryWriteDefault(string path)
     {
-        try { File.WriteAllText(path, DefaultText()); }
+        try
+        {
+            // Created exclusively, so a link left at the name (even one to nothing) is never written through.
+            using var stream = RegularFile.CreateNew(path);
+            stream.Write(Encoding.UTF8.GetBytes(DefaultText()));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Only a convenience: the defaults are in the code either way.

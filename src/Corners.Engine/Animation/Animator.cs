@@ -17,6 +17,9 @@ public sealed class Animator : Behaviour
     public float StateTime => _time;
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Every operation the states' cues call, for checking that each has a receiver.</summary>
+    public IEnumerable<string> CueOperations => _states.Values.SelectMany(s => s.Cues).Select(c => c.Operation).Distinct();
+
     /// <summary>The state to begin in when the object wakes.</summary>
     public string? DefaultState { get; set; }
 

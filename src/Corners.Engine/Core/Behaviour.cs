@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Corners.Engine;
@@ -6,7 +7,9 @@ namespace Corners.Engine;
 /// <summary>
 /// The base of every controller, figure and button. Hooks run on the main thread only while the object is
 /// active in the hierarchy and the behaviour is enabled; an object marked for destruction gets no more hooks.
+/// Messages and animation cues reach public methods by name, so trimming keeps every behaviour's public methods.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     /// <summary>Once, when the object is first active; after the whole scene or template is built, so links are set.</summary>

@@ -168,17 +168,30 @@ public sealed class GameObject
     public void SendMessage(string message)
     {
         if (!ActiveInHierarchy || IsDestroyed) return;
+        bool answered = false;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Behaviour b && b.Enabled)
-                MessageCache.Invoke(b, message);
+                answered |= MessageCache.Invoke(b, message);
+        if (!answered) World.Messages.Report(this, message);
     }
 
     public void SendMessage<TArg>(string message, TArg argument)
     {
         if (!ActiveInHierarchy || IsDestroyed) return;
+        bool answered = false;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Behaviour b && b.Enabled)
-                MessageCache.Invoke(b, message, argument);
+                answered |= MessageCache.Invoke(b, message, argument);
+        if (!answered) World.Messages.Report(this, message);
+    }
+
+    /// <summary>Whether any behaviour on this object, enabled or not, has a public method of that name.</summary>
+    public bool AnswersMessage(string message)
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour b && MessageCache.Answers(b.GetType(), message))
+                return true;
+        return false;
     }
 
     public bool CompareTag(string tag) => Tag == tag;

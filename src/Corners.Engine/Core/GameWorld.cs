@@ -25,6 +25,7 @@ public sealed class GameWorld
         Input = new InputService();
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
+        Messages = new MessageLedger(this);
     }
 
     public Platform Platform { get; }
@@ -38,6 +39,7 @@ public sealed class GameWorld
     public InputService Input { get; }
     public UISystem UI { get; }
     public AudioSystem Audio { get; }
+    public MessageLedger Messages { get; }
     public Camera Camera { get; } = new();
 
     /// <summary>How text is measured for fitting labels; the desktop installs its font's metrics.</summary>

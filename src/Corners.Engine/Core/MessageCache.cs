@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -6,24 +7,36 @@ namespace Corners.Engine;
 
 /// <summary>
 /// Named messages resolved once per (type, name) into compiled delegates, so sending costs no reflection.
+/// Every behaviour type keeps its public methods through trimming (see <see cref="Behaviour"/>), so a
+/// receiver found here in a normal build is found in a trimmed one too.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour keeps the public methods of every derived type.")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Behaviour keeps the public methods of every derived type.")]
 internal static class MessageCache
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> NoArg = new();
     private static readonly ConcurrentDictionary<(Type, string, Type), Delegate?> OneArg = new();
 
-    public static void Invoke(Behaviour target, string message)
+    /// <summary>Calls the method if the behaviour has it; tells whether it did.</summary>
+    public static bool Invoke(Behaviour target, string message)
     {
         var call = NoArg.GetOrAdd((target.GetType(), message), static key => Compile(key.Item1, key.Item2));
         call?.Invoke(target);
+        return call != null;
     }
 
-    public static void Invoke<TArg>(Behaviour target, string message, TArg argument)
+    public static bool Invoke<TArg>(Behaviour target, string message, TArg argument)
     {
         var call = OneArg.GetOrAdd((target.GetType(), message, typeof(TArg)), static key => Compile(key.Item1, key.Item2, key.Item3));
         if (call is Action<Behaviour, TArg> withArg) withArg(target, argument);
         else if (call is Action<Behaviour> noArg) noArg(target);
+        else return false;
+        return true;
     }
+
+    /// <summary>Whether a behaviour of this type answers the message (with no argument).</summary>
+    public static bool Answers(Type type, string message) =>
+        NoArg.GetOrAdd((type, message), static key => Compile(key.Item1, key.Item2)) != null;
 
     private static Action<Behaviour>? Compile(Type type, string name)
     {

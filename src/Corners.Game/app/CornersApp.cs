@@ -25,12 +25,18 @@ public static class CornersApp
 
     /// <summary>
     /// Opens the first scene, or the scene named by the "scene" setting (command line) with the cup set up as
-    /// the menus would have: "players" (2 to 4) and "cup" (game scene names separated by commas).
+    /// the menus would have: "players" (2 to 4) and "cup" (game scene names separated by commas, or "random" for
+    /// the game menu's draw of five).
     /// </summary>
     public static void Start(GameWorld world)
     {
         var settings = world.Platform.Settings;
         string scene = settings.GetValueOrDefault("scene", "");
+        if (settings.GetValueOrDefault("cup", "").Trim().Equals(RandomCup, StringComparison.OrdinalIgnoreCase))
+        {
+            StartRandomCup(world);
+            return;
+        }
         if (scene == "" || scene == SceneNames.Start)
         {
             world.LoadScene(FirstScene);
@@ -68,6 +74,23 @@ public static class CornersApp
         }
         data.Save();
         world.LoadScene(scene);
+    }
+
+    /// <summary>The "cup" setting that draws five games at random, as the mode menu's random cup does.</summary>
+    public const string RandomCup = "random";
+
+    private static void StartRandomCup(GameWorld world)
+    {
+        var data = CoreObjects.Ensure(world);
+        if (int.TryParse(world.Platform.Settings.GetValueOrDefault("players", ""), out int players) && players is >= 2 and <= 4)
+            data.valuePlayer = players;
+        else if (data.valuePlayer is < 2 or > 4)
+            data.valuePlayer = 2;
+        data.valueCup = 3;
+        data.gameNumber = 1;
+        ResetPoints(data);
+        data.Save();
+        world.LoadScene(SceneNames.MenuGames);
     }
 
     private static void ResetPoints(GameDataController d)

@@ -32,6 +32,8 @@ public sealed class SeatDriver : Behaviour
     private readonly float[] _idle = new float[5];
     private readonly CpuBadges _badges = new();
     private MiniGameController? _game;
+    private float _adLookIn;
+    private int _adTapSeat;
 
     /// <summary>The seats as chosen (menu, settings.json or the command line).</summary>
     public SeatPlan Plan { get; } = new();
@@ -127,6 +129,7 @@ public sealed class SeatDriver : Behaviour
 
     public override void Update()
     {
+        CloseAdvertCard();
         if (_game == null || _game.GameObject.IsDestroyed || _game.IsLeaving) return;
         float dt = World.Time.DeltaTime;
         int players = _game.NumPlayers;
@@ -138,6 +141,26 @@ public sealed class SeatDriver : Behaviour
             if (TakeoverEnabled && !IsCpu(p) && _idle[p] >= IdleSecondsBeforeTakeover) TakeOver(p);
             _seats[p]?.Step(dt);
         }
+    }
+
+    // A table of computer players closes an advert card the way a person does: with a main key, once seen.
+    private void CloseAdvertCard()
+    {
+        if (_adTapSeat > 0)
+        {
+            if (_seats[_adTapSeat] == null) World.Input.Seat(_adTapSeat).Active = false;
+            _adTapSeat = 0;
+        }
+        _adLookIn -= World.Time.UnscaledDeltaTime;
+        if (_adLookIn > 0) return;
+        _adLookIn = CpuProfile.Normal.ReactionSeconds * 3;
+        int cpu = 0;
+        for (int p = Players; p >= 1; p--) if (IsCpu(p)) cpu = p;
+        if (cpu == 0 || World.Objects.Find(HouseAdCard.ObjectName)?.GetComponent<HouseAdCard>() == null) return;
+        var device = World.Input.Seat(cpu);
+        device.Active = true;
+        device.Tap(PlayerControl.Main);
+        _adTapSeat = cpu;
     }
 
     private void TakeOver(int player)

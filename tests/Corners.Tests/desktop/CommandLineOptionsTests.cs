@@ -26,6 +26,9 @@ public class CommandLineOptionsTests
     [InlineData("--scene", "--cup", "GameTanks,GameForce")]
     [InlineData("KEY@FRAME", "--tap", "Escape")]
     [InlineData("'Nope@3'", "--tap", "Nope@3")]
+    [InlineData("'5'", "--cpu", "5")]
+    [InlineData("'genius'", "--cpu", "2:genius")]
+    [InlineData("'genius'", "--cpu-level", "genius")]
     public void Bad_arguments_end_with_exit_code_2_and_one_line_without_a_stack_trace(string names, params string[] args)
     {
         var error = new StringWriter();
@@ -39,6 +42,21 @@ public class CommandLineOptionsTests
         Assert.Contains(args[0], line);
         Assert.DoesNotContain(" at ", line);
         Assert.DoesNotContain("System.", line);
+    }
+
+    [Theory]
+    [InlineData("all", null, "1:normal,2:normal,3:normal,4:normal")]
+    [InlineData("2,3,4", "hard", "2:hard,3:hard,4:hard")]
+    [InlineData("2:hard,3:easy", "easy", "2:hard,3:easy")]
+    public void Computer_seats_are_read_with_their_levels(string seats, string? level, string expected)
+    {
+        List<string> args = ["--cpu", seats, "--no-takeover"];
+        if (level != null) args.AddRange(["--cpu-level", level]);
+
+        Assert.True(new CommandLineOptions().TryParse(args, TextWriter.Null, TextWriter.Null, out var o, out _));
+
+        Assert.Equal(expected, o.Cpu!.ToString());
+        Assert.True(o.NoTakeover);
     }
 
     [Fact]

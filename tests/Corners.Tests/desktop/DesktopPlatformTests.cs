@@ -22,6 +22,42 @@ public class DesktopPlatformTests
         Assert.IsType<NoAdService>(platform.Ads);
     }
 
+    [Theory]
+    [InlineData(false, null, "on")]     // the desktop switches idle takeover on
+    [InlineData(true, null, "off")]     // --no-takeover, for one run
+    [InlineData(false, "off", "off")]   // switched off in the settings panel
+    [InlineData(true, "on", "off")]
+    public void Idle_takeover_is_on_for_the_desktop_unless_switched_off(bool noTakeover, string? saved, string expected)
+    {
+        var settings = new DesktopSettings();
+        if (saved != null) settings.Values[Corners.Game.SeatDriver.TakeoverSetting] = saved;
+
+        var platform = DesktopPlatform.Create(new LaunchOptions { NoTakeover = noTakeover, Headless = true }, settings, new MemoryLog(), Path.GetTempPath());
+
+        Assert.Equal(expected, platform.Settings[Corners.Game.SeatDriver.TakeoverSetting]);
+    }
+
+    [Fact]
+    public void Seats_chosen_in_the_game_are_written_to_settings_json_and_read_back_with_the_rest()
+    {
+        var dir = Directory.CreateTempSubdirectory("corners-settings-").FullName;
+        try
+        {
+            var settings = new DesktopSettings { Window = Corners.Desktop.WindowMode.Fullscreen };
+            settings.KeyBindings[(2, PlayerControl.Main)] = [Key.P];
+            var platform = DesktopPlatform.Create(new LaunchOptions { Cpu = null, Headless = true }, settings, new MemoryLog(), dir);
+
+            platform.SettingsWriter.Write(Corners.Game.SeatDriver.SeatsSetting, "2:hard");
+
+            var back = SettingsFile.Load(dir, new MemoryLog());
+            Assert.Equal("2:hard", back.Values[Corners.Game.SeatDriver.SeatsSetting]);
+            Assert.Equal([Key.P], back.KeyBindings[(2, PlayerControl.Main)]);
+            Assert.Equal(Corners.Desktop.WindowMode.Fullscreen, back.Window);
+            Assert.False(platform.Settings.ContainsKey(Corners.Game.SeatDriver.CpuSetting));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_falls_back_to_a_temporary_one()
     {

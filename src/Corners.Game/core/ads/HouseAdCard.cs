@@ -10,6 +10,7 @@ namespace Corners.Game;
 public sealed class HouseAdCard : Behaviour
 {
     public const int CardLayer = 10_000;
+    public const string ObjectName = "AdvertCard";
 
     private HouseAd _ad = null!;
     private float _previousScale = 1f;
@@ -18,7 +19,7 @@ public sealed class HouseAdCard : Behaviour
 
     public static GameObject Open(GameWorld world, HouseAd ad)
     {
-        var root = world.Create("AdvertCard");
+        var root = world.Create(ObjectName);
         world.KeepAcrossScenes(root);
         root.AddComponent<Button>(b =>
         {

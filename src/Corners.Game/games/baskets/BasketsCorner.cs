@@ -6,7 +6,7 @@ namespace Corners.Game;
 
 /// <summary>
 /// A player's things on the screen canvas. In the corner: the shoot control (mouse, key or pad, with the key
-/// under it) and the points beside the court's outer wall. Under the launcher, on the floor: the power gauge
+/// under it) and the points beside the court's outer wall. On the floor between the launcher and the hoop: the power gauge
 /// with its sweet-spot mark, and the balls left.
 /// </summary>
 public static class BasketsCorner
@@ -33,7 +33,7 @@ public static class BasketsCorner
             "0", 76, colour, controls, 220);
 
         var gauge = world.Create($"Gauge{player}");
-        var at = BasketsScene.CourtCanvas(player, BasketsScene.LauncherPivot.X, BasketsScene.FloorTop / 2);
+        var at = BasketsScene.CourtCanvas(player, BasketsScene.Gauge.X, BasketsScene.Gauge.Y);
         launcher.sliderPower = Widget<Slider>(world, "SliderPower", gauge, at, s =>
         {
             s.MinValue = 0; s.MaxValue = PlayersBaskets.FullPower; s.Interactable = false;
@@ -53,7 +53,7 @@ public static class BasketsCorner
         });
 
         float inward = BasketsScene.Inward(player);
-        var countAt = at + new Vector2(inward * (GaugeWidth / 2 + 40), 0);
+        var countAt = at + new Vector2(inward * (GaugeWidth / 2 + 56), 0);
         Widget<Image>(world, "BallIcon", gauge, countAt, i =>
         {
             i.Sprite = world.Assets.LoadSprite(BasketsArt.Ball(player)); i.Size = new Vector2(30); i.Layer = GameSceneKit.HudLayer;

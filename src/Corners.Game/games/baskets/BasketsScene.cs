@@ -17,8 +17,15 @@ public static class BasketsScene
     public const float FloorTop = 0.3f;
 
     /// <summary>Court places are (inward from the outer wall, up from the court's floor line).</summary>
-    public static readonly Vector2 LauncherPivot = new(3.0f, 0.8f);
-    public static readonly Vector2 Rim = new(7.5f, 3.5f);
+    /// <remarks>The hoop keeps clear of the middle wall, where Home sits over the upper courts.</remarks>
+    public static readonly Vector2 LauncherPivot = new(2.75f, 0.8f);
+    public static readonly Vector2 Rim = new(7.25f, 3.5f);
+
+    /// <summary>
+    /// The power gauge stands on the floor between the launcher and the hoop, its foot on the floor line, so
+    /// the lower courts' gauges are not cut by the screen's bottom edge.
+    /// </summary>
+    public static readonly Vector2 Gauge = new(4.55f, FloorTop + 0.2f);
 
     /// <summary>Degrees above the floor, towards the hoop.</summary>
     public const float LaunchAngle = 66f;

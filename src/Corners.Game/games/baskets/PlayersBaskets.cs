@@ -66,18 +66,32 @@ public sealed class PlayersBaskets : Behaviour
     /// <summary>
     /// The gauge: up in steps of 0.2 until at least full, then down until at most empty, for as long as the
     /// scene runs. Float steps land just short of each end, so the driven value overshoots by one step.
+    /// A step is due every <see cref="speedMarker"/> seconds of game time; a frame longer than that takes all
+    /// the steps it owes, so the gauge swings as fast at 30 frames a second as at 144.
     /// </summary>
     private IEnumerator SliderRandom()
     {
-        var wait = Wait.Seconds(speedMarker);
+        float owed = 0f;
         while (true)
         {
-            yield return wait;
-            if (valuePower >= FullPower || valuePower <= 0f) isFullPower = valuePower >= FullPower;
-            valuePower = isFullPower ? valuePower - PowerStep : valuePower + PowerStep;
+            yield return null;
+            owed += World.Time.DeltaTime;
+            if (speedMarker <= 0f || owed < speedMarker) continue;
+            // A stall never runs away: at most a frame's worth of the longest frame.
+            int steps = Math.Min((int)(owed / speedMarker), MaxStepsPerFrame);
+            owed = steps == MaxStepsPerFrame ? 0f : owed - steps * speedMarker;
+            for (int i = 0; i < steps; i++) GaugeStep();
             sliderPower.Value = valuePower;
             sliderPower.FillColor = BasketsArt.PowerColor(sliderPower.Normalized);
         }
+    }
+
+    private const int MaxStepsPerFrame = 16;
+
+    private void GaugeStep()
+    {
+        if (valuePower >= FullPower || valuePower <= 0f) isFullPower = valuePower >= FullPower;
+        valuePower = isFullPower ? valuePower - PowerStep : valuePower + PowerStep;
     }
 
     public void ShotBall()

@@ -5,7 +5,7 @@ using Corners.Game.Art;
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Blocks scene "GameBlockColor": a tiled mat inside solid walls, the four blocks in a square at
+/// Lays out the Blocks scene "GameBlockColor": a tiled mat inside solid walls, the four blocks apart around
 /// the centre, a question board against the top wall and another against the bottom wall (players 1 and 2
 /// read the top one, 3 and 4 the bottom one), a pad in each corner with that player's hold control and
 /// points, and the four figures between the pads and the blocks.
@@ -15,8 +15,13 @@ public static class BlocksScene
     /// <summary>Inner faces of the outer walls.</summary>
     public const float HalfWidth = 8.5f, HalfHeight = 4.6f;
 
-    public const float BlockSize = 1.6f;
-    public const float BlockOffset = 1f;
+    public const float BlockSize = 1.4f;
+
+    /// <summary>
+    /// Blocks stand apart, above and below the figures' start lines: the middle touches none, a run straight
+    /// in from a start passes between them, and no spot touches two, so every figure must aim at its block.
+    /// </summary>
+    public const float BlockX = 1.5f, BlockY = 1.85f;
     public const float FigureRadius = 0.42f;
 
     /// <summary>The body radius of the shared figure sprite, in sprite widths.</summary>
@@ -31,7 +36,7 @@ public static class BlocksScene
 
     /// <summary>Blocks 0 to 3: upper left, upper right, lower left, lower right.</summary>
     public static readonly Vector2[] BlockPlaces =
-        [new(-BlockOffset, BlockOffset), new(BlockOffset, BlockOffset), new(-BlockOffset, -BlockOffset), new(BlockOffset, -BlockOffset)];
+        [new(-BlockX, BlockY), new(BlockX, BlockY), new(-BlockX, -BlockY), new(BlockX, -BlockY)];
 
     public static readonly Vector2[] FigureStarts = [new(-4.4f, 1.3f), new(4.4f, 1.3f), new(-4.4f, -1.3f), new(4.4f, -1.3f)];
 
@@ -80,6 +85,10 @@ public static class BlocksScene
         controller.textPointsPlayer2 = points[1];
         controller.textPointsPlayer3 = points[2];
         controller.textPointsPlayer4 = points[3];
+
+        controller.textGo = GameSceneKit.Label(world, "TextGo", Vector2.Zero, BlocksTexts.Go(world), 210, Color.White,
+            width: 900, layer: GameSceneKit.HudLayer + 6);
+        controller.textGo.GameObject.SetActive(false);
 
         GameSceneKit.HomeButton(world, controller.Home);
         PlaceBanner(GameSceneKit.GoalBanner(world, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players), players);

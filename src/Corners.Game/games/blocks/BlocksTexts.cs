@@ -9,30 +9,30 @@ namespace Corners.Game;
 /// </summary>
 public static class BlocksTexts
 {
-    private sealed record Lines(string Goal, string Hint, string Caption);
+    private sealed record Lines(string Goal, string Hint, string Caption, string Go);
 
     private static readonly Lines English = new(
         "{0}: run to the ink's colour  ·  {1}: run to the colour it names  —  first to 3",
-        "Hold {0} to run\nlet go to flip the spin", "RUN");
+        "Hold {0} to run\nlet go to flip the spin", "RUN", "GO!");
 
     private static readonly Dictionary<SystemLanguage, Lines> Tables = new()
     {
         [SystemLanguage.English] = English,
         [SystemLanguage.Spanish] = new(
             "{0}: corre al color de la tinta  ·  {1}: al color que dice  —  gana quien llegue a 3",
-            "Mantén {0} para correr\nal soltar, giras al revés", "CORRE"),
+            "Mantén {0} para correr\nal soltar, giras al revés", "CORRE", "¡YA!"),
         [SystemLanguage.Portuguese] = new(
             "{0}: corre para a cor da tinta  ·  {1}: para a cor escrita  —  ganha quem chegar a 3",
-            "Segure {0} para correr\nao soltar, o giro inverte", "CORRE"),
+            "Segure {0} para correr\nao soltar, o giro inverte", "CORRE", "JÁ!"),
         [SystemLanguage.Italian] = new(
             "{0}: corri al colore dell'inchiostro  ·  {1}: al colore scritto  —  vince chi arriva a 3",
-            "Tieni premuto {0} per correre\nrilascia e giri al contrario", "CORRI"),
+            "Tieni premuto {0} per correre\nrilascia e giri al contrario", "CORRI", "VIA!"),
         [SystemLanguage.German] = new(
             "{0}: lauf zur Farbe der Schrift  ·  {1}: zur genannten Farbe  —  wer zuerst 3 hat, gewinnt",
-            "{0} halten zum Laufen\nloslassen dreht andersherum", "LAUF"),
+            "{0} halten zum Laufen\nloslassen dreht andersherum", "LAUF", "LOS!"),
         [SystemLanguage.French] = new(
             "{0} : cours vers la couleur de l'encre  ·  {1} : vers la couleur écrite  —  le premier à 3 gagne",
-            "Maintiens {0} pour courir\nrelâche pour tourner à l'envers", "COURS"),
+            "Maintiens {0} pour courir\nrelâche pour tourner à l'envers", "COURS", "PARTEZ !"),
     };
 
     private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
@@ -45,4 +45,7 @@ public static class BlocksTexts
         string.Format(For(world).Hint, world.Input.Bindings.Describe(player, PlayerControl.Main));
 
     public static string Caption(GameWorld world) => For(world).Caption;
+
+    /// <summary>The word that starts the race when the draw stops.</summary>
+    public static string Go(GameWorld world) => For(world).Go;
 }

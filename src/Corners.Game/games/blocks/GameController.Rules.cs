@@ -64,6 +64,9 @@ public sealed partial class GameController
     /// <summary>Each player's three stars under their points, index 0 = player 1.</summary>
     public Image[][] pointStars = new Image[4][];
 
+    /// <summary>The big "GO!" that pops up when the draw stops.</summary>
+    public Label? textGo;
+
     public static readonly Color StarOn = Color.White;
     public static readonly Color StarOff = new(60, 62, 76, 200);
 
@@ -90,9 +93,27 @@ public sealed partial class GameController
         StartCoroutine(ColorTextRandom());
     }
 
+    public const float GoSeconds = 0.9f;
+    private float _goLeft;
+
     public override void Update()
     {
+        ShowGo();
         if (gameState == GameState.Ready) RestarGame();
+    }
+
+    // It pops in large and settles, then goes.
+    private void ShowGo()
+    {
+        if (textGo == null || _goLeft <= 0) return;
+        _goLeft -= World.Time.DeltaTime;
+        if (_goLeft <= 0)
+        {
+            textGo.GameObject.SetActive(false);
+            return;
+        }
+        float age = GoSeconds - _goLeft;
+        textGo.Transform.LocalScale = new System.Numerics.Vector2(1f + 0.5f * MathF.Max(0f, 1f - age / 0.15f));
     }
 
     public void PlayersAvailable() => PlayersAvailable([Player3, corner3], [Player4, corner4]);
@@ -129,6 +150,11 @@ public sealed partial class GameController
         GetBlocksColors();
         IdentifyColor();
         gameState = GameState.Playing;
+        if (textGo != null)
+        {
+            textGo.GameObject.SetActive(true);
+            _goLeft = GoSeconds;
+        }
         audioBackground.Loop = true;
         audioBackground.Channel = AudioChannel.Music;
         audioBackground.Clip = clipBackgraund;

@@ -18,6 +18,8 @@ public static class FoodItemArt
     public const string Rug = "food/Images/rug";
     public const string Cushion = "food/Images/cushion";
     public const string IconLick = "food/Images/icon_lick";
+    public const string PipFull = "food/Images/pip_full";
+    public const string PipEmpty = "food/Images/pip_empty";
 
     public static readonly Vector2 BoneSize = new(1.1f, 0.55f);
     public static readonly Vector2 MeatBoneSize = new(1.3f, 0.8f);
@@ -36,6 +38,8 @@ public static class FoodItemArt
         assets.Add(Rug, RugSprite());
         assets.Add(Cushion, CushionSprite());
         assets.Add(IconLick, LickIcon());
+        assets.Add(PipFull, PipSprite(PipFull, full: true));
+        assets.Add(PipEmpty, PipSprite(PipEmpty, full: false));
     }
 
     private static Sprite BoneSprite()
@@ -140,6 +144,26 @@ public static class FoodItemArt
         c.FillCircle(m, m, 88, Paint.Radial(m - 20, m - 20, 110, Color.White, new Color(200, 200, 200)));
         c.FillCircle(m, m, 64, Paint.Radial(m, m, 64, new Color(235, 235, 235), new Color(175, 175, 175)));
         return c.ToSprite(Cushion, s / 2.6f);
+    }
+
+    /// <summary>A lick pip: a pink tongue-drop with a shine when the lick is there to use, a dark hollow once used.</summary>
+    private static Sprite PipSprite(string name, bool full)
+    {
+        const int s = 64;
+        var c = new SpriteCanvas(s, s);
+        c.FillCircle(32, 32, 29, Color.FromHex(0x2A1A14));
+        if (full)
+        {
+            c.FillCircle(32, 32, 24, Paint.Radial(25, 24, 34, Color.FromHex(0xFFA8BE), Color.FromHex(0xE0577D)));
+            c.Line(32, 20, 32, 42, 3, Color.FromHex(0xC9506F));
+            c.FillEllipse(24, 22, 7, 4.5f, new Color(255, 255, 255, 170));
+        }
+        else
+        {
+            c.FillCircle(32, 32, 24, Color.FromHex(0x4A3A33));
+            c.StrokeCircle(32, 32, 20, 3, new Color(255, 255, 255, 60));
+        }
+        return c.ToSprite(name, s);
     }
 
     private static Sprite LickIcon()

@@ -40,7 +40,7 @@ public static class FoodScene
                 FoodTemplates.DogPosition(p) + new Vector2(0, 0.95f), new Vector2(0.8f), Color.White, 20, set);
             crown.GameObject.SetActive(false);
             controller.crowns[p - 1] = crown.GameObject;
-            controller.textPointsPlayer[p - 1] = Counter(world, p, set);
+            controller.textPointsPlayer[p - 1] = Counter(world, p, set, dog);
             EatButton(world, p, set, dog.GameObject);
             if (p < 3) continue;
             controller.players[p - 3] = set;
@@ -59,8 +59,12 @@ public static class FoodScene
         FoodSounds.Register(assets);
     }
 
-    // A dark badge beside the dog, on the outer side: a bone and the dog's food points in the player's colour.
-    private static Label Counter(GameWorld world, int player, GameObject set)
+    /// <summary>The lick pips' size and spacing, and how far their row sits from the counter's middle, in canvas pixels.</summary>
+    public const float PipSize = 42, PipSpacing = 54, PipsFromCounter = 86;
+
+    // A dark badge beside the dog, on the outer side: a bone and the dog's food points in the player's colour,
+    // and the row of lick pips just beyond it, away from the middle line.
+    private static Label Counter(GameWorld world, int player, GameObject set, PlayerFoodController dog)
     {
         var sign = GameSceneKit.CornerSign(player);
         var at = sign * new Vector2(585, 180);
@@ -81,6 +85,22 @@ public static class FoodScene
             i.Size = new Vector2(84, 42);
             i.Layer = GameSceneKit.HudLayer + 1;
         });
+        var pips = world.Create("LickPips", badge);
+        pips.Transform.LocalPosition2 = new Vector2(0, sign.Y * PipsFromCounter);
+        var full = world.Assets.LoadSprite(FoodItemArt.PipFull);
+        dog.pipFull = full;
+        dog.pipEmpty = world.Assets.LoadSprite(FoodItemArt.PipEmpty);
+        dog.pips = new Image[PlayerFoodController.FlicksPerPeriod];
+        for (int i = 0; i < dog.pips.Length; i++)
+        {
+            var pip = world.Create($"Pip{i + 1}", pips);
+            // Full pips stay on the side of the middle: the row empties from its corner end.
+            pip.Transform.LocalPosition2 = new Vector2(sign.X * (i - 1) * PipSpacing, 0);
+            dog.pips[i] = pip.AddComponent<Image>(im =>
+            {
+                im.Sprite = full; im.Size = new Vector2(PipSize); im.Layer = GameSceneKit.HudLayer + 1;
+            });
+        }
         return GameSceneKit.Label(world, $"TextPointsPlayer{player}", new Vector2(42, 0), "0", 76, PlayerColors.For(player), badge, 110,
             GameSceneKit.HudLayer + 1);
     }

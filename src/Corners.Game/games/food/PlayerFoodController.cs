@@ -7,6 +7,7 @@ namespace Corners.Game;
 /// whatever the tongue's trigger touches is eaten. Bones score, chocolate costs a point and poisons; a fourth
 /// flick within one 3 s beat tires the dog. A poisoned or tired dog flicks again only once its animation has
 /// ended. The same class serves all four players; the tag "PlayerN" and the scene's links tell them apart.
+/// Three pips by the dog show the licks left in the current beat: they empty with each flick and refill with the beat.
 /// </summary>
 public sealed class PlayerFoodController : Behaviour
 {
@@ -33,6 +34,17 @@ public sealed class PlayerFoodController : Behaviour
 
     /// <summary>A little extra: the slurp of the tongue coming out.</summary>
     public AudioClip? clipLick;
+
+    /// <summary>The lick pips, one per flick of a beat; full while the flick is still to use.</summary>
+    public Image[] pips = [];
+    public Sprite? pipFull, pipEmpty;
+
+    /// <summary>How see-through the pips are while presses are lost (poisoned or tired).</summary>
+    public const float PipsRestingAlpha = 0.35f;
+
+    private const float RefillPopSeconds = 0.25f;
+    private int _pipsShown = FlicksPerPeriod;
+    private float _refillAge = RefillPopSeconds;
 
     private GameFoodController _game = null!;
     private CapsuleCollider2D _tongue = null!;
@@ -79,8 +91,20 @@ public sealed class PlayerFoodController : Behaviour
         return timerMaxCanLanguage <= timerCanLanguage;
     }
 
-    // Only while the game is Playing: once it has ended, a tongue that is out stays out.
+    /// <summary>Flicks of the current beat still to use before the dog tires.</summary>
+    public int LicksLeftInBeat => Math.Clamp(FlicksPerPeriod - counterEating, 0, FlicksPerPeriod);
+
+    /// <summary>False while poisoned or tired: presses are lost.</summary>
+    public bool CanLick => !isPoisoned && !isTired;
+
     public override void Update()
+    {
+        Step();
+        ShowPips();
+    }
+
+    // Only while the game is Playing: once it has ended, a tongue that is out stays out.
+    private void Step()
     {
         if (_game.gameFoodState != GameFoodState.Playing) return;
         if (WaitedTired(TiredPeriodSeconds))
@@ -133,6 +157,26 @@ public sealed class PlayerFoodController : Behaviour
                 break;
         }
         _game.isFoodActive2 = false;
+    }
+
+    // Poisoned or tired, the pips show the beat's count faded: presses are lost and count for nothing.
+    private void ShowPips()
+    {
+        if (pips.Length == 0) return;
+        bool resting = !CanLick;
+        int full = LicksLeftInBeat;
+        if (full > _pipsShown) _refillAge = 0f;
+        _pipsShown = full;
+        _refillAge += World.Time.DeltaTime;
+        float pop = _refillAge < RefillPopSeconds ? 1f + 0.35f * MathF.Sin(_refillAge / RefillPopSeconds * MathF.PI) : 1f;
+        for (int i = 0; i < pips.Length; i++)
+        {
+            var pip = pips[i];
+            bool isFull = i < full;
+            pip.Sprite = isFull ? pipFull : pipEmpty;
+            pip.Color = Color.White.WithAlpha(resting ? PipsRestingAlpha : 1f);
+            pip.Transform.LocalScale = new System.Numerics.Vector2(isFull ? pop : 1f);
+        }
     }
 
     private void TongueIn()

@@ -47,7 +47,8 @@ public class BasketsEndTests
             Assert.Equal(players - p, game.numPlayers);
             Assert.False(game.FinalStarted);
         }
-        for (int shot = 0; shot < 4; shot++) host.Shoot(players);
+        // Dropped at the feet: none of these may land in the hoop while the last one is watched.
+        for (int shot = 0; shot < 4; shot++) host.ShootAt(players, 0f);
 
         // The last ball is a basket: it drops through the hoop during the wait, and still counts.
         host.FixGauge(players, BasketsScene.SweetPower);

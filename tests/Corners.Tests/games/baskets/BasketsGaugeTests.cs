@@ -8,23 +8,25 @@ namespace Corners.Tests.Games.Baskets;
 public class BasketsGaugeTests
 {
     [Fact]
-    public void The_gauge_swings_in_steps_of_0_2_a_frame_and_turns_one_step_past_each_end_while_showing_its_clamped_value()
+    public void The_gauge_swings_in_steps_of_0_2_and_turns_one_step_past_each_end_while_showing_its_clamped_value()
     {
         using var host = Open(2);
         var launcher = host.Launcher(1);
         var values = new List<float>();
-        for (int i = 0; i < 330; i++)
+        // Frames of 1/120 s are shorter than a step: each shows at most one, so every step is seen.
+        for (int i = 0; i < 660; i++)
         {
-            host.RunFrames(1);
-            values.Add(launcher.valuePower);
+            host.World.Step(1f / 120);
+            if (values.Count == 0 || values[^1] != launcher.valuePower) values.Add(launcher.valuePower);
             Assert.Equal(Math.Clamp(launcher.valuePower, 0f, PlayersBaskets.FullPower), launcher.sliderPower.Value);
         }
 
-        // A wait of 0.015 s is over by the next frame of 1/60 s: one step every frame.
+        // 5.5 s of steps every 0.015 s.
+        Assert.InRange(values.Count, 5.5 / 0.015 - 3, 5.5 / 0.015 + 1);
         var steps = values.Zip(values.Skip(1), (a, b) => b - a).ToList();
         Assert.All(steps, s => Assert.Equal(0.2f, MathF.Abs(s), 4));
         var turns = Enumerable.Range(1, steps.Count - 1).Where(i => MathF.Sign(steps[i]) != MathF.Sign(steps[i - 1])).ToList();
-        Assert.InRange(turns.Count, 5, 7);
+        Assert.InRange(turns.Count, 6, 8);
         foreach (int i in turns)
         {
             // values[i] is where the gauge turned: at or past the end, the step before short of it.
@@ -33,6 +35,30 @@ public class BasketsGaugeTests
         }
         Assert.InRange(values.Max(), 10.15f, 10.25f);
         Assert.InRange(values.Min(), -0.25f, -0.15f);
+    }
+
+    private static float GaugeTravel(int fps, float seconds)
+    {
+        using var host = Open(2);
+        var launcher = host.Launcher(1);
+        float travel = 0, last = launcher.valuePower;
+        for (int i = 0; i < (int)MathF.Round(seconds * fps); i++)
+        {
+            host.World.Step(1f / fps);
+            travel += MathF.Abs(launcher.valuePower - last);
+            last = launcher.valuePower;
+        }
+        return travel;
+    }
+
+    [Fact]
+    public void The_gauge_swings_as_far_in_a_second_at_30_60_and_120_frames_a_second()
+    {
+        float at60 = GaugeTravel(60, 2f);
+        // A step of 0.2 every 0.015 s of game time, a turn or two lost to the frame's sampling.
+        Assert.InRange(at60, 2f / 0.015f * PlayersBaskets.PowerStep * 0.9f, 2f / 0.015f * PlayersBaskets.PowerStep * 1.01f);
+        foreach (int fps in (int[])[30, 120])
+            Assert.InRange(GaugeTravel(fps, 2f), at60 * 0.9f, at60 * 1.1f);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corners.Engine;
 using Corners.Game;
 using static Corners.Tests.Games.Baskets.BasketsTestKit;
@@ -55,5 +56,27 @@ public class BasketsStartTests
         var game = host.Game();
         Label?[] labels = [game.textPointsPlayer1, game.textPointsPlayer2, game.textPointsPlayer3, game.textPointsPlayer4];
         Assert.Equal(["2", "0", "5", "1"], labels.Select(l => l!.Text));
+    }
+
+    [Fact]
+    public void Every_gauge_with_its_knob_stays_on_the_screen_and_every_backboard_keeps_clear_of_Home()
+    {
+        using var host = Open(4);
+        var half = new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight);
+        var (homeAt, homeSize) = host.Find("Home").GetComponent<Button>()!.CanvasRect;
+        for (int p = 1; p <= 4; p++)
+        {
+            var (at, size) = host.Launcher(p).sliderPower.CanvasRect;
+            // The knob is drawn 0.8 of the bar's height round its end.
+            var reach = size / 2 + new Vector2(0.8f * size.Y);
+            Assert.True(Vector2.Abs(at) + reach is var r && r.X <= half.X && r.Y <= half.Y, $"gauge {p} runs off the screen");
+
+            var board = host.World.Objects.FindIncludingInactive($"Hoop{p}")!.FindChild("Backboard")!.GetComponent<SpriteRenderer>()!;
+            var boardAt = board.Transform.Position / Camera.UnitsPerCanvasPixel;
+            var boardSize = board.Size!.Value / Camera.UnitsPerCanvasPixel;
+            float gapX = MathF.Abs(boardAt.X - homeAt.X) - (boardSize.X + homeSize.X) / 2;
+            float gapY = MathF.Abs(boardAt.Y - homeAt.Y) - (boardSize.Y + homeSize.Y) / 2;
+            Assert.True(MathF.Max(gapX, gapY) >= 20, $"backboard {p} is {MathF.Max(gapX, gapY):F0} px from Home");
+        }
     }
 }

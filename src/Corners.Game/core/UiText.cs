@@ -10,7 +10,7 @@ public static class UiText
 {
     public enum Key
     {
-        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue,
+        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue, NotSaving,
     }
 
     private static readonly Dictionary<Key, string> English = new()
@@ -22,9 +22,10 @@ public static class UiText
         [Key.EscapeAgain] = "Escape again to leave",
         [Key.Hold] = "Hold {0}",
         [Key.Press] = "Press {0}",
-        [Key.PadConnected] = "Gamepad connected",
-        [Key.PadDisconnected] = "Gamepad unplugged: keys still work",
+        [Key.PadConnected] = "Gamepad {0} connected",
+        [Key.PadDisconnected] = "Gamepad {0} unplugged: keys still work",
         [Key.Continue] = "Continue",
+        [Key.NotSaving] = "Progress is not being saved: {0} is not writable",
     };
 
     private static readonly Dictionary<SystemLanguage, Dictionary<Key, string>> Tables = new()
@@ -38,9 +39,10 @@ public static class UiText
             [Key.EscapeAgain] = "Pulsa Escape otra vez para salir",
             [Key.Hold] = "Mantén {0}",
             [Key.Press] = "Pulsa {0}",
-            [Key.PadConnected] = "Mando conectado",
-            [Key.PadDisconnected] = "Mando desconectado: el teclado sigue funcionando",
+            [Key.PadConnected] = "Mando {0} conectado",
+            [Key.PadDisconnected] = "Mando {0} desconectado: el teclado sigue funcionando",
             [Key.Continue] = "Continuar",
+            [Key.NotSaving] = "No se está guardando el progreso: no se puede escribir en {0}",
         },
         [SystemLanguage.Portuguese] = new()
         {
@@ -51,9 +53,10 @@ public static class UiText
             [Key.EscapeAgain] = "Prima Escape outra vez para sair",
             [Key.Hold] = "Segure {0}",
             [Key.Press] = "Prima {0}",
-            [Key.PadConnected] = "Comando ligado",
-            [Key.PadDisconnected] = "Comando desligado: o teclado continua a funcionar",
+            [Key.PadConnected] = "Comando {0} ligado",
+            [Key.PadDisconnected] = "Comando {0} desligado: o teclado continua a funcionar",
             [Key.Continue] = "Continuar",
+            [Key.NotSaving] = "O progresso não está a ser guardado: não é possível escrever em {0}",
         },
         [SystemLanguage.Italian] = new()
         {
@@ -64,9 +67,10 @@ public static class UiText
             [Key.EscapeAgain] = "Premi di nuovo Esc per uscire",
             [Key.Hold] = "Tieni premuto {0}",
             [Key.Press] = "Premi {0}",
-            [Key.PadConnected] = "Controller collegato",
-            [Key.PadDisconnected] = "Controller scollegato: la tastiera funziona ancora",
+            [Key.PadConnected] = "Controller {0} collegato",
+            [Key.PadDisconnected] = "Controller {0} scollegato: la tastiera funziona ancora",
             [Key.Continue] = "Continua",
+            [Key.NotSaving] = "I progressi non vengono salvati: {0} non è scrivibile",
         },
         [SystemLanguage.German] = new()
         {
@@ -77,9 +81,10 @@ public static class UiText
             [Key.EscapeAgain] = "Noch einmal Escape zum Verlassen",
             [Key.Hold] = "{0} halten",
             [Key.Press] = "{0} drücken",
-            [Key.PadConnected] = "Gamepad verbunden",
-            [Key.PadDisconnected] = "Gamepad getrennt: die Tastatur geht weiter",
+            [Key.PadConnected] = "Gamepad {0} verbunden",
+            [Key.PadDisconnected] = "Gamepad {0} getrennt: die Tastatur geht weiter",
             [Key.Continue] = "Weiter",
+            [Key.NotSaving] = "Der Fortschritt wird nicht gespeichert: {0} ist nicht beschreibbar",
         },
         [SystemLanguage.French] = new()
         {
@@ -90,9 +95,10 @@ public static class UiText
             [Key.EscapeAgain] = "Échap encore pour quitter",
             [Key.Hold] = "Maintenez {0}",
             [Key.Press] = "Appuyez sur {0}",
-            [Key.PadConnected] = "Manette connectée",
-            [Key.PadDisconnected] = "Manette débranchée : le clavier marche toujours",
+            [Key.PadConnected] = "Manette {0} connectée",
+            [Key.PadDisconnected] = "Manette {0} débranchée : le clavier marche toujours",
             [Key.Continue] = "Continuer",
+            [Key.NotSaving] = "La progression n'est pas enregistrée : {0} n'est pas accessible en écriture",
         },
     };
 

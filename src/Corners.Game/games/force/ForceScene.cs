@@ -20,7 +20,7 @@ public static class ForceScene
     public const float FigureRadius = 0.55f;
 
     /// <summary>Figures 1 to 4 in the group's frame with two players (3 and 4 then stay hidden).</summary>
-    public static readonly Vector2[] FigureSpots = [new(-1f, 0f), new(1f, 0f), new(-1f, 1.5f), new(1f, -1.5f)];
+    public static readonly Vector2[] FigureSpots = [new(-1f, 0f), new(1f, 0f), new(-1f, -1.5f), new(1f, -1.5f)];
 
     public static readonly Vector2 ChronometerAt = new(0, -440);
 
@@ -32,6 +32,14 @@ public static class ForceScene
         ForceArt.Register(assets);
         ForceSounds.Register(assets);
     }
+
+    // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
+    // the figures fill the raft's middle row with two players and its top and bottom rows with four.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
+        CountdownAt = new Vector2(-440, 0), CountdownSize = 220,
+    };
 
     public static void Build(GameWorld world)
     {
@@ -60,9 +68,9 @@ public static class ForceScene
             controller.butons[p - 1] = button;
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
-        controller.textCount = GameSceneKit.CountdownLabel(world);
+        controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing);
+        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)

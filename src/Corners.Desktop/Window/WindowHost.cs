@@ -22,6 +22,7 @@ public sealed class WindowHost
     private readonly ILog _log;
     private readonly RunBudget _budget;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly KeyTaps _taps;
     private readonly RaylibInput _input = new();
     private readonly FrameStats _stats = new();
 
@@ -33,6 +34,7 @@ public sealed class WindowHost
         _log = log;
         _budget = budget;
         _autoPlayer = autoPlayer;
+        _taps = new KeyTaps(options.Taps);
     }
 
     /// <summary>Opens the window and runs until it is closed or the budget is spent; returns the exit code.</summary>
@@ -65,7 +67,7 @@ public sealed class WindowHost
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                audio = new RaylibAudio();
+                audio = new RaylibAudio(_world.Audio, _log);
                 _world.Audio.Backend = audio;
             }
             else
@@ -93,6 +95,7 @@ public sealed class WindowHost
                 float dt = Raylib.GetFrameTime();
                 if (!(dt > 0)) dt = 1f / 60f;
                 _autoPlayer?.Drive(_world, dt);
+                _taps.Apply(_world.Input.Raw, _world.Time.FrameCount);
                 _world.Step(dt);
                 _budget.CountFrame(_world.Time.UnscaledDeltaTime);
                 _stats.EndStep();

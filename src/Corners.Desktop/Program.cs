@@ -9,6 +9,9 @@ public static class Program
 {
     public const int GameFailed = 3;
 
+    /// <summary>Another copy of the game runs with the same data folder.</summary>
+    public const int AlreadyRunning = 2;
+
     public static int Main(string[] args)
     {
         var commandLine = new CommandLineOptions();
@@ -22,9 +25,19 @@ public static class Program
         }
 
         string dataDirectory = DataFolder.Resolve(options.DataDirectory, out var folderProblem);
+        // One copy per folder: two would write each other's saves and log. The second one touches nothing.
+        if (!DataFolder.TryLock(dataDirectory, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine(DataFolder.AlreadyRunningMessage(dataDirectory));
+            return AlreadyRunning;
+        }
+        using var heldLock = folderLock;
         // Headless soak runs load scenes thousands of times: their info lines go to the log file only.
         using var log = new DesktopLog(dataDirectory) { QuietConsole = options.Headless };
         if (folderProblem != null) log.Warning(folderProblem);
+        if (lockProblem != null) log.Warning(lockProblem);
+        // Killed runs may have left temporary save files; with the lock held none of them is being written.
+        else SaveFile.RemoveLeftovers(Path.Combine(dataDirectory, GameDataController.FileName));
         try
         {
             return Launch(options, dataDirectory, log);

@@ -121,7 +121,7 @@ public sealed class CommandLineOptions
     {
         _root = new RootCommand(
             $"{Corners.Game.CornersApp.Title}: a party game for 2 to 4 players sharing one screen.\n" +
-            "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments or no display; 3 the game failed.");
+            "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments, no display, or another copy runs with the data folder; 3 the game failed.");
         foreach (var o in new Option[] { _dataDir, _lang, _seed, _noAds, _fullscreen, _windowed, _scene, _players, _cup,
                      _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _cpu, _cpuLevel, _noTakeover })
             _root.Options.Add(o);

@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Text;
 using Corners.Engine;
 
 namespace Corners.Desktop;
 
 /// <summary>
-/// The log: every line to the console and, when it could be opened, appended to a file (flushed per line,
-/// so a crash keeps everything before it). A log file that cannot be written never stops the game.
+/// The log: every line to the console and, when it could be opened, appended to a file, each line in one
+/// write that lands at the file's end (a crash keeps everything before it, and a second writer never tears a
+/// line). The file is only ever a plain file: a link or pipe at its name is refused with one warning. A log
+/// file that cannot be written never stops the game.
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
 {
@@ -15,7 +18,7 @@ public sealed class DesktopLog : ILog, IDisposable
     private readonly object _gate = new();
     private readonly TextWriter _console;
     private readonly TextWriter _consoleErrors;
-    private StreamWriter? _file;
+    private AppendOnlyFile? _file;
 
     public DesktopLog(string? directory, TextWriter? console = null, TextWriter? consoleErrors = null)
     {
@@ -25,15 +28,14 @@ public sealed class DesktopLog : ILog, IDisposable
         FilePath = Path.Combine(directory, FileName);
         try
         {
-            var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length > RotateAbove) File.Move(FilePath, FilePath + ".1", overwrite: true);
-            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
+            var facts = FileFacts.Of(FilePath);
+            if (facts.Kind == FileKind.Regular && facts.Size > RotateAbove) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            _file = RegularFile.OpenAppend(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _file = null;
-            Write(LogLevel.Warning, $"Cannot write the log file {FilePath}: {e.Message}");
+            Write(LogLevel.Warning, $"Cannot write the log file {FilePath}: {(e is UnsafeFileException u ? u.Reason : e.Message)}");
         }
     }
 
@@ -59,12 +61,13 @@ public sealed class DesktopLog : ILog, IDisposable
             if (_file == null) return;
             try
             {
-                _file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}"));
+                _file.Write(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture,
+                    $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}{Environment.NewLine}")));
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 // Disk full or file gone: carry on with the console alone.
+                _file.Dispose();
                 _file = null;
                 _consoleErrors.WriteLine($"warning: log file stopped: {e.Message}");
             }

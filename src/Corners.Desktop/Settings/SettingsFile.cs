@@ -13,6 +13,9 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file is a few kilobytes; anything past this is not one, and is never read into memory.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -25,16 +28,20 @@ public static class SettingsFile
         string text;
         try
         {
-            if (!File.Exists(path))
+            if (FileFacts.Of(path).Kind == FileKind.Missing)
             {
                 TryWriteDefault(path);
                 return new DesktopSettings();
             }
-            text = File.ReadAllText(path);
+            // Only a plain file, not a link, pipe or device, and only up to the limit.
+            text = Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            // Editors on some systems start the file with a byte-order mark.
+            if (text.StartsWith('\uFEFF')) text = text[1..];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Cannot read {path} ({e.Message}): using the default settings.");
+            string why = e is UnsafeFileException u ? u.Reason : e.Message;
+            log.Warning($"Cannot read {path} ({why}): using the default settings.");
             return new DesktopSettings();
         }
         var settings = Parse(text, out var problem);
@@ -212,7 +219,12 @@ public static class SettingsFile
 
     private static void TryWriteDefault(string path)
     {
-        try { File.WriteAllText(path, DefaultText()); }
+        try
+        {
+            // Created exclusively, so a link left at the name (even one to nothing) is never written through.
+            using var stream = RegularFile.CreateNew(path);
+            stream.Write(Encoding.UTF8.GetBytes(DefaultText()));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Only a convenience: the defaults are in the code either way.

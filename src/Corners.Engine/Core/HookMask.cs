@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Corners.Engine;
@@ -28,6 +29,8 @@ internal static class HookMask
         return h;
     });
 
+    // Behaviour keeps every derived type's public methods through trimming.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour keeps the public methods of every derived type.")]
     private static bool Overrides(Type t, string name)
     {
         foreach (var m in t.GetMethods(BindingFlags.Public | BindingFlags.Instance))

@@ -33,6 +33,9 @@ public sealed class TimeService
     public double Now { get; private set; }
 
     public float TimeSinceStart => (float)Now;
+
+    /// <summary>Unscaled time since the first frame, in seconds: for what must not speed up with the game (rate limits).</summary>
+    public double UnscaledNow { get; private set; }
     public double FixedTime { get; private set; }
     public long FrameCount { get; private set; }
     public int FixedStepsThisFrame { get; private set; }
@@ -51,6 +54,7 @@ public sealed class TimeService
         }
         FrameDeltaTime = UnscaledDeltaTime * _timeScale;
         Now += FrameDeltaTime;
+        UnscaledNow += UnscaledDeltaTime;
         _accumulator += FrameDeltaTime;
         int steps = 0;
         // A tiny tolerance keeps steps from slipping a frame through rounding (0.02 is not exact in binary).

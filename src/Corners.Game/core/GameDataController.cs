@@ -35,6 +35,15 @@ public sealed class GameDataController : Behaviour
     public float effectsSound = 1f;
     public string urlFile = "";
 
+    private SaveHealth? _health;
+    private SaveNotice? _notice;
+
+    /// <summary>Whether saves are failing, and the warnings about it.</summary>
+    public SaveHealth Health => _health ??= new SaveHealth(World.Log);
+
+    /// <summary>The line that tells the players while their progress is not kept.</summary>
+    public SaveNotice Notice => _notice ??= SaveNotice.Create(World, GameObject, Health, World.Platform.DataDirectory);
+
     public override void Awake()
     {
         urlFile = Path.Combine(World.Platform.DataDirectory, FileName);
@@ -46,6 +55,7 @@ public sealed class GameDataController : Behaviour
         }
         gameDataController = this;
         World.KeepAcrossScenes(GameObject);
+        _ = Notice;
         Load();
     }
 
@@ -92,17 +102,21 @@ public sealed class GameDataController : Behaviour
 
     /// <summary>
     /// Writes the whole record. A temporary file is written beside the old one and then moved over it, so a
-    /// crash or a full disk never leaves half a file. A failure is logged and the game goes on.
+    /// crash or a full disk never leaves half a file. A failure goes to <see cref="Health"/> (a warning at most
+    /// once a minute per kind, and the notice on screen) and the game goes on with the old file in place.
     /// </summary>
     public void Save()
     {
+        // The record is taken here, on the main thread; writing it is all that touches the disk.
+        var record = ToRecord();
         try
         {
-            SaveFile.WriteAtomically(urlFile, ToRecord());
+            SaveFile.WriteAtomically(urlFile, record);
+            Health.Succeeded(urlFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            World.Log.Warning($"Could not save the game data to {urlFile}: {e.Message}");
+            Health.Failed(urlFile, e, World.Time.UnscaledNow);
         }
         ApplySoundLevels();
     }
@@ -119,15 +133,16 @@ public sealed class GameDataController : Behaviour
 
     private void Load()
     {
-        if (!File.Exists(urlFile))
-        {
-            SetDefaults();
-            return;
-        }
         try
         {
+            if (FileFacts.Of(urlFile).Kind == FileKind.Missing)
+            {
+                SetDefaults();
+                return;
+            }
             DataToSave d;
-            using (var stream = new FileStream(urlFile, FileMode.Open, FileAccess.Read, FileShare.Read))
+            // Only a plain file of a save's size: a link, a pipe or a huge file is refused with one warning.
+            using (var stream = RegularFile.OpenRead(urlFile, SaveFile.MaxFileBytes))
                 d = SaveFile.Read(stream);
             valueCup = d.valueCup; valuePlayer = d.valuePlayer; gameNumber = d.gameNumber; count = d.count;
             countGamesPlayed = d.countGamesPlayed; listGames = d.listGames ?? new List<string>();

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using Corners.Engine;
+
 namespace Corners.Game;
 
 /// <summary>
@@ -43,37 +46,82 @@ public static class SaveFile
 
     /// <summary>
     /// Writes the record to <paramref name="path"/> so that a crash at any moment leaves either the old file or
-    /// the new one: the bytes go to a temporary file in the same folder, reach the disk, and then replace the old
-    /// file in one rename. On failure the temporary file is removed and the exception goes to the caller.
+    /// the new one: the bytes go to a temporary file of this call's own in the same folder, reach the disk, and
+    /// then replace the old file in one rename, which is itself flushed. On failure this call's temporary file,
+    /// and nothing else, is removed and the exception goes to the caller.
     /// </summary>
-    public static void WriteAtomically(string path, DataToSave data)
+    public static void WriteAtomically(string path, DataToSave data) =>
+        WriteAtomically(path, data, TemporaryPathFor(path));
+
+    /// <summary>Same, through a temporary name the caller chose (it must be new and in the save's folder).</summary>
+    public static void WriteAtomically(string path, DataToSave data, string temp)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(data);
-        string temp = path + ".tmp";
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        bool ours = false;
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(folder);
+            // Created exclusively: never an existing file, and never through a link planted at the name.
+            using (var stream = RegularFile.CreateNew(temp))
             {
+                ours = true;
                 Write(stream, data);
                 stream.Flush(flushToDisk: true);
             }
+            // A rename replaces whatever has the save's name, a link included, and never writes through it.
             File.Move(temp, path, overwrite: true);
+            ours = false;
         }
         catch
         {
-            TryDelete(temp);
+            if (ours) TryDelete(temp);
             throw;
         }
+        RegularFile.FlushFolder(folder);
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// A temporary name beside the save that no other writer uses: this process's id and a random part, so two
+    /// processes, or two saves of one process, never share one.
+    /// </summary>
+    public static string TemporaryPathFor(string path) =>
+        $"{path}.{Environment.ProcessId}.{RandomNumberGenerator.GetHexString(16, lowercase: true)}{TemporarySuffix}";
+
+    /// <summary>How every temporary file of a save ends.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Removes temporary files that saves of killed runs left beside <paramref name="path"/>. Only for a caller
+    /// that knows no other process saves in that folder now (it holds the folder's lock).
+    /// </summary>
+    public static int RemoveLeftovers(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder == null || !Directory.Exists(folder)) return 0;
+        // Earlier builds used one fixed name.
+        int removed = File.Exists(path + TemporarySuffix) && TryDelete(path + TemporarySuffix) ? 1 : 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TemporarySuffix))
+            {
+                if (TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>

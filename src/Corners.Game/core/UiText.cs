@@ -10,7 +10,7 @@ public static class UiText
 {
     public enum Key
     {
-        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue,
+        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue, NotSaving,
     }
 
     private static readonly Dictionary<Key, string> English = new()
@@ -25,6 +25,7 @@ public static class UiText
         [Key.PadConnected] = "Gamepad connected",
         [Key.PadDisconnected] = "Gamepad unplugged: keys still work",
         [Key.Continue] = "Continue",
+        [Key.NotSaving] = "Progress is not being saved: {0} is not writable",
     };
 
     private static readonly Dictionary<SystemLanguage, Dictionary<Key, string>> Tables = new()
@@ -41,6 +42,7 @@ public static class UiText
             [Key.PadConnected] = "Mando conectado",
             [Key.PadDisconnected] = "Mando desconectado: el teclado sigue funcionando",
             [Key.Continue] = "Continuar",
+            [Key.NotSaving] = "No se está guardando el progreso: no se puede escribir en {0}",
         },
         [SystemLanguage.Portuguese] = new()
         {
@@ -54,6 +56,7 @@ public static class UiText
             [Key.PadConnected] = "Comando ligado",
             [Key.PadDisconnected] = "Comando desligado: o teclado continua a funcionar",
             [Key.Continue] = "Continuar",
+            [Key.NotSaving] = "O progresso não está a ser guardado: não é possível escrever em {0}",
         },
         [SystemLanguage.Italian] = new()
         {
@@ -67,6 +70,7 @@ public static class UiText
             [Key.PadConnected] = "Controller collegato",
             [Key.PadDisconnected] = "Controller scollegato: la tastiera funziona ancora",
             [Key.Continue] = "Continua",
+            [Key.NotSaving] = "I progressi non vengono salvati: {0} non è scrivibile",
         },
         [SystemLanguage.German] = new()
         {
@@ -80,6 +84,7 @@ public static class UiText
             [Key.PadConnected] = "Gamepad verbunden",
             [Key.PadDisconnected] = "Gamepad getrennt: die Tastatur geht weiter",
             [Key.Continue] = "Weiter",
+            [Key.NotSaving] = "Der Fortschritt wird nicht gespeichert: {0} ist nicht beschreibbar",
         },
         [SystemLanguage.French] = new()
         {
@@ -93,6 +98,7 @@ public static class UiText
             [Key.PadConnected] = "Manette connectée",
             [Key.PadDisconnected] = "Manette débranchée : le clavier marche toujours",
             [Key.Continue] = "Continuer",
+            [Key.NotSaving] = "La progression n'est pas enregistrée : {0} n'est pas accessible en écriture",
         },
     };
 

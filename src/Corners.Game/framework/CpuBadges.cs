@@ -12,6 +12,7 @@ public sealed class CpuBadges
 {
     public const int Layer = GameSceneKit.HudLayer + 20;
     private static readonly Vector2 PillSize = new(230, 50);
+    private static readonly Vector2 BoardPillSize = new(176, 48);
 
     private readonly Label?[] _labels = new Label?[5];
     private bool _inGame;
@@ -28,14 +29,15 @@ public sealed class CpuBadges
             if (at == null) continue;
             var pill = world.Create(ObjectName(p), parent);
             pill.Transform.LocalPosition2 = at.Value;
+            var size = parent == null ? PillSize : BoardPillSize;
             pill.AddComponent<Image>(i =>
             {
-                i.Size = PillSize;
-                i.CornerRadius = PillSize.Y / 2;
-                i.Color = new Color(12, 14, 30, 210);
+                i.Size = size;
+                i.CornerRadius = size.Y / 2;
+                i.Color = ColorShade.Darker(PlayerColors.For(p), 0.55f).WithAlpha((byte)230);
                 i.Layer = Layer;
             });
-            _labels[p] = GameSceneKit.Label(world, "Text", Vector2.Zero, "", 30, PlayerColors.For(p), pill, PillSize.X, Layer + 1);
+            _labels[p] = GameSceneKit.Label(world, "Text", Vector2.Zero, "", 30, Color.White, pill, size.X - 12, Layer + 1);
         }
         Refresh(world, driver, players);
     }
@@ -52,12 +54,29 @@ public sealed class CpuBadges
         }
     }
 
-    // In a game: just inside the corner control, towards the middle of the screen. On the board: right of the row.
+    // Under the seat's corner control (above it for the bottom seats), so it reads as that control's label.
+    private static Vector2 InGame(GameWorld world, int player)
+    {
+        Button? control = null;
+        foreach (var w in world.Renderables.Widgets)
+        {
+            if (w is not Button { BindingPlayer: > 0 } b || b.BindingPlayer != player || !b.IsActiveAndEnabled) continue;
+            if (control == null || b.BindingControl == PlayerControl.Main) control = b;
+        }
+        if (control == null) return GameSceneKit.Corner(player, 150, 290);
+        var (centre, size) = control.CanvasRect;
+        float towardsMiddle = -GameSceneKit.CornerSign(player).Y;
+        var at = centre + new Vector2(0, towardsMiddle * (size.Y / 2 + PillSize.Y / 2 + 6));
+        var limit = new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight) - PillSize / 2 - new Vector2(12, 12);
+        return Vector2.Clamp(at, -limit, limit);
+    }
+
+    // In a game: just inside the corner control, towards the middle of the screen. On the board: between the figure and the star.
     private Vector2? Anchor(GameWorld world, int player, out GameObject? parent)
     {
         parent = null;
-        if (_inGame) return GameSceneKit.Corner(player, 150, 290);
+        if (_inGame) return InGame(world, player);
         parent = world.Objects.Find($"Plate{player}");
-        return parent == null ? null : new Vector2(GameFinalScene.PlateSize.X / 2 + 110, 0);
+        return parent == null ? null : new Vector2(-316, 0);
     }
 }

@@ -25,6 +25,7 @@ public static class MenuCupsScene
 
         var panelConfiguration = world.Create("PanelConfiguration");
         MenuLayout.Panel(world, "Frame", panelConfiguration, new Vector2(0, -70), new Vector2(1180, 760));
+        var takeover = TakeoverSwitch.Create(world, panelConfiguration, new Vector2(0, 258));
         var sliderMusic = LevelSlider(world, panelConfiguration, "SliderMusic", 170, MenuArt.IconMusic);
         var sliderSounds = LevelSlider(world, panelConfiguration, "SliderSounds", 20, MenuArt.IconEffects);
         MenuLayout.Text(world, "TextCredits", panelConfiguration, new Vector2(0, -90), "Credits", 44, MenuLayout.TitleColor);
@@ -66,7 +67,7 @@ public static class MenuCupsScene
         {
             if (panelConfiguration.ActiveSelf) close.SimulateClick();
         });
-        nav.items.AddRange([one, select, random, gear, sliderMusic, sliderSounds, autor, licence, sound, font, close]);
+        nav.items.AddRange([one, select, random, gear, takeover, sliderMusic, sliderSounds, autor, licence, sound, font, close]);
         gear.Clicked += () => nav.Focus(sliderMusic);
         close.Clicked += () => nav.Focus(gear);
     }

@@ -41,6 +41,9 @@ public static class CareersCar
             c.clipTransporter = GameSceneKit.Clip(world, CareersSounds.Transporter);
             c.clipLap = GameSceneKit.Clip(world, CareersSounds.Lap);
             c.clipLapFinal = GameSceneKit.Clip(world, CareersSounds.LapFinal);
+            c.playerNumber = player;
+            c.bodyLook = body;
+            c.finishBadge = CareersFinishBadge.Build(world, player);
         });
     }
 

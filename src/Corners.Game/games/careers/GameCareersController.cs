@@ -22,6 +22,9 @@ public sealed class GameCareersController : MiniGameController
     public int numPlayers;
     public int points;
 
+    /// <summary>Cars home so far: the place of the latest is this number.</summary>
+    public int finishers;
+
     /// <summary>Player N's corner (joystick, lap counter): shown only when that player races.</summary>
     public GameObject?[] corners = new GameObject?[4];
 
@@ -55,6 +58,7 @@ public sealed class GameCareersController : MiniGameController
     /// </summary>
     public void IncreasePoints(string playerWin)
     {
+        finishers++;
         if (numPlayers >= 3) points--;
         switch (playerWin)
         {

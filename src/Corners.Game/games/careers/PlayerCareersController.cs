@@ -6,7 +6,7 @@ namespace Corners.Game;
 
 /// <summary>
 /// One player's car. While the race is on it goes where its joystick points, at a speed in proportion to the
-/// push, and faces that way when the stick is off both axes. Kerbs and holes slow it, a transporter throws it
+/// push, and faces that way whenever the stick is off rest. Kerbs and holes slow it, a transporter throws it
 /// ahead, and the four markers, passed in order, count its laps. After the third lap it stops and takes its
 /// place. The same class serves all four players; the tag "PlayerN" and the axis names tell them apart.
 /// </summary>
@@ -29,6 +29,17 @@ public sealed class PlayerCareersController : Behaviour
     public GameObject gameCanvas = null!;
     public int countMarker;
     public int laps;
+
+    /// <summary>1 to 4: whose points the finish badge shows.</summary>
+    public int playerNumber = 1;
+
+    /// <summary>Shows the place and points over the car once it is home.</summary>
+    public CareersFinishBadge? finishBadge;
+
+    /// <summary>The car's picture, faded once it is home and the others drive through it.</summary>
+    public SpriteRenderer? bodyLook;
+
+    private const float FinishedAlpha = 0.45f;
 
     private float rotZ;
     private float positioLast;
@@ -70,10 +81,13 @@ public sealed class PlayerCareersController : Behaviour
     public void MovePlayer(float moveHorizontal, float moveVertical) =>
         rb2d.Velocity = new Vector2(moveHorizontal * speed, moveVertical * speed);
 
-    /// <summary>Faces the stick when it is off both axes; along one axis it keeps the last heading.</summary>
+    /// <summary>
+    /// Faces the stick whenever it is off rest, along one axis too, so a player on the keys can face straight up,
+    /// down, left or right; at rest the car keeps the last heading.
+    /// </summary>
     public void RotatePlayer(float moveHorizontal, float moveVertical)
     {
-        if (moveHorizontal != 0 && moveVertical != 0)
+        if (moveHorizontal != 0 || moveVertical != 0)
         {
             if (laps < Laps) rotZ = MathF.Atan2(moveVertical, moveHorizontal) * 57.29578f;
             Transform.Rotation = rotZ;
@@ -122,8 +136,18 @@ public sealed class PlayerCareersController : Behaviour
                 {
                     audioo.PlayOneShot(clipLapFinal);
                     _game.IncreasePoints(Tag);
+                    Finish();
                 }
                 break;
         }
+    }
+
+    // Home: it stands just past the line, so the late cars drive through it, and everyone sees its place and points.
+    private void Finish()
+    {
+        if (GetComponent<Collider2D>() is { } box) box.IsTrigger = true;
+        if (bodyLook != null) bodyLook.Color = bodyLook.Color.WithAlpha(FinishedAlpha);
+        int points = GameDataController.gameDataController?.GetPartial(playerNumber) ?? 0;
+        finishBadge?.Show(Transform.Position, _game.finishers, points);
     }
 }

@@ -6,6 +6,7 @@ namespace Corners.Game;
 /// <summary>
 /// The shared group (the raft, the beam and every figure on it). Each tap sets a target one step to a side,
 /// taken from where the group is now, and the group glides towards it every frame: quick taps do not pile up.
+/// The taps of one frame add up, so equal effort is an even game whatever order the buttons are handled in.
 /// </summary>
 public sealed class AllObjectsCotroller : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class AllObjectsCotroller : Behaviour
 
     private GameForceController _controller = null!;
     private AudioSource? _audio;
+    private long _tapFrame = -1;
+    private float _frameSteps;
 
     public override void Awake()
     {
@@ -42,14 +45,26 @@ public sealed class AllObjectsCotroller : Behaviour
     public void MoveRight()
     {
         if (_controller.gameForceState != GameForceState.Playing) return;
-        newPosition = new Vector3(Transform.LocalPosition.X + valueMoveRight, 0f, 0f);
-        Shove();
+        Push(valueMoveRight);
     }
 
     public void MoverLeft()
     {
         if (_controller.gameForceState != GameForceState.Playing) return;
-        newPosition = new Vector3(Transform.LocalPosition.X - valueMoveLeft, 0f, 0f);
+        Push(-valueMoveLeft);
+    }
+
+    // The group stands still while a frame's taps are handled, so their sum is taken from one position.
+    private void Push(float step)
+    {
+        long frame = World.Time.FrameCount;
+        if (frame != _tapFrame)
+        {
+            _tapFrame = frame;
+            _frameSteps = 0f;
+        }
+        _frameSteps += step;
+        newPosition = new Vector3(Transform.LocalPosition.X + _frameSteps, 0f, 0f);
         Shove();
     }
 

@@ -20,7 +20,7 @@ public static class ForceScene
     public const float FigureRadius = 0.55f;
 
     /// <summary>Figures 1 to 4 in the group's frame with two players (3 and 4 then stay hidden).</summary>
-    public static readonly Vector2[] FigureSpots = [new(-1f, 0f), new(1f, 0f), new(-1f, 1.5f), new(1f, -1.5f)];
+    public static readonly Vector2[] FigureSpots = [new(-1f, 0f), new(1f, 0f), new(-1f, -1.5f), new(1f, -1.5f)];
 
     public static readonly Vector2 ChronometerAt = new(0, -440);
 

@@ -18,8 +18,11 @@ public sealed class GameForceController : MiniGameController
     public const float BackgroundFirstWait = 2f;
     public const float BackgroundInterval = 6f;
 
-    /// <summary>Where figures 1 to 4 stand with three or four players, in the group's frame, and their scale.</summary>
-    public static readonly Vector2[] CrowdedSpots = [new(-1f, -1.5f), new(1f, 1.5f), new(-1f, 1.5f), new(1f, -1.5f)];
+    /// <summary>
+    /// Where figures 1 to 4 stand with three or four players, in the group's frame, and their scale: each on
+    /// the row of its player's corner (1 and 2 at the top), so nobody pushes the figure across from them.
+    /// </summary>
+    public static readonly Vector2[] CrowdedSpots = [new(-1f, 1.5f), new(1f, 1.5f), new(-1f, -1.5f), new(1f, -1.5f)];
     public const float CrowdedScale = 0.8f;
 
     private static readonly string[] SecondsText = Enumerable.Range(0, StartSeconds + 1).Select(i => i.ToString()).ToArray();

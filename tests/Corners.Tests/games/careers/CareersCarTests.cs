@@ -19,7 +19,7 @@ public class CareersCarTests
     }
 
     [Fact]
-    public void A_stick_along_one_axis_moves_the_car_but_keeps_its_heading_and_a_diagonal_turns_it()
+    public void The_car_goes_where_the_stick_points_and_faces_that_way_on_one_axis_or_a_diagonal()
     {
         using var host = Open(2);
         host.RunToGo();
@@ -32,13 +32,39 @@ public class CareersCarTests
         host.Release(2, PlayerControl.Left);
         host.RunFrames(3);
         Assert.Equal(new Vector2(0, PlayerCareersController.RoadSpeed), host.Car(2).rb2d.Velocity);
-        Assert.Equal(135f, host.Car(2).Transform.Rotation, 0.01f);
+        Assert.Equal(90f, host.Car(2).Transform.Rotation, 0.01f);
 
         host.Release(2, PlayerControl.Up);
         host.Hold(2, PlayerControl.Down);
         host.Hold(2, PlayerControl.Right);
         host.RunFrames(3);
         Assert.Equal(-45f, host.Car(2).Transform.Rotation, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(PlayerControl.Up, 90f)]
+    [InlineData(PlayerControl.Down, -90f)]
+    [InlineData(PlayerControl.Left, 180f)]
+    [InlineData(PlayerControl.Right, 0f)]
+    public void A_car_held_on_one_key_turns_to_face_that_way_and_keeps_facing_it_when_let_go(PlayerControl key, float heading)
+    {
+        using var host = Open(2);
+        host.RunToGo();
+        host.Put(1, Clear(1));
+        // Start from a diagonal heading, which no single key gives.
+        host.Hold(1, PlayerControl.Down);
+        host.Hold(1, PlayerControl.Left);
+        host.RunFrames(2);
+        host.Release(1, PlayerControl.Down);
+        host.Release(1, PlayerControl.Left);
+        Assert.Equal(-135f, host.Car(1).Transform.Rotation, 0.01f);
+
+        host.Hold(1, key);
+        host.RunFrames(3);
+        Assert.Equal(heading, host.Car(1).Transform.Rotation, 0.01f);
+        host.Release(1, key);
+        host.RunFrames(3);
+        Assert.Equal(heading, host.Car(1).Transform.Rotation, 0.01f);
     }
 
     [Fact]

@@ -27,18 +27,22 @@ public class ForceStartTests
     {
         // players, figure, x, y, scale (in the group's frame)
         { 2, 1, -1f, 0f, 1f }, { 2, 2, 1f, 0f, 1f },
-        { 3, 1, -1f, -1.5f, 0.8f }, { 3, 2, 1f, 0f, 1f }, { 3, 3, -1f, 1.5f, 0.8f },
-        { 4, 1, -1f, -1.5f, 0.8f }, { 4, 2, 1f, 1.5f, 0.8f }, { 4, 3, -1f, 1.5f, 0.8f }, { 4, 4, 1f, -1.5f, 0.8f },
+        // each figure on its player's side of the screen, the row of its player's corner
+        { 3, 1, -1f, 1.5f, 0.8f }, { 3, 2, 1f, 0f, 1f }, { 3, 3, -1f, -1.5f, 0.8f },
+        { 4, 1, -1f, 1.5f, 0.8f }, { 4, 2, 1f, 1.5f, 0.8f }, { 4, 3, -1f, -1.5f, 0.8f }, { 4, 4, 1f, -1.5f, 0.8f },
     };
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void Three_or_four_players_stand_in_pairs_shrunk_left_and_right_of_the_log(int players, int figure, float x, float y, float scale)
+    public void Three_or_four_players_stand_in_pairs_shrunk_beside_the_log_each_on_its_players_corner_row(int players, int figure, float x, float y, float scale)
     {
         using var host = Start(players);
         var t = host.Figure(figure).Transform;
         Assert.Equal(new Vector2(x, y), new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
         Assert.Equal(new Vector2(scale), t.LocalScale);
+        var corner = host.Game().butons[figure - 1]!.Transform.Position;
+        Assert.Equal(Math.Sign(corner.X), Math.Sign(t.Position.X));
+        if (y != 0) Assert.Equal(Math.Sign(corner.Y), Math.Sign(t.Position.Y));
         Assert.Same(host.Group().GameObject, host.Figure(figure).Parent);
     }
 

@@ -38,7 +38,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Open this scene straight away instead of the start screen.",
+        Description = "Open this scene straight away instead of the start screen. Scenes: " + string.Join(", ", SceneList()) + ".",
         HelpName = "NAME",
     };
 
@@ -50,7 +50,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<string?> _cup = new("--cup")
     {
-        Description = "Games of a cup, in order, separated by commas; 'random' draws five as the game menu does.",
+        Description = "With --scene: games of a cup, in order, separated by commas; 'random' draws five as the game menu does (--cup needs --scene).",
         HelpName = "NAME,NAME,...",
     };
 
@@ -93,6 +93,12 @@ public sealed class CommandLineOptions
         Description = "Show the diagnostics overlay from the start (F3 toggles it).",
     };
 
+    private readonly Option<string[]> _tap = new("--tap")
+    {
+        Description = "Tap a key at a frame, as KEY@FRAME (for example Escape@120); repeat it for more (smoke pictures of the pause).",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
     private readonly Option<int> _fps = new("--fps")
     {
         Description = "Frame-rate cap of the window; 0 runs unpaced to measure the frame cost.",
@@ -123,7 +129,7 @@ public sealed class CommandLineOptions
             $"{Corners.Game.CornersApp.Title}: a party game for 2 to 4 players sharing one screen.\n" +
             "Exit codes: 0 success; 1 the --exit-on scene was never reached; 2 bad arguments, no display, or another copy runs with the data folder; 3 the game failed.");
         foreach (var o in new Option[] { _dataDir, _lang, _seed, _noAds, _fullscreen, _windowed, _scene, _players, _cup,
-                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _cpu, _cpuLevel, _noTakeover })
+                     _frames, _seconds, _screenshot, _headless, _autoplay, _exitOn, _diagnostics, _fps, _cpu, _cpuLevel, _noTakeover, _tap })
             _root.Options.Add(o);
 
         _lang.Validators.Add(r =>
@@ -142,6 +148,11 @@ public sealed class CommandLineOptions
         _cup.Validators.Add(r =>
         {
             if (SplitCup(r.GetValueOrDefault<string?>()).Count == 0) r.AddError("--cup takes game names separated by commas.");
+        });
+        _tap.Validators.Add(r =>
+        {
+            foreach (var t in r.GetValueOrDefault<string[]>() ?? [])
+                if (!KeyTaps.TryParse(t, out _, out _)) r.AddError($"--tap takes KEY@FRAME (for example Escape@120), not '{t}'.");
         });
         _cpuLevel.Validators.Add(r =>
         {
@@ -162,6 +173,7 @@ public sealed class CommandLineOptions
         {
             if (Given(r, _fullscreen) && Given(r, _windowed)) r.AddError("Give --fullscreen or --windowed, not both.");
             if (Given(r, _headless) && r.GetResult(_screenshot) != null) r.AddError("--screenshot needs the window: drop --headless.");
+            if (r.GetResult(_cup) != null && r.GetResult(_scene) == null) r.AddError("--cup needs --scene (any game, say the cup's first).");
         });
     }
 
@@ -215,6 +227,7 @@ public sealed class CommandLineOptions
             ExitOn = result.GetValue(_exitOn),
             Diagnostics = result.GetValue(_diagnostics),
             TargetFps = result.GetValue(_fps),
+            Taps = result.GetValue(_tap) ?? [],
             Cpu = cpu,
             NoTakeover = result.GetValue(_noTakeover),
         };
@@ -239,6 +252,13 @@ public sealed class CommandLineOptions
     {
         if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{option.Name} needs a value.");
     });
+
+    private static IReadOnlyList<string> SceneList()
+    {
+        var scenes = new SceneCatalogue();
+        Corners.Game.SceneRegistry.RegisterAll(scenes);
+        return scenes.Names;
+    }
 
     private static List<string> SplitCup(string? value) =>
         (value ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();

@@ -34,4 +34,7 @@ public sealed record LaunchOptions
 
     /// <summary>Frame-rate cap of the window; 0 runs unpaced (to measure the real frame cost).</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Keys tapped at given frames, as KEY@FRAME.</summary>
+    public IReadOnlyList<string> Taps { get; init; } = [];
 }

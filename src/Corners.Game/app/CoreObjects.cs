@@ -16,6 +16,14 @@ public static class CoreObjects
             world.WakeNow(world.Create("GameData").AddComponent<GameDataController>().GameObject);
             data = GameDataController.gameDataController!;
         }
+        if (Toasts.For(world) == null)
+        {
+            var beats = world.Create("Toasts");
+            world.KeepAcrossScenes(beats);
+            beats.AddComponent<Toasts>();
+            beats.AddComponent<PointsBeats>();
+            world.WakeNow(beats);
+        }
         var ads = AdModADS.admobADS;
         if (ads == null || ads.World != world || ads.GameObject.IsDestroyed)
             world.WakeNow(world.Create("Ads").AddComponent<AdModADS>().GameObject);

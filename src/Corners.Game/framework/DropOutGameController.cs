@@ -50,16 +50,16 @@ public abstract class DropOutGameController : MiniGameController
             case "Player4": gameData.pointsParcial4 = points; isPlayerAlive4 = false; player = 4; break;
         }
         gameData.Save();
+        if (player > 0) PointsBeats.For(World)?.Place(player, numPlayersAlive + 1, points);
         // The control still works; it only fades so everyone sees who is out.
         if (player > 0 && _cornerButtons[player - 1] is { } button) button.Color = button.Color.WithAlpha(OutAlpha);
         if (numPlayersAlive > 1) return;
 
         points += numPlayers < 3 ? 2 : 1;
-        if (isPlayerAlive1) gameData.pointsParcial1 = points;
-        else if (isPlayerAlive2) gameData.pointsParcial2 = points;
-        else if (isPlayerAlive3) gameData.pointsParcial3 = points;
-        else if (isPlayerAlive4) gameData.pointsParcial4 = points;
+        int survivor = isPlayerAlive1 ? 1 : isPlayerAlive2 ? 2 : isPlayerAlive3 ? 3 : isPlayerAlive4 ? 4 : 0;
+        if (survivor > 0) gameData.SetPartial(survivor, points);
         gameData.Save();
+        if (survivor > 0) PointsBeats.For(World)?.Place(survivor, 1, points);
         PlacesGiven();
     }
 

@@ -33,6 +33,7 @@ public abstract class MiniGameController : Behaviour
     public override void Awake()
     {
         CoreObjects.Ensure(World);
+        PointsBeats.For(World)?.GameStarts();
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
@@ -109,6 +110,7 @@ public abstract class MiniGameController : Behaviour
     {
         if (_leaving) return;
         _leaving = true;
+        PointsBeats.For(World)?.Winners();
         gameData.countGamesPlayed++;
         gameData.Save();
         World.LoadScene(SceneNames.GameFinal);

@@ -13,7 +13,7 @@ public static class PausePanel
     public const int Layer = 3000;
     public static readonly Vector2 CardSize = new(1500, 820);
     private static readonly Color Ink = new(244, 246, 255);
-    private static readonly Color Card = new(16, 18, 38, 245);
+    private static readonly Color Card = new(16, 18, 38, 255);
 
     public static PauseMenu Build(GameWorld world, Action home)
     {
@@ -39,9 +39,10 @@ public static class PausePanel
         var lines = new Label[4];
         for (int p = 1; p <= 4; p++)
         {
-            lines[p - 1] = GameSceneKit.Label(world, $"PauseKeys{p}", new Vector2(0, 150 - (p - 1) * 110), "", 32, PlayerColors.For(p), controlsView, 1400, Layer + 5);
+            lines[p - 1] = GameSceneKit.Label(world, $"PauseKeys{p}", new Vector2(0, 140 - (p - 1) * 112), "", 36, PlayerColors.For(p), controlsView, 1400, Layer + 5);
+            lines[p - 1].Size = new Vector2(1400, 104); // two lines: the game's hint, then keys and pad
         }
-        var back = MenuButton(world, controlsView, "ButtonPauseBack", new Vector2(0, -320), FrameText.Get(world, FrameText.Key.Back), new Color(90, 120, 230));
+        var back = MenuButton(world, controlsView, "ButtonPauseBack", new Vector2(0, -335), FrameText.Get(world, FrameText.Key.Back), new Color(90, 120, 230));
 
         var confirm = world.Create("PauseConfirm", panel);
         GameSceneKit.Label(world, "PauseQuestion", new Vector2(0, 120), FrameText.Get(world, FrameText.Key.LeaveQuestion), 54, Ink, confirm, 1400, Layer + 5);

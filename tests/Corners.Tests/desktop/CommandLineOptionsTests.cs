@@ -23,6 +23,9 @@ public class CommandLineOptionsTests
     [InlineData("'-1'", "--fps", "-1")]
     [InlineData("'abc'", "--seed", "abc")]
     [InlineData("'99999999999'", "--seed", "99999999999")]
+    [InlineData("--scene", "--cup", "GameTanks,GameForce")]
+    [InlineData("KEY@FRAME", "--tap", "Escape")]
+    [InlineData("'Nope@3'", "--tap", "Nope@3")]
     [InlineData("'5'", "--cpu", "5")]
     [InlineData("'genius'", "--cpu", "2:genius")]
     [InlineData("'genius'", "--cpu-level", "genius")]
@@ -60,7 +63,8 @@ public class CommandLineOptionsTests
     public void Good_arguments_are_read_into_the_options()
     {
         string[] args = ["--lang", "pt_BR.UTF-8", "--seed", "42", "--no-ads", "--fullscreen", "--scene", "GameTanks",
-            "--players", "3", "--cup", "GameTanks, GameForce", "--headless", "--seconds", "2.5", "--exit-on", "MenuCups"];
+            "--players", "3", "--cup", "GameTanks, GameForce", "--headless", "--seconds", "2.5", "--exit-on", "MenuCups",
+            "--tap", "Escape@120", "--tap", "Q@130"];
 
         Assert.True(new CommandLineOptions().TryParse(args, TextWriter.Null, TextWriter.Null, out var o, out _));
 
@@ -71,6 +75,7 @@ public class CommandLineOptionsTests
         Assert.Equal(("GameTanks", 3, "MenuCups"), (o.Scene, o.Players, o.ExitOn));
         Assert.Equal(["GameTanks", "GameForce"], o.Cup);
         Assert.Equal(2.5, o.Seconds);
+        Assert.Equal(["Escape@120", "Q@130"], o.Taps);
     }
 
     [Fact]
@@ -84,5 +89,9 @@ public class CommandLineOptionsTests
         Assert.Equal(0, code);
         Assert.Contains("--exit-on", output.ToString());
         Assert.Contains("--data-dir", output.ToString());
+        // The scene names, so nobody has to guess them; and that a cup needs a scene.
+        Assert.Contains("GameCavemen", output.ToString());
+        Assert.Contains("MenuGames", output.ToString());
+        Assert.Contains("--cup needs --scene", output.ToString());
     }
 }

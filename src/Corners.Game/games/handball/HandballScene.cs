@@ -44,6 +44,21 @@ public static class HandballScene
 
     public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
 
+    /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
+    public const float HintWidth = 560, HintFromEdge = 62;
+
+    // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
+    // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
+        HintSize = 30, HintWidth = HintWidth,
+        HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
+    };
+
+    /// <summary>Where the hint's box begins on the side of its corner: just short of the bumper's rim at the court's edge.</summary>
+    private static float HintOuterX => (CourtHalf.X - BastionRadius) / Camera.UnitsPerCanvasPixel - 12;
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -67,9 +82,9 @@ public static class HandballScene
         controller.textPointsPlayer2 = controller.corners[1]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
-        controller.textCount = GameSceneKit.CountdownLabel(world);
+        controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceHints(GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing), playing);
+        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)
@@ -223,25 +238,5 @@ public static class HandballScene
         GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
             GameSceneKit.Corner(player, ControlInset, ControlInset), size: ControlSize).GameObject.SetParent(root);
         return root;
-    }
-
-    /// <summary>The hint's box, in canvas pixels: it starts just past the bumper and runs along the court's edge.</summary>
-    public const float HintWidth = 560, HintHeight = 84, HintFromEdge = 62;
-
-    // Two lines from just inside the bumper along the top or bottom edge; the figures spin near their corners
-    // below them during the countdown, and the hints fade before play has gone long.
-    private static void PlaceHints(GameObject banner, int players)
-    {
-        float bastion = BastionRadius / Camera.UnitsPerCanvasPixel;
-        float outer = CourtHalf.X / Camera.UnitsPerCanvasPixel - bastion - 12;
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 30;
-            hint.Size = new Vector2(HintWidth, HintHeight);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (outer - HintWidth / 2), sign.Y * (GameSceneKit.CanvasHalfHeight - HintFromEdge));
-        }
     }
 }

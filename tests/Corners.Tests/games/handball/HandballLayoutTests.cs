@@ -88,7 +88,7 @@ public class HandballLayoutTests
             Assert.Contains(host.World.Input.Bindings.Describe(p, PlayerControl.Main), lines[0]);
             var fit = hint.Fit;
             Assert.True(fit.Fits && fit.Lines == 2, $"hint {p} does not fit: {fit.Width:0} at {fit.Size:0} px");
-            Assert.True(fit.Size >= 24, $"hint {p} shrank to {fit.Size:0} px");
+            Assert.True(fit.Size >= BannerLayout.HintFloor, $"hint {p} shrank to {fit.Size:0} px");
             // The box, all of it, stays off the bumper that holds the control.
             var (centre, size) = hint.CanvasRect;
             var corner = host.World.Camera.WorldToCanvas(HandballScene.CourtCorner(p));

@@ -1,0 +1,91 @@
+using Corners.Engine;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Turns what the games do to the players' points into toasts: any change of a partial score while a game
+/// plays ("Red +1", "Blue −1"), the places a drop-out game gives, and the game's winners as it hands over to
+/// the board. It reads the points the games already write; the shared game frame only says when a game plays.
+/// </summary>
+public sealed class PointsBeats : Behaviour
+{
+    private readonly int[] _seen = new int[4];
+    private Toasts? _toasts;
+    private bool _inGame;
+
+    public override void Awake()
+    {
+        _toasts = GetComponent<Toasts>();
+        Sync();
+        World.SceneLeaving += OnSceneLeaving;
+    }
+
+    public override void OnDestroy() => World.SceneLeaving -= OnSceneLeaving;
+
+    public static PointsBeats? For(GameWorld world) => Toasts.For(world)?.GameObject.GetComponent<PointsBeats>();
+
+    // Points given in a scene's last frame (the score that reloads the bout) are still a beat.
+    private void OnSceneLeaving(string scene)
+    {
+        Compare(announce: _inGame);
+        _inGame = false;
+    }
+
+    /// <summary>A game's controller wakes: from now on its changes of points are beats.</summary>
+    public void GameStarts()
+    {
+        Sync();
+        _inGame = true;
+    }
+
+    public override void Update() => Compare(announce: _inGame);
+
+    /// <summary>Toasts what changed since the last look (outside the games the menus reset points silently).</summary>
+    public void Compare(bool announce)
+    {
+        var data = GameDataController.gameDataController;
+        if (data == null || data.World != World) return;
+        for (int p = 1; p <= 4; p++)
+        {
+            int now = data.GetPartial(p), change = now - _seen[p - 1];
+            _seen[p - 1] = now;
+            if (change == 0 || !announce || p > Players(data)) continue;
+            _toasts?.Show(p, FrameText.Format(World, change > 0 ? FrameText.Key.PlusPoints : FrameText.Key.MinusPoints,
+                FrameText.PlayerName(World, p), Math.Abs(change)));
+        }
+    }
+
+    /// <summary>A drop-out place: "Blue is out" with no points, else "Green 2nd · +1"; the points are not toasted again.</summary>
+    public void Place(int player, int place, int points)
+    {
+        var data = GameDataController.gameDataController;
+        if (data != null && data.World == World) _seen[player - 1] = data.GetPartial(player);
+        string name = FrameText.PlayerName(World, player);
+        _toasts?.Show(player, points <= 0 && place > 1
+            ? FrameText.Format(World, FrameText.Key.IsOut, name)
+            : FrameText.Format(World, FrameText.Key.Place, name, FrameText.Ordinal(World, place), points));
+    }
+
+    /// <summary>As a game ends: "Yellow wins!" for the most points, unless everyone has the same.</summary>
+    public void Winners()
+    {
+        Compare(announce: true);
+        var data = GameDataController.gameDataController;
+        if (data == null || data.World != World) return;
+        int players = Players(data);
+        int best = int.MinValue, worst = int.MaxValue;
+        for (int p = 1; p <= players; p++) { best = Math.Max(best, data.GetPartial(p)); worst = Math.Min(worst, data.GetPartial(p)); }
+        if (best == worst) return;
+        for (int p = 1; p <= players; p++)
+            if (data.GetPartial(p) == best) _toasts?.Show(p, FrameText.Format(World, FrameText.Key.Wins, FrameText.PlayerName(World, p)));
+    }
+
+    private void Sync()
+    {
+        var data = GameDataController.gameDataController;
+        if (data == null || data.World != World) return;
+        for (int p = 1; p <= 4; p++) _seen[p - 1] = data.GetPartial(p);
+    }
+
+    private static int Players(GameDataController data) => data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Corners.Engine;
+using Corners.Game.Art;
+
+namespace Corners.Game;
+
+/// <summary>
+/// Short notes near a player's corner ("Red +1", "Blue is out", "Gamepad 2 connected"), in that player's
+/// colour on a dark card, for about a second and a half of real time. They live across scene loads, so one
+/// shown as a bout reloads or the board opens stays up, and they never touch game time.
+/// </summary>
+public sealed class Toasts : Behaviour
+{
+    public const float ShowSeconds = 1.5f;
+    public const float FadeSeconds = 0.3f;
+    public const float PopSeconds = 0.12f;
+    public const int Layer = 2500;
+    public const float FontSize = 46f;
+    private const int PoolSize = 12;
+    private const float StackStep = 84f;
+
+    private static Toasts? _shared;
+
+    private readonly Entry[] _entries = new Entry[PoolSize];
+
+    private sealed class Entry
+    {
+        public GameObject Root = null!;
+        public Panel Card = null!;
+        public Label Text = null!;
+        public int Player;
+        public float Age;
+        public int Slot;
+        public Color Colour;
+    }
+
+    /// <summary>The toasts of a world, made with the game data.</summary>
+    public static Toasts? For(GameWorld world)
+    {
+        if (_shared != null && _shared.World == world && !_shared.GameObject.IsDestroyed) return _shared;
+        _shared = world.Objects.FindComponent<Toasts>();
+        return _shared;
+    }
+
+    /// <summary>What is showing now, oldest first (a test aid).</summary>
+    public IEnumerable<(int Player, string Text)> Showing =>
+        _entries.Where(e => e != null && e.Root.ActiveSelf).OrderByDescending(e => e.Age).Select(e => (e.Player, e.Text.Text));
+
+    public override void Awake()
+    {
+        _shared = this;
+        GameObject.RunsWhilePaused = true;
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var root = World.Create($"Toast{i}", GameObject);
+            var card = root.AddComponent<Panel>(p => { p.CornerRadius = 30; p.Layer = Layer; });
+            var text = World.Create("Text", root).AddComponent<Label>(l => { l.FontSize = FontSize; l.Outline = true; l.Layer = Layer + 1; });
+            root.SetActive(false);
+            _entries[i] = new Entry { Root = root, Card = card, Text = text };
+        }
+        World.Input.GamepadChanged += OnGamepad;
+    }
+
+    public override void OnDestroy()
+    {
+        World.Input.GamepadChanged -= OnGamepad;
+        if (_shared == this) _shared = null;
+    }
+
+    private void OnGamepad(int player, bool connected) =>
+        Show(player, UiText.Format(World, connected ? UiText.Key.PadConnected : UiText.Key.PadDisconnected, player.ToString()));
+
+    /// <summary>Shows a note in player N's corner (1 to 4), under any still showing there.</summary>
+    public void Show(int player, string text)
+    {
+        if (player is < 1 or > 4) return;
+        var entry = Free();
+        entry.Player = player;
+        entry.Age = 0;
+        entry.Slot = NextSlot(player);
+        entry.Colour = PlayerColors.For(player);
+        entry.Text.Text = text;
+        float width = Math.Min(900f, text.Length * FontSize * 0.56f + 70f);
+        entry.Text.Size = new Vector2(width, FontSize * 1.4f);
+        entry.Card.Size = new Vector2(width, FontSize * 1.7f);
+        entry.Root.SetActive(true);
+        Place(entry);
+    }
+
+    public override void Update()
+    {
+        float dt = World.Time.UnscaledDeltaTime;
+        foreach (var e in _entries)
+        {
+            if (!e.Root.ActiveSelf) continue;
+            e.Age += dt;
+            if (e.Age >= ShowSeconds) { e.Root.SetActive(false); continue; }
+            Place(e);
+        }
+    }
+
+    private void Place(Entry e)
+    {
+        // Inside the corner controls, stacking towards the middle of the screen.
+        var at = GameSceneKit.Corner(e.Player, 330 + e.Card.Size.X / 2, 300 + e.Slot * StackStep);
+        e.Root.Transform.LocalPosition2 = at;
+        float pop = Math.Clamp(e.Age / PopSeconds, 0f, 1f);
+        e.Root.Transform.LocalScale = new Vector2(0.7f + 0.3f * pop);
+        float alpha = Math.Clamp((ShowSeconds - e.Age) / FadeSeconds, 0f, 1f);
+        e.Text.Color = e.Colour.WithAlpha(alpha);
+        e.Card.Color = new Color(10, 12, 26, 230).WithAlpha(alpha * 0.9f);
+    }
+
+    private int NextSlot(int player)
+    {
+        int slot = 0;
+        while (_entries.Any(e => e.Root.ActiveSelf && e.Player == player && e.Slot == slot)) slot++;
+        return Math.Min(slot, 3);
+    }
+
+    // A free entry, or the oldest when every one is showing.
+    private Entry Free()
+    {
+        Entry? oldest = null;
+        foreach (var e in _entries)
+        {
+            if (!e.Root.ActiveSelf) return e;
+            if (oldest == null || e.Age > oldest.Age) oldest = e;
+        }
+        return oldest!;
+    }
+}

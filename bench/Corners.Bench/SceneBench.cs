@@ -10,11 +10,12 @@ namespace Corners.Bench;
 /// </summary>
 public static class SceneBench
 {
-    public static void Run(int frames)
+    public static void Run(int frames, string? only = null)
     {
         var assets = CornersApp.BuildAssets();
         Console.WriteLine("scene (4 players, autoplay)     frame us   frames/s   physics us   B/frame ours   B/frame Aether");
-        foreach (var scene in SceneNames.Games) Measure(scene, assets, frames);
+        foreach (var scene in SceneNames.Games)
+            if (only == null || scene == only) Measure(scene, assets, frames);
     }
 
     private static void Measure(string scene, AssetLibrary assets, int frames)

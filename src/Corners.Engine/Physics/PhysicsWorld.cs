@@ -54,12 +54,21 @@ public sealed class PhysicsWorld
         set => _world.Gravity = ToAether(value);
     }
 
+    /// <summary>The physics library's own world, for benchmarks that rebuild its bodies in a bare world of their own.</summary>
+    public AWorld Library => _world;
+
     public int BodyCount => _world.BodyList.Count;
     public int ContactCount => _world.ContactManager.ContactCount + _current.Count;
     public int TriggerPairCount => _current.Count;
 
     /// <summary>The bare Aether step, timed alone by the benchmark.</summary>
     public TimeSpan LastStepDuration { get; private set; }
+
+    /// <summary>Time the step's timers (benchmarks, diagnostics); off in ordinary play, so the frame pays nothing for them.</summary>
+    public bool MeasureSteps { get; set; }
+
+    /// <summary>How long our own trigger pass took after the last step (with <see cref="MeasureSteps"/>).</summary>
+    public TimeSpan LastTriggerPassDuration { get; private set; }
 
     /// <summary>Bytes the bare Aether step allocated (the benchmark tells ours from the library's).</summary>
     public long LastStepAllocated { get; private set; }
@@ -290,11 +299,18 @@ public sealed class PhysicsWorld
             if (rb.NeverSleep && !b.Awake) b.Awake = true;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        _world.Step(TimeService.FixedDeltaTime);
-        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
-        LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (MeasureSteps)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            _world.Step(TimeService.FixedDeltaTime);
+            LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        else
+        {
+            _world.Step(TimeService.FixedDeltaTime);
+        }
 
         foreach (var h in _handles)
         {
@@ -312,7 +328,16 @@ public sealed class PhysicsWorld
                 b.LinearVelocity = AVec.Zero;
             }
         }
-        FindTriggerPairs();
+        if (MeasureSteps)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            FindTriggerPairs();
+            LastTriggerPassDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        }
+        else
+        {
+            FindTriggerPairs();
+        }
     }
 
     private void FindTriggerPairs()

@@ -24,7 +24,8 @@ public static class Program
             return CommandLineOptions.BadArguments;
         }
 
-        string dataDirectory = DataFolder.Resolve(options.DataDirectory, out var folderProblem);
+        var folders = ResolveFolders(options.DataDirectory, out var folderProblems);
+        string dataDirectory = folders.Data;
         // One copy per folder: two would write each other's saves and log. The second one touches nothing.
         if (!DataFolder.TryLock(dataDirectory, out var folderLock, out var lockProblem))
         {
@@ -33,14 +34,15 @@ public static class Program
         }
         using var heldLock = folderLock;
         // Headless soak runs load scenes thousands of times: their info lines go to the log file only.
-        using var log = new DesktopLog(dataDirectory) { QuietConsole = options.Headless };
-        if (folderProblem != null) log.Warning(folderProblem);
+        using var log = new DesktopLog(folders.State) { QuietConsole = options.Headless };
+        foreach (var problem in folderProblems) log.Warning(problem);
         if (lockProblem != null) log.Warning(lockProblem);
         // Killed runs may have left temporary save files; with the lock held none of them is being written.
         else SaveFile.RemoveLeftovers(Path.Combine(dataDirectory, GameDataController.FileName));
+        if (options.DataDirectory == null) LegacyFiles.MoveInto(GameFolders.Legacy(), folders, log);
         try
         {
-            return Launch(options, dataDirectory, log);
+            return Launch(options, folders, log);
         }
         catch (Exception e)
         {
@@ -51,10 +53,29 @@ public static class Program
 
     public const int DefaultSoakSeed = 1;
 
-    private static int Launch(LaunchOptions options, string dataDirectory, DesktopLog log)
+    /// <summary>
+    /// The save, settings and log folders, created: --data-dir's one folder, else the system's conventions.
+    /// A folder that cannot be used falls back to a private one of this user's, with a line saying why.
+    /// </summary>
+    private static GameFolders ResolveFolders(string? requested, out List<string> problems)
     {
-        var settings = SettingsFile.Load(dataDirectory, log);
-        var platform = DesktopPlatform.Create(options, settings, log, dataDirectory);
+        problems = [];
+        var wanted = requested != null ? GameFolders.InOne(requested) : GameFolders.ForUser(Environment.GetEnvironmentVariable);
+        string data = DataFolder.Resolve(wanted?.Data, out var problem);
+        if (problem != null) problems.Add(problem);
+        if (requested != null || wanted == null) return GameFolders.InOne(data);
+        string config = DataFolder.Resolve(wanted.Config, out problem);
+        if (problem != null) problems.Add(problem);
+        string state = DataFolder.Resolve(wanted.State, out problem);
+        if (problem != null) problems.Add(problem);
+        return new GameFolders(data, config, state);
+    }
+
+    private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log)
+    {
+        string dataDirectory = folders.Data;
+        var settings = SettingsFile.Load(folders.Config, log);
+        var platform = DesktopPlatform.Create(options, settings, log, dataDirectory, folders.Config);
         // Soak runs repeat exactly unless told otherwise; a game played by people varies from run to run.
         int seed = options.Seed ?? (options.Headless || options.AutoPlay ? DefaultSoakSeed : Random.Shared.Next());
         log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -74,7 +95,12 @@ public static class Program
 
         int code = options.Headless
             ? RunHeadless(world, budget, autoPlayer, log)
-            : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer).Run();
+            : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
+            {
+                StartBounds = settings.Bounds,
+                // A smoke run (a screenshot) is no user's window: it leaves the settings as they were.
+                Remember = options.Screenshot == null ? new SettingsFileWriter(settings, folders.Config, log).WriteWindow : null,
+            }.Run();
         if (budget.Shortfall is string line) log.Warning(line);
         return code;
     }

@@ -4,82 +4,96 @@ using Raylib_cs;
 namespace Corners.Desktop;
 
 /// <summary>
-/// Plays the game's clips through raylib. Looped clips on the music channel stream as music; everything else
-/// plays as sounds. Only made when the audio device is ready: with no sound card the game has no backend
-/// and runs silent.
+/// Plays the game's clips through raylib, each at the volume, pitch and pan the audio system gives it. Looped
+/// clips stream as music, which the device repeats without a gap; everything else plays as sounds. The mix
+/// goes through the master gain and the limiter of <see cref="OutputStage"/>. Only made when the audio device
+/// is ready: with no sound card the game has no backend and runs silent.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
+    private readonly AudioSystem _audio;
+    private readonly ILog? _log;
     private readonly Dictionary<AudioSource, SourceVoices> _sources = new();
     private readonly List<ClipVoices> _clips = new();
     private readonly List<AudioSource> _idle = new();
-    private readonly HashSet<ClipVoices> _musicUpdated = new();
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    public RaylibAudio(AudioSystem audio, ILog? log = null)
+    {
+        _audio = audio;
+        _log = log;
+        OutputStage.Master = audio.MasterGain;
+        OutputStage.Install();
+    }
+
+    public void Play(AudioSource source, AudioClip clip, bool loop, VoiceSettings voice)
     {
         var voices = VoicesOf(source);
         StopMain(voices);
         var clipVoices = ClipOf(clip);
         voices.MainClip = clipVoices;
         voices.MainLoops = loop;
-        voices.Volume = volume;
-        voices.MainIsMusic = loop && source.Channel == AudioChannel.Music;
-        if (voices.MainIsMusic)
+        if (loop)
         {
-            var music = clipVoices.Music;
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
+            voices.MainLoop = clipVoices.LoopVoice();
+            Apply(voices.MainLoop, voice);
+            Raylib.PlayMusicStream(voices.MainLoop);
         }
         else
         {
             voices.Main = clipVoices.Voice();
-            Raylib.SetSoundVolume(voices.Main, volume);
+            Apply(clipVoices, voices.Main, voice);
             Raylib.PlaySound(voices.Main);
         }
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, VoiceSettings voice)
     {
         var voices = VoicesOf(source);
-        var sound = ClipOf(clip).Voice();
-        Raylib.SetSoundVolume(sound, volume);
+        var clipVoices = ClipOf(clip);
+        var sound = clipVoices.Voice();
+        Apply(clipVoices, sound, voice);
         Raylib.PlaySound(sound);
-        voices.OneShots.Add(sound);
+        voices.OneShots.Add((sound, clipVoices));
     }
 
     public void Stop(AudioSource source)
     {
         if (!_sources.TryGetValue(source, out var voices)) return;
         StopMain(voices);
-        foreach (var s in voices.OneShots) Raylib.StopSound(s);
+        foreach (var (s, clip) in voices.OneShots)
+            if (!clip.IsFadingOut(s)) Raylib.StopSound(s);
         voices.OneShots.Clear();
         _sources.Remove(source);
     }
 
-    public void SetVolume(AudioSource source, float volume)
+    public void Retune(AudioSource source, AudioSystem audio)
     {
-        if (!_sources.TryGetValue(source, out var voices)) return;
-        voices.Volume = volume;
-        if (voices.MainClip != null)
-        {
-            if (voices.MainIsMusic) Raylib.SetMusicVolume(voices.MainClip.Music, volume);
-            else Raylib.SetSoundVolume(voices.Main, volume);
-        }
-        foreach (var s in voices.OneShots) Raylib.SetSoundVolume(s, volume);
+        if (_sources.TryGetValue(source, out var voices)) Retune(source, voices, audio);
+    }
+
+    public void RetuneAll(AudioSystem audio)
+    {
+        foreach (var (source, voices) in _sources) Retune(source, voices, audio);
     }
 
     public void PauseEffects(bool paused)
     {
         foreach (var (source, voices) in _sources)
         {
-            if (source.Channel == AudioChannel.Music || voices.Paused == paused) continue;
+            if (voices.Paused == paused) continue;
+            if (voices.MainClip != null && AudioSystem.ChannelOf(source, voices.MainClip.Clip) == AudioChannel.Music) continue;
             voices.Paused = paused;
-            if (voices.MainClip != null && !voices.MainIsMusic)
+            if (voices.MainClip != null)
             {
-                if (paused) Raylib.PauseSound(voices.Main);
+                if (voices.MainLoops)
+                {
+                    if (paused) Raylib.PauseMusicStream(voices.MainLoop);
+                    else Raylib.ResumeMusicStream(voices.MainLoop);
+                }
+                else if (paused) Raylib.PauseSound(voices.Main);
                 else Raylib.ResumeSound(voices.Main);
             }
-            foreach (var s in voices.OneShots)
+            foreach (var (s, _) in voices.OneShots)
             {
                 if (paused) Raylib.PauseSound(s);
                 else Raylib.ResumeSound(s);
@@ -87,37 +101,57 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Every frame: feeds the music streams, restarts looped sounds, forgets what has finished.</summary>
+    /// <summary>Every frame: feeds the loops, steps the fades, forgets what has finished.</summary>
     public void Update()
     {
-        _musicUpdated.Clear();
+        OutputStage.Master = _audio.MasterGain;
         foreach (var (source, voices) in _sources)
         {
             if (voices.Paused) continue;
             if (voices.MainClip != null)
             {
-                if (voices.MainIsMusic)
-                {
-                    if (_musicUpdated.Add(voices.MainClip)) Raylib.UpdateMusicStream(voices.MainClip.Music);
-                }
-                else if (!Raylib.IsSoundPlaying(voices.Main))
-                {
-                    if (voices.MainLoops) Raylib.PlaySound(voices.Main);
-                    else voices.MainClip = null;
-                }
+                if (voices.MainLoops) Raylib.UpdateMusicStream(voices.MainLoop);
+                else if (!Raylib.IsSoundPlaying(voices.Main)) voices.MainClip = null;
             }
-            voices.OneShots.RemoveAll(static s => !Raylib.IsSoundPlaying(s));
+            voices.OneShots.RemoveAll(static v => !Raylib.IsSoundPlaying(v.Sound));
             if (voices.IsIdle) _idle.Add(source);
         }
         foreach (var s in _idle) _sources.Remove(s);
         _idle.Clear();
+        foreach (var c in _clips)
+            if (c.IsFading) c.UpdateFades();
+    }
+
+    private static void Retune(AudioSource source, SourceVoices voices, AudioSystem audio)
+    {
+        if (voices.MainClip != null)
+        {
+            var voice = audio.VoiceFor(source, voices.MainClip.Clip);
+            if (voices.MainLoops) Apply(voices.MainLoop, voice);
+            else Apply(voices.MainClip, voices.Main, voice);
+        }
+        foreach (var (s, clip) in voices.OneShots) Apply(clip, s, audio.VoiceFor(source, clip.Clip));
+    }
+
+    private static void Apply(ClipVoices clip, Sound sound, VoiceSettings voice)
+    {
+        clip.SetVolume(sound, voice.Volume);
+        Raylib.SetSoundPitch(sound, voice.Pitch);
+        Raylib.SetSoundPan(sound, StereoPan.ToLibrary(voice.Pan));
+    }
+
+    private static void Apply(Music music, VoiceSettings voice)
+    {
+        Raylib.SetMusicVolume(music, voice.Volume);
+        Raylib.SetMusicPitch(music, voice.Pitch);
+        Raylib.SetMusicPan(music, StereoPan.ToLibrary(voice.Pan));
     }
 
     private static void StopMain(SourceVoices voices)
     {
         if (voices.MainClip == null) return;
-        if (voices.MainIsMusic) Raylib.StopMusicStream(voices.MainClip.Music);
-        else Raylib.StopSound(voices.Main);
+        if (voices.MainLoops) Raylib.StopMusicStream(voices.MainLoop);
+        else if (!voices.MainClip.IsFadingOut(voices.Main)) Raylib.StopSound(voices.Main);
         voices.MainClip = null;
     }
 
@@ -142,6 +176,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        OutputStage.Remove();
+        _log?.Info($"Audio: {OutputStage.FramesMixed} frames mixed; the limiter took peaks down by at most {Math.Max(0f, -MixLevels.Db(OutputStage.LowestGain)):F1} dB.");
         foreach (var voices in _sources.Values) StopMain(voices);
         _sources.Clear();
         foreach (var c in _clips) c.Dispose();

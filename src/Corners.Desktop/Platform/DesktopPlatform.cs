@@ -7,7 +7,8 @@ namespace Corners.Desktop;
 /// <summary>Puts the real platform services together from the command line and the settings file.</summary>
 public static class DesktopPlatform
 {
-    public static Engine.Platform Create(LaunchOptions options, DesktopSettings settings, ILog log, string dataDirectory)
+    public static Engine.Platform Create(LaunchOptions options, DesktopSettings settings, ILog log, string dataDirectory,
+        string? configDirectory = null)
     {
         var values = new Dictionary<string, string>(settings.Values, StringComparer.Ordinal);
         if (options.NoAds) values["ads"] = "off";
@@ -29,7 +30,7 @@ public static class DesktopPlatform
             Web = new DesktopWebOpener(log, dryRun: options.Headless),
             Ads = AdsOff(values) ? new NoAdService() : new HouseAdService(),
             Settings = values,
-            SettingsWriter = new SettingsFileWriter(settings, dataDirectory, log),
+            SettingsWriter = new SettingsFileWriter(settings, configDirectory ?? dataDirectory, log),
         };
     }
 

@@ -12,6 +12,9 @@ public sealed class DesktopSettings
 
     public WindowMode Window { get; set; } = WindowMode.Windowed;
 
+    /// <summary>The windowed window's last place and size, if known.</summary>
+    public WindowBounds? Bounds { get; set; }
+
     public void ApplyTo(Bindings bindings)
     {
         foreach (var ((player, control), keys) in KeyBindings) bindings.Set(player, control, keys);

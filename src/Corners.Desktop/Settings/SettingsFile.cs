@@ -78,6 +78,7 @@ public static class SettingsFile
                 switch (property.Name)
                 {
                     case "window": ReadWindow(property.Value, settings, problems); break;
+                    case "windowBounds": ReadBounds(property.Value, settings, problems); break;
                     case "values": ReadValues(property.Value, settings, problems); break;
                     case "bindings": ReadBindings(property.Value, settings, problems); break;
                     default: problems.Add($"unknown entry '{property.Name}'"); break;
@@ -99,6 +100,23 @@ public static class SettingsFile
             settings.Window = mode;
         else
             problems.Add($"window mode {value.GetRawText()} (use \"windowed\" or \"fullscreen\")");
+    }
+
+    private static void ReadBounds(JsonElement value, DesktopSettings settings, List<string> problems)
+    {
+        if (value.ValueKind == JsonValueKind.Object
+            && Whole(value, "x", out int left) && Whole(value, "y", out int top)
+            && Whole(value, "width", out int width) && Whole(value, "height", out int height)
+            && new WindowBounds(left, top, width, height) is { IsSane: true } bounds)
+            settings.Bounds = bounds;
+        else
+            problems.Add($"window bounds {value.GetRawText()} (x, y, width and height in pixels)");
+    }
+
+    private static bool Whole(JsonElement o, string name, out int number)
+    {
+        number = 0;
+        return o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out number);
     }
 
     private static void ReadValues(JsonElement value, DesktopSettings settings, List<string> problems)
@@ -180,6 +198,15 @@ public static class SettingsFile
         {
             w.WriteStartObject();
             w.WriteString("window", settings.Window == WindowMode.Fullscreen ? "fullscreen" : "windowed");
+            if (settings.Bounds is { } b)
+            {
+                w.WriteStartObject("windowBounds");
+                w.WriteNumber("x", b.X);
+                w.WriteNumber("y", b.Y);
+                w.WriteNumber("width", b.Width);
+                w.WriteNumber("height", b.Height);
+                w.WriteEndObject();
+            }
             w.WriteStartObject("values");
             foreach (var (key, value) in settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)) w.WriteString(key, value);
             w.WriteEndObject();
@@ -207,14 +234,11 @@ public static class SettingsFile
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>Writes the whole file through a temporary file, so a crash never leaves half a file.</summary>
+    /// <summary>Writes the whole file through a temporary file of its own, so a crash never leaves half a file.</summary>
     public static void Save(string directory, DesktopSettings settings)
     {
         Directory.CreateDirectory(directory);
-        string path = Path.Combine(directory, FileName);
-        string temporary = path + ".tmp";
-        File.WriteAllText(temporary, Text(settings));
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(Path.Combine(directory, FileName), Encoding.UTF8.GetBytes(Text(settings)));
     }
 
     private static void TryWriteDefault(string path)

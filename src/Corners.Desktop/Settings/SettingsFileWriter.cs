@@ -8,6 +8,20 @@ public sealed class SettingsFileWriter(DesktopSettings settings, string director
     public void Write(string key, string value)
     {
         settings.Values[key] = value;
+        Save();
+    }
+
+    /// <summary>Keeps the window's mode and, when known, its windowed place and size.</summary>
+    public void WriteWindow(WindowMode mode, WindowBounds? bounds)
+    {
+        if (settings.Window == mode && (bounds == null || settings.Bounds == bounds)) return;
+        settings.Window = mode;
+        if (bounds is { IsSane: true }) settings.Bounds = bounds;
+        Save();
+    }
+
+    private void Save()
+    {
         try
         {
             SettingsFile.Save(directory, settings);

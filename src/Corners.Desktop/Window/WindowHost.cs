@@ -24,6 +24,13 @@ public sealed class WindowHost
     private readonly AutoPlayer? _autoPlayer;
     private readonly KeyTaps _taps;
     private readonly RaylibInput _input = new();
+    private WindowBounds? _windowed;
+
+    /// <summary>Where the window was last time, to open it there again.</summary>
+    public WindowBounds? StartBounds { get; init; }
+
+    /// <summary>Told the window's mode and windowed place when F11 switches it and when the window closes.</summary>
+    public Action<WindowMode, WindowBounds?>? Remember { get; init; }
     private readonly FrameStats _stats = new();
 
     public WindowHost(GameWorld world, LaunchOptions options, WindowMode startMode, ILog log, RunBudget budget, AutoPlayer? autoPlayer)
@@ -61,13 +68,18 @@ public sealed class WindowHost
             // Pads raylib does not know can be described in settings.json, in SDL's game controller format.
             if (_world.Platform.Settings.TryGetValue("gamepadMappings", out var mappings) && mappings.Length > 0)
                 Raylib.SetGamepadMappings(mappings);
+            if (StartBounds is { IsSane: true } at && FitsAMonitor(at))
+            {
+                Raylib.SetWindowSize(at.Width, at.Height);
+                Raylib.SetWindowPosition(at.X, at.Y);
+            }
             if (_startMode == WindowMode.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
             AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                audio = new RaylibAudio();
+                audio = new RaylibAudio(_world.Audio, _log);
                 _world.Audio.Backend = audio;
             }
             else
@@ -89,7 +101,7 @@ public sealed class WindowHost
             {
                 _stats.BeginFrame();
                 _input.Poll(_world.Input.Raw, toGame: _autoPlayer == null);
-                if (_input.WasTapped(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                if (_input.WasTapped(Key.F11)) ToggleFullscreen();
                 if (_input.WasTapped(Key.F3)) overlay.Visible = !overlay.Visible;
 
                 float dt = Raylib.GetFrameTime();
@@ -121,6 +133,7 @@ public sealed class WindowHost
                 Raylib.EndDrawing();
             }
 
+            RememberWindow();
             _log.Info(_stats.Summary());
             if (_options.Screenshot != null && !SaveScreenshot(canvas, _options.Screenshot))
                 return CommandLineOptions.BadArguments;
@@ -136,6 +149,35 @@ public sealed class WindowHost
             if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
             Raylib.CloseWindow();
         }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = CurrentBounds();
+        Raylib.ToggleBorderlessWindowed();
+        RememberWindow();
+    }
+
+    private void RememberWindow()
+    {
+        if (Remember == null) return;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!full) _windowed = CurrentBounds();
+        Remember(full ? WindowMode.Fullscreen : WindowMode.Windowed, _windowed);
+    }
+
+    private static WindowBounds CurrentBounds()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowBounds((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A saved size bigger than every monitor now attached (a laptop unplugged from its screen) is not reused.</summary>
+    private static bool FitsAMonitor(WindowBounds b)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+            if (b.Width <= Raylib.GetMonitorWidth(m) && b.Height <= Raylib.GetMonitorHeight(m)) return true;
+        return false;
     }
 
     private bool SaveScreenshot(RenderTexture2D canvas, string path)

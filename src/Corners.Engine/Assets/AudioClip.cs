@@ -17,6 +17,9 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Length => (float)Samples.Length / SampleRate;
 
+    /// <summary>Music plays on the music channel whichever source plays it, so the music level always applies.</summary>
+    public bool IsMusic { get; init; }
+
     /// <summary>Set by the desktop host to its sound handle; opaque to everything else.</summary>
     public object? NativeHandle { get; set; }
 }

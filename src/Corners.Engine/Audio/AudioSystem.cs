@@ -1,30 +1,37 @@
 namespace Corners.Engine;
 
 /// <summary>A clip that a source started playing: tests read this record.</summary>
-public readonly record struct PlayedClip(string Clip, string Source, double GameTime, bool Loop);
+public readonly record struct PlayedClip(string Clip, string Source, double GameTime, bool Loop, VoiceSettings Voice = default);
 
-/// <summary>The device side of audio; the desktop plays through raylib, headless runs have none.</summary>
+/// <summary>The device side of audio; the desktop plays through raylib, headless runs have none or a software mix.</summary>
 public interface IAudioBackend
 {
-    void Play(AudioSource source, AudioClip clip, bool loop, float volume);
-    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
+    void Play(AudioSource source, AudioClip clip, bool loop, VoiceSettings voice);
+    void PlayOneShot(AudioSource source, AudioClip clip, VoiceSettings voice);
     void Stop(AudioSource source);
-    void SetVolume(AudioSource source, float volume);
 
-    /// <summary>Holds (true) or goes on with (false) every sound that is not on the music channel.</summary>
+    /// <summary>The source's volume, pitch or pan, or a level, changed: ask <see cref="AudioSystem.VoiceFor"/> again for what it plays.</summary>
+    void Retune(AudioSource source, AudioSystem audio);
+
+    /// <summary>A level changed for everything: retune every source that plays.</summary>
+    void RetuneAll(AudioSystem audio);
+
+    /// <summary>Holds (true) or goes on with (false) every sound that is not music.</summary>
     void PauseEffects(bool paused);
+
     void Update();
 }
 
 /// <summary>
-/// Starts and stops sources, applies the music and effects levels, and keeps a record of what played.
+/// Starts and stops sources, applies the master, music and effects gains and each player's voice, and keeps a
+/// record of what played.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly GameWorld _world;
     private readonly List<PlayedClip> _played = new(256);
-    private readonly HashSet<AudioSource> _playing = new();
     private float _music = 1f, _effects = 1f;
+    private PlayerVoice[] _voices = [];
     private bool _paused;
 
     /// <summary>How loud music stays while the game is paused.</summary>
@@ -39,22 +46,42 @@ public sealed class AudioSystem
 
     public IReadOnlyList<PlayedClip> Played => _played;
 
+    /// <summary>The music slider's level (0 to 1); it scales the music channel's gain.</summary>
     public float MusicLevel
     {
         get => _music;
-        set { _music = Clamp(value); RefreshVolumes(); }
+        set { _music = Clamp(value); Backend?.RetuneAll(this); }
     }
 
+    /// <summary>The effects slider's level (0 to 1); it scales the effects channel's gain.</summary>
     public float EffectsLevel
     {
         get => _effects;
-        set { _effects = Clamp(value); RefreshVolumes(); }
+        set { _effects = Clamp(value); Backend?.RetuneAll(this); }
+    }
+
+    /// <summary>Applied to the whole mix ahead of the output limiter.</summary>
+    public float MasterGain { get; set; } = MixLevels.Gain(MixLevels.MasterDb);
+
+    /// <summary>Which player (1 to 4, 0 none) owns a source that names nobody itself; the game decides how to tell.</summary>
+    public Func<AudioSource, int>? PlayerOf { get; set; }
+
+    /// <summary>Each player's voice, player 1 first.</summary>
+    public IReadOnlyList<PlayerVoice> PlayerVoices
+    {
+        get => _voices;
+        set => _voices = value.ToArray();
     }
 
     private static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
-    public float EffectiveVolume(AudioSource s) =>
-        s.Volume * (s.Channel == AudioChannel.Music ? _music * (_paused ? PausedMusicDuck : 1f) : _effects);
+    public static AudioChannel ChannelOf(AudioSource s, AudioClip? clip) =>
+        clip is { IsMusic: true } || s.Channel == AudioChannel.Music ? AudioChannel.Music : AudioChannel.Effects;
+
+    /// <summary>A channel's gain: its default under the slider's level (and, for music, ducked while paused).</summary>
+    public float ChannelGain(AudioChannel channel) => channel == AudioChannel.Music
+        ? MixLevels.Gain(MixLevels.MusicDb) * _music * (_paused ? PausedMusicDuck : 1f)
+        : MixLevels.Gain(MixLevels.EffectsDb) * _effects;
 
     /// <summary>True while the world is paused: effects hold where they are and music plays quieter.</summary>
     public bool Paused => _paused;
@@ -64,7 +91,22 @@ public sealed class AudioSystem
         if (_paused == paused) return;
         _paused = paused;
         Backend?.PauseEffects(paused);
-        RefreshVolumes();
+        Backend?.RetuneAll(this);
+    }
+
+    /// <summary>The volume a source plays a clip at, before the master gain.</summary>
+    public float EffectiveVolume(AudioSource s, AudioClip? clip = null) => s.Volume * ChannelGain(ChannelOf(s, clip ?? s.Clip));
+
+    public int OwnerOf(AudioSource s) => s.Player is >= 1 and <= 4 ? s.Player : PlayerOf?.Invoke(s) ?? 0;
+
+    /// <summary>How the source plays this clip now. Music keeps its own pitch and sits in the middle.</summary>
+    public VoiceSettings VoiceFor(AudioSource s, AudioClip clip)
+    {
+        float volume = EffectiveVolume(s, clip);
+        if (ChannelOf(s, clip) == AudioChannel.Music) return new VoiceSettings(volume, s.Pitch, s.Pan);
+        int owner = OwnerOf(s);
+        var voice = owner >= 1 && owner <= _voices.Length ? _voices[owner - 1] : default;
+        return new VoiceSettings(volume, Math.Clamp(s.Pitch * voice.PitchRatio, 0.25f, 4f), Math.Clamp(s.Pan + voice.Pan, -1f, 1f));
     }
 
     public int CountPlayed(string clip) => _played.Count(p => p.Clip == clip);
@@ -73,41 +115,33 @@ public sealed class AudioSystem
 
     internal void Play(AudioSource s, AudioClip clip, bool loop)
     {
-        Record(s, clip, loop);
+        var voice = VoiceFor(s, clip);
+        Record(s, clip, loop, voice);
         s.Playing = true;
-        s.EndsAt = Clock + clip.Length;
-        _playing.Add(s);
-        Backend?.Play(s, clip, loop, EffectiveVolume(s));
+        s.EndsAt = Clock + clip.Length / voice.Pitch;
+        Backend?.Play(s, clip, loop, voice);
     }
 
     internal void PlayOneShot(AudioSource s, AudioClip clip)
     {
-        Record(s, clip, false);
-        Backend?.PlayOneShot(s, clip, EffectiveVolume(s));
+        var voice = VoiceFor(s, clip);
+        Record(s, clip, false, voice);
+        Backend?.PlayOneShot(s, clip, voice);
     }
 
     internal void Stop(AudioSource s)
     {
         if (!s.Playing) return;
         s.Playing = false;
-        _playing.Remove(s);
         Backend?.Stop(s);
     }
 
-    internal void VolumeChanged(AudioSource s)
-    {
-        if (s.Playing) Backend?.SetVolume(s, EffectiveVolume(s));
-    }
+    internal void Retune(AudioSource s) => Backend?.Retune(s, this);
 
-    private void RefreshVolumes()
-    {
-        foreach (var s in _playing) Backend?.SetVolume(s, EffectiveVolume(s));
-    }
-
-    private void Record(AudioSource s, AudioClip clip, bool loop)
+    private void Record(AudioSource s, AudioClip clip, bool loop, VoiceSettings voice)
     {
         if (_played.Count >= 4096) _played.RemoveRange(0, 2048);
-        _played.Add(new PlayedClip(clip.Name, s.GameObject.Name, _world.Time.Now, loop));
+        _played.Add(new PlayedClip(clip.Name, s.GameObject.Name, _world.Time.Now, loop, voice));
     }
 
     internal void Update()

@@ -51,6 +51,9 @@ public sealed class GameWorld
     /// <summary>The scene that is loaded now ("" before the first).</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>The scene that was loaded before the current one ("" at first); equal to it when a scene reloads itself.</summary>
+    public string PreviousScene { get; private set; } = "";
+
     /// <summary>The scene asked for this frame, loaded at its end.</summary>
     public string? RequestedScene => _requestedScene;
 
@@ -145,6 +148,7 @@ public sealed class GameWorld
         Objects.Compact();
         Physics.ForgetDestroyed();
         UI.ResetPointer();
+        PreviousScene = ActiveScene;
         ActiveScene = name;
         Log.Info($"Scene loaded: {name}");
         Lifecycle.BeginConstruction();

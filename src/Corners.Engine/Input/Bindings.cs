@@ -55,12 +55,35 @@ public sealed class Bindings
         _ => [],
     };
 
-    /// <summary>The key's name as shown on screen beside a control ("Q", "R Shift"), short enough for a badge.</summary>
-    public string Describe(int player, PlayerControl control)
+    /// <summary>Tells whether player N's pad is plugged in; set by the input model, so names follow the device in hand.</summary>
+    public Func<int, bool>? PadConnected { get; set; }
+
+    /// <summary>
+    /// The control's name as shown on screen ("Q", "R Shift"), short enough for a badge: the pad button's name
+    /// ("A", "↑") while that player's pad is plugged in, since that is what they hold.
+    /// </summary>
+    public string Describe(int player, PlayerControl control) =>
+        PadConnected?.Invoke(player) == true ? PadName(control) : DescribeKey(player, control);
+
+    /// <summary>The bound key's name, whatever device the player holds.</summary>
+    public string DescribeKey(int player, PlayerControl control)
     {
         var keys = KeysFor(player, control);
         return keys.Count == 0 ? "" : KeyName(keys[0]);
     }
+
+    /// <summary>The pad button that drives a control, by the usual face-button letters and the d-pad's arrows.</summary>
+    public static string PadName(PlayerControl control) => control switch
+    {
+        PlayerControl.Main => "A",
+        PlayerControl.Other => "B",
+        PlayerControl.Third => "Y",
+        PlayerControl.Up => "\u2191",
+        PlayerControl.Down => "\u2193",
+        PlayerControl.Left => "\u2190",
+        PlayerControl.Right => "\u2192",
+        _ => "",
+    };
 
     private static readonly string[] Names = Enumerable.Range(0, (int)Key.Count).Select(k => NameOf((Key)k)).ToArray();
 

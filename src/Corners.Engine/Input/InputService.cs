@@ -35,6 +35,7 @@ public sealed class InputService
     {
         _padButtons = new PadButton[Controls][];
         for (int c = 0; c < Controls; c++) _padButtons[c] = Bindings.PadButtonsFor((PlayerControl)c);
+        Bindings.PadConnected = IsPadConnected;
     }
 
     public InputFrame Raw { get; } = new();

@@ -19,6 +19,7 @@ public static class CornersApp
         var scenes = new SceneCatalogue();
         SceneRegistry.RegisterAll(scenes);
         var world = new GameWorld(platform, scenes, assets, seed);
+        Sound.PlayerVoices.Install(world);
         (platform.Ads as HouseAdService)?.Attach(world);
         return world;
     }

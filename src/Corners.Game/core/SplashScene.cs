@@ -72,7 +72,8 @@ public static class SplashScene
     public static void RegisterAssets(AssetLibrary assets)
     {
         assets.Add(Background, BackgroundSprite(Background));
-        assets.Add(MusicClip, MusicComposer.ComposeClip(MusicClip, new MusicStyle(Seed: 7, Bpm: 118f, MusicMood.Playful, Bars: 4)));
+        assets.Add(MusicClip, MusicComposer.ComposeClip(MusicClip, new MusicStyle(Seed: 7, Bpm: 100f, MusicMood.Calm, Bars: 8,
+            Lead: Waveform.Triangle, Chords: Waveform.Sine, Kit: DrumKit.Brush)));
     }
 
     /// <summary>A night-blue gradient with a lighter middle band where the name sits.</summary>

@@ -74,10 +74,11 @@ public static class GameSceneKit
         return Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
     }
 
-    /// <summary>The big 3-2-1 in the middle, hidden until the countdown shows it.</summary>
-    public static Label CountdownLabel(GameWorld world)
+    /// <summary>The big 3-2-1, where the game's layout puts it off the row of figures; hidden until the countdown shows it.</summary>
+    public static Label CountdownLabel(GameWorld world, BannerLayout? layout = null)
     {
-        var label = Label(world, "TextCount", Vector2.Zero, "3", 260, Color.White, width: 600, layer: HudLayer + 5);
+        layout ??= BannerLayout.Default;
+        var label = Label(world, "TextCount", layout.CountdownAt, "3", layout.CountdownSize, Color.White, width: 600, layer: HudLayer + 5);
         label.GameObject.SetActive(false);
         return label;
     }
@@ -107,18 +108,65 @@ public static class GameSceneKit
         return button;
     }
 
-    /// <summary>The goal line at the top and each player's control hint beside their corner, for a few seconds.</summary>
-    public static GameObject GoalBanner(GameWorld world, string goal, Func<int, string> hintFor, int players, float seconds = 5f)
+    /// <summary>
+    /// The goal line and each player's control hint where the game's layout puts them, on dark cards, for a few
+    /// seconds. A bout after the first (the scene reloading itself) shows only the goal's first line as a reminder.
+    /// </summary>
+    public static GameObject GoalBanner(GameWorld world, string goal, Func<int, string> hintFor, int players,
+        BannerLayout? layout = null, float seconds = 5f)
     {
+        layout ??= BannerLayout.Default;
+        bool later = world.PreviousScene == world.ActiveScene && world.ActiveScene.Length > 0;
         var root = world.Create("GoalBanner");
-        var banner = root.AddComponent<GoalBanner>(b => b.showSeconds = seconds);
-        banner.parts.Add(Label(world, "Goal", new Vector2(0, 250), goal, 50, new Color(255, 230, 140), root, 1600, HudLayer + 4));
+        var watch = world.Create("GoalBannerWatch");
+        var banner = watch.AddComponent<GoalBanner>(b =>
+        {
+            b.showSeconds = seconds; b.root = root; b.laterBout = later; b.goalText = goal; b.hintFor = p => TwoLines(hintFor(p));
+        });
+
+        string text = later ? FirstLine(goal) : goal;
+        float size = later ? layout.GoalSize * 0.8f : layout.GoalSize;
+        var at = later ? layout.ReminderAt ?? layout.GoalAt : layout.GoalAt;
+        // Room for two lines, so a long goal can wrap before it shrinks past its floor; the reminder keeps to one.
+        float height = later ? size * 1.4f : size * TextFit.LineHeight * 2 + 8;
+        var goalLabel = Label(world, "Goal", at, text, size, new Color(255, 230, 140), root, layout.GoalWidth, HudLayer + 4);
+        goalLabel.Size = new Vector2(layout.GoalWidth, height);
+        banner.goal = new TextCard(0, goalLabel, Card(world, root, "GoalCard"));
+
         for (int p = 1; p <= players; p++)
         {
-            var at = Corner(p, 420, 60);
-            banner.parts.Add(Label(world, $"Hint{p}", at, hintFor(p), 34, PlayerColors.For(p), root, 560, HudLayer + 4));
+            float hintSize = Math.Max(BannerLayout.HintFloor, layout.HintSize);
+            float width = layout.WidthFor(p);
+            var hint = Label(world, $"Hint{p}", layout.HintAt(p), TwoLines(hintFor(p)), hintSize, TextCard.TextColor(PlayerColors.For(p)),
+                root, width, HudLayer + 4);
+            hint.Size = new Vector2(width, hintSize * TextFit.LineHeight * 2 + 6);
+            hint.MinFontSize = BannerLayout.HintFloor;
+            hint.Align = layout.AlignFor(p);
+            banner.hints.Add(new TextCard(p, hint, Card(world, root, $"HintCard{p}")));
         }
         return root;
+    }
+
+    private static Panel Card(GameWorld world, GameObject parent, string name) =>
+        world.Create(name, parent).AddComponent<Panel>(c =>
+        {
+            c.Color = TextCard.CardColor;
+            c.CornerRadius = 14;
+            c.Layer = HudLayer + 3;
+        });
+
+    /// <summary>A corner hint keeps to two lines, so it stays big enough to read across a table; more is left out.</summary>
+    private static string TwoLines(string text)
+    {
+        int first = text.IndexOf('\n');
+        int second = first < 0 ? -1 : text.IndexOf('\n', first + 1);
+        return second < 0 ? text : text[..second];
+    }
+
+    private static string FirstLine(string text)
+    {
+        int cut = text.IndexOf('\n');
+        return cut < 0 ? text : text[..cut];
     }
 
     /// <summary>"Hold Q" / "Press U" in the interface language, for player N's control.</summary>

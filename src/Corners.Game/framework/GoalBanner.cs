@@ -2,19 +2,67 @@ using Corners.Engine;
 
 namespace Corners.Game;
 
-/// <summary>The one-line goal and the corner control hints a game shows at its start; they fade after a while.</summary>
+/// <summary>
+/// The goal line and the corner control hints a game shows at its start, fading after a while; on later bouts
+/// only a one-line reminder of the goal. A player holding their Third control sees their own hint again at any
+/// time. Hints are written again when a player's pad comes or goes, so they name what that player holds.
+/// </summary>
 public sealed class GoalBanner : Behaviour
 {
     public float showSeconds = 5f;
+
+    /// <summary>The object holding the goal, the hints and their cards; off once nothing of it shows.</summary>
+    public GameObject root = null!;
+
+    /// <summary>The game's whole goal, even on a bout that shows only its reminder.</summary>
+    public string goalText = "";
+
+    /// <summary>The goal line (or the reminder) on its card.</summary>
+    public TextCard? goal;
+
+    /// <summary>What else fades with the goal line (pictures a game adds).</summary>
     public List<UIElement> parts = new();
+
+    public List<TextCard> hints = new();
+    public Func<int, string> hintFor = _ => "";
+
+    /// <summary>A later bout: the hints stay hidden unless asked for.</summary>
+    public bool laterBout;
+
+    private readonly bool[] _pad = new bool[5];
     private float _age;
+
+    public override void Start()
+    {
+        for (int p = 1; p <= 4; p++) _pad[p] = World.Input.IsPadConnected(p);
+        Refresh();
+    }
 
     public override void Update()
     {
         // Game time, so the goal stays up through the countdown however slow the machine is.
         _age += World.Time.DeltaTime;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
         float fade = Math.Clamp((showSeconds - _age) / 0.5f, 0f, 1f);
+        bool anyShown = fade > 0;
+        goal?.Show(fade);
         foreach (var p in parts) p.Color = p.Color.WithAlpha(fade);
-        if (_age >= showSeconds) GameObject.SetActive(false);
+        foreach (var hint in hints)
+        {
+            bool pad = World.Input.IsPadConnected(hint.Player);
+            if (pad != _pad[hint.Player])
+            {
+                _pad[hint.Player] = pad;
+                hint.Label.Text = hintFor(hint.Player);
+            }
+            float alpha = World.Input.IsHeld(hint.Player, PlayerControl.Third) ? 1f : laterBout ? 0f : fade;
+            hint.Show(alpha);
+            anyShown |= alpha > 0;
+        }
+        if (root.ActiveSelf != anyShown) root.SetActive(anyShown);
     }
 }

@@ -110,7 +110,7 @@ public sealed class PauseMenu : Behaviour
     private void FillControls()
     {
         var banner = World.Objects.FindComponent<GoalBanner>();
-        goalLine.Text = banner?.GameObject.FindChild("Goal")?.GetComponent<Label>()?.Text ?? "";
+        goalLine.Text = banner?.goalText ?? "";
         int players = GameDataController.gameDataController?.valuePlayer is >= 2 and <= 4 and var n ? n : 2;
         for (int p = 1; p <= 4; p++)
         {

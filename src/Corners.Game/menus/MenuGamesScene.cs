@@ -127,7 +127,7 @@ public static class MenuGamesScene
             Synth.Tone(Waveform.Square, 1760f, 0.045f, Envelope.Pluck(0.035f), 0.35f),
             Synth.Noise(0.03f, Envelope.Pluck(0.02f), 41, lowPassHz: 6000f, highPassHz: 1500f, volume: 0.5f));
         Synth.FadeEdges(s);
-        Synth.Normalize(s, 0.7f);
+        Loudness.Level(s, SoundRole.Soft);
         return s;
     }
 
@@ -142,7 +142,7 @@ public static class MenuGamesScene
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(91), 0.4f, Envelope.Pluck(0.3f), 0.25f));
         Synth.LowPass(s, 7000f);
         Synth.FadeEdges(s);
-        Synth.Normalize(s);
+        Loudness.Level(s, SoundRole.Reward);
         return s;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Corners.Engine;
 
 namespace Corners.Game.Sound;
@@ -19,13 +20,24 @@ public static class MusicComposer
 
     public static int LengthInSamples(MusicStyle style) => style.Beats * SamplesPerBeat(style.Bpm);
 
-    public static AudioClip ComposeClip(string name, MusicStyle style) => new(name, Compose(style));
+    private static readonly ConcurrentDictionary<string, MusicStyle> Composed = new();
+
+    /// <summary>A loop as a music clip, which plays on the music channel whichever source plays it.</summary>
+    public static AudioClip ComposeClip(string name, MusicStyle style)
+    {
+        Composed[name] = style;
+        return new AudioClip(name, Compose(style)) { IsMusic = true };
+    }
+
+    /// <summary>The style a music clip was composed from, by the clip's name.</summary>
+    public static MusicStyle? StyleOf(string clipName) => Composed.GetValueOrDefault(clipName);
 
     public static float[] Compose(MusicStyle style)
     {
         if (style.Bars < 1) throw new ArgumentOutOfRangeException(nameof(style), style.Bars, "A loop needs at least one bar.");
         var rng = new Random(style.Seed);
         var plan = Arrangement.For(style.Mood, rng);
+        plan = plan with { LeadWave = style.Lead ?? plan.LeadWave, ChordWave = style.Chords ?? plan.ChordWave };
         var track = new LoopTrack(new float[LengthInSamples(style)], SamplesPerBeat(style.Bpm));
         int root = 52 + rng.Next(8); // E3..B3: a key that keeps bass and tune in a comfortable range
 
@@ -38,19 +50,13 @@ public static class MusicComposer
         }
         Lead(track, plan, style, root, rng);
 
-        Synth.Normalize(track.Samples, 0.85f);
+        Loudness.Level(track.Samples, SoundRole.Music);
         return track.Samples;
     }
 
     private static void Drums(LoopTrack track, Arrangement plan, MusicStyle style, int seed)
     {
-        var kick = Synth.Mix(
-            Synth.Sweep(Waveform.Sine, 150f, 45f, 0.22f, new Envelope(0.002f, 0.2f, 0f, 0.02f)),
-            Synth.Noise(0.012f, Envelope.Pluck(0.008f), seed, lowPassHz: 3000f, volume: 0.3f));
-        var snare = Synth.Mix(
-            Synth.Noise(0.18f, new Envelope(0.002f, 0.14f, 0f, 0.03f), seed + 1, lowPassHz: 7000f, highPassHz: 900f),
-            Synth.Tone(Waveform.Triangle, 185f, 0.1f, Envelope.Pluck(0.08f), 0.5f));
-        var hat = Synth.Noise(0.05f, new Envelope(0.002f, 0.035f, 0f, 0.01f), seed + 2, highPassHz: 6000f);
+        var (kick, snare, hat) = Kit(style.Kit, seed);
         bool busyHats = plan.Hat.Count(c => c == 'x') > 8;
 
         for (int bar = 0; bar < style.Bars; bar++)
@@ -63,6 +69,49 @@ public static class MusicComposer
                 if (plan.Hat[s] == 'x') track.Add(hat, step, busyHats && s % 2 == 1 ? 0.05f : 0.1f);
             }
         }
+    }
+
+    // Each loop tunes its drums a little differently, so two loops on one kit still sound apart.
+    private static (float[] Kick, float[] Snare, float[] Hat) Kit(DrumKit kit, int seed)
+    {
+        float t = 0.8f + 0.4f * (seed & 1023) / 1023f;
+        return kit switch
+    {
+        DrumKit.Tight => (
+            Synth.Mix(
+                Synth.Sweep(Waveform.Sine, 190f * t, 60f * t, 0.12f, new Envelope(0.002f, 0.1f, 0f, 0.015f)),
+                Synth.Noise(0.008f, Envelope.Pluck(0.006f), seed, lowPassHz: 5000f, volume: 0.4f)),
+            Synth.Mix(
+                Synth.Noise(0.05f, Envelope.Pluck(0.04f), seed + 1, lowPassHz: 8000f, highPassHz: 2000f, volume: 0.7f),
+                Synth.Tone(Waveform.Triangle, 330f * t, 0.05f, Envelope.Pluck(0.035f), 0.6f)),
+            Synth.Noise(0.03f, new Envelope(0.002f, 0.02f, 0f, 0.006f), seed + 2, highPassHz: 8000f)),
+        DrumKit.Deep => (
+            Synth.Sweep(Waveform.Sine, 120f * t, 38f * t, 0.35f, new Envelope(0.002f, 0.3f, 0f, 0.04f), 1.1f),
+            Clap(seed + 1),
+            Synth.Noise(0.12f, new Envelope(0.002f, 0.1f, 0f, 0.02f), seed + 2, highPassHz: 5000f, volume: 0.8f)),
+        DrumKit.Brush => (
+            Synth.Sweep(Waveform.Sine, 100f * t, 50f * t, 0.18f, new Envelope(0.006f, 0.15f, 0f, 0.02f), 0.9f),
+            Synth.Noise(0.25f, new Envelope(0.02f, 0.2f, 0f, 0.03f), seed + 1, lowPassHz: 5000f, highPassHz: 500f, volume: 0.8f),
+            Synth.Noise(0.06f, new Envelope(0.012f, 0.04f, 0f, 0.01f), seed + 2, highPassHz: 4000f, volume: 0.8f)),
+        _ => (
+            Synth.Mix(
+                Synth.Sweep(Waveform.Sine, 150f * t, 45f * t, 0.22f, new Envelope(0.002f, 0.2f, 0f, 0.02f)),
+                Synth.Noise(0.012f, Envelope.Pluck(0.008f), seed, lowPassHz: 3000f, volume: 0.3f)),
+            Synth.Mix(
+                Synth.Noise(0.18f, new Envelope(0.002f, 0.14f, 0f, 0.03f), seed + 1, lowPassHz: 7000f, highPassHz: 900f),
+                Synth.Tone(Waveform.Triangle, 185f * t, 0.1f, Envelope.Pluck(0.08f), 0.5f)),
+            Synth.Noise(0.05f, new Envelope(0.002f, 0.035f, 0f, 0.01f), seed + 2, highPassHz: 6000f)),
+        };
+    }
+
+    // Three quick bursts and a tail: hands, not a drum.
+    private static float[] Clap(int seed)
+    {
+        var s = Synth.Silence(0.2f);
+        for (int i = 0; i < 3; i++)
+            Synth.MixInto(s, Synth.Noise(0.012f, Envelope.Pluck(0.01f), seed + 10 * i, lowPassHz: 5000f, highPassHz: 1000f), Synth.SampleCount(i * 0.009f));
+        Synth.MixInto(s, Synth.Noise(0.15f, Envelope.Pluck(0.12f), seed + 40, lowPassHz: 4000f, highPassHz: 1200f, volume: 0.7f), Synth.SampleCount(0.027f));
+        return s;
     }
 
     private static void Bass(LoopTrack track, Arrangement plan, int bar, int root, int degree)

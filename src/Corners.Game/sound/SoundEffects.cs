@@ -2,34 +2,30 @@ namespace Corners.Game.Sound;
 
 /// <summary>
 /// The shared sound effects, each built from <see cref="Synth"/> parts and finished the same way:
-/// short fades at both ends and a peak of 0.9.
+/// short fades at both ends and the loudness of its role.
 /// </summary>
 public static class SoundEffects
 {
     public static float[] Click() => Finish(Synth.Mix(
         Synth.Tone(Waveform.Square, 1400f, 0.035f, Envelope.Pluck(0.025f), 0.5f),
-        Synth.Tone(Waveform.Sine, 2800f, 0.02f, Envelope.Pluck(0.015f), 0.5f)), lowPassHz: 6000f);
+        Synth.Tone(Waveform.Sine, 2800f, 0.02f, Envelope.Pluck(0.015f), 0.5f)), SoundRole.Action, lowPassHz: 6000f);
 
     public static float[] CountdownTick() => Finish(Synth.Mix(
         Synth.Tone(Waveform.Sine, 880f, 0.16f, new Envelope(0.002f, 0.12f, 0.1f, 0.03f)),
-        Synth.Tone(Waveform.Square, 880f, 0.08f, Envelope.Pluck(0.06f), 0.15f)));
+        Synth.Tone(Waveform.Square, 880f, 0.08f, Envelope.Pluck(0.06f), 0.15f)), SoundRole.Tick);
 
     public static float[] CountdownGo() => Finish(Synth.Mix(
         Synth.Tone(Waveform.Square, 1320f, 0.5f, new Envelope(0.004f, 0.3f, 0.35f, 0.12f), 0.35f),
         Synth.Tone(Waveform.Sine, 660f, 0.5f, new Envelope(0.004f, 0.3f, 0.4f, 0.12f), 0.6f),
-        Synth.Tone(Waveform.Triangle, 990f, 0.5f, new Envelope(0.004f, 0.3f, 0.4f, 0.12f), 0.4f)), lowPassHz: 5000f);
+        Synth.Tone(Waveform.Triangle, 990f, 0.5f, new Envelope(0.004f, 0.3f, 0.4f, 0.12f), 0.4f)), SoundRole.Cue, lowPassHz: 5000f);
 
-    public static float[] Point() => Finish(Notes(Waveform.Triangle, 0.08f, 0.25f, 84, 91));
-
-    public static float[] Coin() => Finish(Synth.Concat(
-        Synth.Tone(Waveform.Square, 988f, 0.07f, Envelope.Held(0.8f)),
-        Synth.Tone(Waveform.Square, 1319f, 0.3f, new Envelope(0.002f, 0.25f, 0f, 0.04f))), lowPassHz: 7000f);
+    public static float[] Point() => Finish(Notes(Waveform.Triangle, 0.08f, 0.25f, 84, 91), SoundRole.Reward);
 
     public static float[] Goal()
     {
         var fanfare = Notes(Waveform.Square, 0.07f, 0.45f, 72, 76, 79, 84);
         var cheer = Synth.Noise(fanfare.Length / (float)Synth.SampleRate, new Envelope(0.15f, 0.2f, 0.5f, 0.3f), 7, 2500f, 400f, 0.35f);
-        return Finish(Synth.Mix(fanfare, cheer), lowPassHz: 6000f);
+        return Finish(Synth.Mix(fanfare, cheer), SoundRole.Reward, lowPassHz: 6000f);
     }
 
     public static float[] Win()
@@ -41,50 +37,23 @@ public static class SoundEffects
             Synth.Sweep(Waveform.Square, 1047f, 1047f, hold, envelope, 0.4f, 6f, 0.15f),
             Synth.Tone(Waveform.Triangle, 659f, hold, envelope, 0.5f),
             Synth.Tone(Waveform.Triangle, 523f, hold, envelope, 0.5f));
-        return Finish(Synth.Concat(run, chord), lowPassHz: 5000f);
-    }
-
-    public static float[] Lose()
-    {
-        var step = new Envelope(0.01f, 0.1f, 0.7f, 0.06f);
-        return Finish(Synth.Concat(
-            Synth.Tone(Waveform.Saw, Synth.MidiToHz(67), 0.3f, step, 0.8f),
-            Synth.Tone(Waveform.Saw, Synth.MidiToHz(66), 0.3f, step, 0.8f),
-            Synth.Tone(Waveform.Saw, Synth.MidiToHz(65), 0.3f, step, 0.8f),
-            Synth.Sweep(Waveform.Saw, Synth.MidiToHz(64), Synth.MidiToHz(62), 0.8f, new Envelope(0.01f, 0.2f, 0.7f, 0.3f), 0.8f, 5f, 0.3f)),
-            lowPassHz: 1400f);
+        return Finish(Synth.Concat(run, chord), SoundRole.Win, lowPassHz: 5000f);
     }
 
     public static float[] Hit() => Finish(Synth.Mix(
         Synth.Noise(0.12f, Envelope.Pluck(0.09f), 11, lowPassHz: 2500f),
-        Synth.Sweep(Waveform.Sine, 180f, 60f, 0.14f, Envelope.Pluck(0.12f), 0.8f)));
+        Synth.Sweep(Waveform.Sine, 180f, 60f, 0.14f, Envelope.Pluck(0.12f), 0.8f)), SoundRole.Action);
 
     public static float[] Explosion() => Finish(Synth.Mix(
         Synth.NoiseSweep(1.2f, new Envelope(0.003f, 1.0f, 0f, 0.15f), 13, 4000f, 150f),
-        Synth.Sweep(Waveform.Sine, 90f, 28f, 0.7f, new Envelope(0.003f, 0.6f, 0f, 0.08f), 0.8f)));
+        Synth.Sweep(Waveform.Sine, 90f, 28f, 0.7f, new Envelope(0.003f, 0.6f, 0f, 0.08f), 0.8f)), SoundRole.Impact);
 
     public static float[] Whoosh() =>
-        Finish(Synth.NoiseSweep(0.45f, new Envelope(0.2f, 0.05f, 0.8f, 0.2f), 17, 300f, 2600f));
+        Finish(Synth.NoiseSweep(0.45f, new Envelope(0.2f, 0.05f, 0.8f, 0.2f), 17, 300f, 2600f), SoundRole.Action);
 
     public static float[] Pop() => Finish(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 320f, 1400f, 0.07f, Envelope.Pluck(0.055f)),
-        Synth.Noise(0.015f, Envelope.Pluck(0.01f), 19, lowPassHz: 5000f, volume: 0.3f)));
-
-    public static float[] Jump() => Finish(
-        Synth.Sweep(Waveform.Square, 260f, 720f, 0.18f, new Envelope(0.003f, 0.12f, 0.3f, 0.05f)), lowPassHz: 3500f);
-
-    public static float[] Splash()
-    {
-        var splash = Synth.NoiseSweep(0.65f, new Envelope(0.004f, 0.5f, 0f, 0.1f), 23, 5000f, 600f);
-        var rng = new Random(29);
-        for (int i = 0; i < 6; i++)
-        {
-            float hz = 500f + rng.NextSingle() * 500f;
-            var bubble = Synth.Sweep(Waveform.Sine, hz, hz * 2f, 0.05f, Envelope.Pluck(0.04f), 0.25f);
-            Synth.MixInto(splash, bubble, Synth.SampleCount(0.08f + rng.NextSingle() * 0.4f));
-        }
-        return Finish(splash);
-    }
+        Synth.Noise(0.015f, Envelope.Pluck(0.01f), 19, lowPassHz: 5000f, volume: 0.3f)), SoundRole.Action);
 
     // A quick run of notes (MIDI numbers), the last one held longer.
     private static float[] Notes(Waveform wave, float each, float last, params int[] notes)
@@ -99,11 +68,11 @@ public static class SoundEffects
         return Synth.Concat(parts);
     }
 
-    private static float[] Finish(float[] s, float lowPassHz = 0f)
+    private static float[] Finish(float[] s, SoundRole role, float lowPassHz = 0f)
     {
         if (lowPassHz > 0f) Synth.LowPass(s, lowPassHz);
         Synth.FadeEdges(s);
-        Synth.Normalize(s);
+        Loudness.Level(s, role);
         return s;
     }
 }

@@ -42,6 +42,54 @@ public class SaveFileCrashTests
         }
     }
 
+    [Fact]
+    public void Two_writers_saving_at_once_both_succeed_and_a_reader_always_finds_a_whole_record()
+    {
+        string dir = Directory.CreateTempSubdirectory("corners-race-").FullName;
+        string path = Path.Combine(dir, GameDataController.FileName);
+        SaveFile.WriteAtomically(path, SaveCrashRecord.For(1));
+        int reads = 0;
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        using var stop = new CancellationTokenSource();
+        try
+        {
+            var reader = Task.Run(() =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    try
+                    {
+                        byte[] bytes = File.ReadAllBytes(path);
+                        var onDisk = SaveFile.Read(new MemoryStream(bytes));
+                        // Byte for byte the file of one whole save, never a blend or an empty file.
+                        var whole = new MemoryStream();
+                        SaveFile.Write(whole, SaveCrashRecord.For(onDisk.valueCup));
+                        if (!whole.ToArray().AsSpan().SequenceEqual(bytes)) failures.Add($"a torn record {onDisk.valueCup}");
+                    }
+                    catch (Exception e) { failures.Add("read: " + e.Message); }
+                    reads++;
+                }
+            });
+            Parallel.For(0, 2, writer =>
+            {
+                for (int n = 0; n < 60; n++)
+                {
+                    try { SaveFile.WriteAtomically(path, SaveCrashRecord.For(2 + writer * 1000 + n)); }
+                    catch (Exception e) { failures.Add(e.Message); }
+                }
+            });
+            stop.Cancel();
+            reader.Wait();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        Assert.True(failures.IsEmpty, string.Join("; ", failures.Take(5)));
+        Assert.True(reads > 0);
+    }
+
     /// <summary>Starts the helper, kills it after it has reported <paramref name="saves"/> saves, and returns the last save it reported.</summary>
     private static int RunAndKill(string helper, string path, int saves)
     {

@@ -76,4 +76,32 @@ public class SettingsFileTests
         public string Path { get; } = Directory.CreateTempSubdirectory("corners-settings-").FullName;
         public void Dispose() => Directory.Delete(Path, recursive: true);
     }
+
+    [Fact]
+    public void The_window_place_and_mode_written_back_read_back_and_keep_the_other_entries()
+    {
+        using var dir = new TempDir();
+        var settings = SettingsFile.Parse("""{ "values": { "web.more": "https://example.org" } }""", out _);
+        new SettingsFileWriter(settings, dir.Path, new MemoryLog()).WriteWindow(WindowMode.Fullscreen, new WindowBounds(40, 30, 1024, 576));
+
+        var log = new MemoryLog();
+        var again = SettingsFile.Load(dir.Path, log);
+        Assert.Equal(WindowMode.Fullscreen, again.Window);
+        Assert.Equal(new WindowBounds(40, 30, 1024, 576), again.Bounds);
+        Assert.Equal("https://example.org", again.Values["web.more"]);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{ "x": 0, "y": 0, "width": 1, "height": 1 }""")]
+    [InlineData("""{ "x": 0, "y": 0, "width": 99999, "height": 720 }""")]
+    [InlineData("""{ "x": 9999999, "y": 0, "width": 1280, "height": 720 }""")]
+    [InlineData("""{ "x": 0, "y": 0, "width": "wide" }""")]
+    [InlineData("[1, 2]")]
+    public void A_window_place_no_screen_could_show_is_ignored_with_a_warning(string bounds)
+    {
+        var settings = SettingsFile.Parse($$"""{ "windowBounds": {{bounds}} }""", out var problem);
+        Assert.Null(settings.Bounds);
+        Assert.Contains("window bounds", problem);
+    }
 }

@@ -12,6 +12,9 @@ public class TextFitWalkTests
 {
     private static readonly Lazy<FontMetrics?> Font = new(FontMetrics.ForDesktopFont);
 
+    /// <summary>The metrics of the font the desktop draws with.</summary>
+    public static ITextMeasurer DesktopFont => Font.Value ?? throw new InvalidOperationException("No TrueType font to measure with.");
+
     public static TheoryData<SystemLanguage> Languages => new()
     {
         SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.English,
@@ -46,6 +49,11 @@ public class TextFitWalkTests
                     if (host.World.ActiveScene != scene) break;
                     Collect(host.World, $"{scene} {players}p", misfits, seen);
                 }
+                if (!SceneNames.IsGame(scene)) continue;
+                // A later bout: the scene reloads itself and shows its reminder line.
+                host.Load(scene);
+                host.RunFrames(1);
+                Collect(host.World, $"{scene} {players}p later bout", misfits, seen);
             }
         }
         using (var ad = TestHost.ForGame(language: language))
@@ -74,6 +82,10 @@ public class TextFitWalkTests
                 var fit = label.Fit;
                 if (!fit.Fits)
                     misfits.Add($"{where} {go.Path}: \"{label.Text.Replace("\n", "\\n")}\" {fit.Width:0}×{fit.Height:0} at {fit.Size:0} px in {label.Size.X:0}×{label.Size.Y:0}");
+                // Corner hints read from across a table: 30 px at least, two lines at most.
+                if (go.Parent?.Name == "GoalBanner" && go.Name.StartsWith("Hint", StringComparison.Ordinal)
+                    && (fit.Size < BannerLayout.HintFloor - 0.01f || fit.Lines > 2))
+                    misfits.Add($"{where} {go.Path}: \"{label.Text.Replace("\n", "\\n")}\" drawn at {fit.Size:0} px on {fit.Lines} lines");
                 // A shown text whose middle is on the screen must not run off its edges.
                 var (centre, box) = label.CanvasRect;
                 if (go.ActiveInHierarchy && label.Color.A > 0 && Math.Abs(centre.X) < GameSceneKit.CanvasHalfWidth

@@ -94,7 +94,7 @@ public static class BasketsCourt
             r.AngularVelocity = BasketsScene.Inward(player) * 260f;
         });
         go.AddComponent<CircleCollider2D>(c => { c.Radius = BasketsScene.BallRadius; c.IsTrigger = true; });
-        go.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(w, BasketsSounds.Basket));
+        go.AddComponent<AudioSource>(s => { s.Clip = GameSceneKit.Clip(w, BasketsSounds.Basket); s.Player = player; });
         go.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = w.Assets.LoadSprite(BasketsArt.Ball(player));

@@ -59,6 +59,13 @@ public static class BasketsScene
     /// <summary>The launcher's rotation: its up axis points at <see cref="LaunchAngle"/> towards the hoop.</summary>
     public static float LauncherRotation(int player) => -Inward(player) * (90f - LaunchAngle);
 
+    // The goal across the upper courts below their nets and above the launchers, each hint high in its own court.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 170), GoalWidth = 1100, GoalSize = 44,
+        HintAlign = TextAlign.Center, HintAt = p => CourtCanvas(p, 4.9f, 4.45f),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -92,7 +99,7 @@ public static class BasketsScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, BasketsSounds.Music).PlayOnAwake = true;
     }
 
@@ -122,20 +129,5 @@ public static class BasketsScene
         go.Transform.Position = centre;
         go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = size; });
         go.AddComponent<ObjectsDestroyerController>();
-    }
-
-    // The goal line across the upper courts between the corner controls, each hint high in its own court.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.FontSize = 46;
-            goal.Transform.LocalPosition2 = new Vector2(0, 300);
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}") is not { } hint) continue;
-            hint.Transform.LocalPosition2 = CourtCanvas(p, 4.9f, 4.45f);
-        }
     }
 }

@@ -53,6 +53,13 @@ public static class BlocksScene
         BlocksSounds.Register(assets);
     }
 
+    // The goal across the middle between the two rows of blocks, each hint beside its corner panel.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = Vector2.Zero, GoalSize = 44,
+        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -91,7 +98,7 @@ public static class BlocksScene
         controller.textGo.GameObject.SetActive(false);
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players, Banner);
     }
 
     private static void BuildArena(GameWorld world, int players)
@@ -197,27 +204,6 @@ public static class BlocksScene
             c.clipWrong = GameSceneKit.Clip(world, BlocksSounds.Wrong);
         });
         return figure;
-    }
-
-    // The goal line crosses the middle above the grey blocks; each hint sits just inside its player's pad,
-    // aligned to that player's side of the screen so long key names run away from the middle.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        const float width = 540;
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.Transform.LocalPosition2 = Vector2.Zero;
-            goal.FontSize = 44;
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 28;
-            hint.Size = new Vector2(width, 84);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 24 - width / 2), sign.Y * 236);
-        }
     }
 
     private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white)

@@ -10,6 +10,15 @@ namespace Corners.Game;
 /// </summary>
 public static class CareersScene
 {
+    // The banner goes on the island, round the start lights: the goal above them, the hints below, players 1
+    // and 3 on the left and 2 and 4 on the right, the top corners' hints first.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 160), GoalWidth = 1150, GoalSize = 34,
+        HintSize = 32, HintWidth = 520, HintAlign = TextAlign.Center,
+        HintAt = p => new Vector2(GameSceneKit.CornerSign(p).X * 300, GameSceneKit.CornerSign(p).Y > 0 ? -90 : -150),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -36,7 +45,7 @@ public static class CareersScene
         CareersLights.Build(world, controller.GameObject);
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, CareersSounds.Music).PlayOnAwake = true;
     }
 
@@ -44,40 +53,5 @@ public static class CareersScene
     {
         CareersArt.Register(assets);
         CareersSounds.Register(assets);
-    }
-
-    // The banner goes on the island, round the start lights: the goal above them, the hints below, players 1
-    // and 3 on the left and 2 and 4 on the right, the top corners' hints first.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        // Dark cards under the words, so they read on the grass, clear of the lights; they fade with the words.
-        Card(banner, new Vector2(0, 160));
-        Card(banner, new Vector2(0, players > 2 ? -122 : -95));
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.Transform.LocalPosition2 = new Vector2(0, 160);
-            goal.FontSize = 34;
-            goal.Size = new Vector2(1150, 100);
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.FontSize = 32;
-            hint.Size = new Vector2(520, 46);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * 300, sign.Y > 0 ? -95 : -150);
-        }
-    }
-
-    // The card's own pixels carry its transparency, so the banner's fade (which sets the tint's alpha) keeps it see-through.
-    private static void Card(GameObject banner, Vector2 at)
-    {
-        var card = banner.World.Create("Card", banner);
-        card.Transform.LocalPosition2 = at;
-        var image = card.AddComponent<Image>(i =>
-        {
-            i.Sprite = banner.World.Assets.LoadSprite(CareersArt.Card); i.Size = CareersArt.CardSize; i.Layer = GameSceneKit.HudLayer + 3;
-        });
-        banner.GetComponent<GoalBanner>()?.parts.Add(image);
     }
 }

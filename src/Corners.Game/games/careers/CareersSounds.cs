@@ -21,23 +21,26 @@ public static class CareersSounds
 
     private const int Rate = Synth.SampleRate;
 
+    public static readonly MusicStyle MusicStyle = new(Seed: 53, Bpm: 150f, MusicMood.Tense, Bars: 8,
+        Lead: Waveform.Saw, Chords: Waveform.Square, Kit: DrumKit.Tight);
+
     public static void Register(AssetLibrary assets)
     {
-        assets.Add(CarStop, new AudioClip(CarStop, Engines(4.6f, 33, 6, 0.55f, fadeOut: true)));
-        assets.Add(CarRun, new AudioClip(CarRun, Engines(2f, 88, 15, 0.4f, fadeOut: false)));
-        assets.Add(LightCounter, new AudioClip(LightCounter, Beep(69, 0.32f)));
-        assets.Add(LightGo, new AudioClip(LightGo, Beep(81, 0.8f)));
+        assets.Add(CarStop, new AudioClip(CarStop, Engines(4.6f, 33, 6, fadeOut: true)));
+        assets.Add(CarRun, new AudioClip(CarRun, Engines(2f, 88, 15, fadeOut: false)));
+        assets.Add(LightCounter, new AudioClip(LightCounter, Beep(69, 0.32f, SoundRole.Tick)));
+        assets.Add(LightGo, new AudioClip(LightGo, Beep(81, 0.8f, SoundRole.Cue)));
         assets.Add(Transporter, new AudioClip(Transporter, Warp()));
         assets.Add(Lap, new AudioClip(Lap, Chime()));
         assets.Add(LapFinal, new AudioClip(LapFinal, Fanfare()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, new MusicStyle(Seed: 89, Bpm: 150f, MusicMood.Tense, Bars: 8)));
+        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
     }
 
     /// <summary>
     /// A pack of engines: a few detuned saws on whole-number frequencies throbbing at a whole-number rate, over
     /// filtered noise that runs round the buffer twice, so a loop of whole seconds joins without a click.
     /// </summary>
-    private static float[] Engines(float seconds, int baseHz, int throbHz, float peak, bool fadeOut)
+    private static float[] Engines(float seconds, int baseHz, int throbHz, bool fadeOut)
     {
         int n = (int)(seconds * Rate);
         var s = new float[n];
@@ -75,7 +78,8 @@ public static class CareersSounds
             for (int i = 0; i < fade; i++) s[n - 1 - i] *= (float)i / fade;
             Synth.FadeEdges(s, 0.15f);
         }
-        Synth.Normalize(s, peak);
+        // Scaled only, never limited: the running loop must stay seamless.
+        Loudness.Level(s, SoundRole.Ambience);
         return s;
     }
 
@@ -91,14 +95,14 @@ public static class CareersSounds
         }
     }
 
-    private static float[] Beep(int note, float seconds)
+    private static float[] Beep(int note, float seconds, SoundRole role)
     {
         var envelope = new Envelope(0.004f, 0.05f, 0.8f, 0.06f);
         var s = Synth.Mix(
             Synth.Tone(Waveform.Square, Synth.MidiToHz(note), seconds, envelope, 0.45f),
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(note - 12), seconds, envelope, 0.6f));
         Synth.LowPass(s, 5000f);
-        return Finish(s);
+        return Finish(s, role);
     }
 
     private static float[] Warp()
@@ -107,7 +111,7 @@ public static class CareersSounds
             Synth.Sweep(Waveform.Sine, 220f, 1760f, 0.55f, new Envelope(0.01f, 0.3f, 0.5f, 0.15f), 0.8f, 18f, 0.7f),
             Synth.Sweep(Waveform.Triangle, 440f, 2640f, 0.55f, new Envelope(0.02f, 0.3f, 0.3f, 0.15f), 0.35f),
             Synth.Noise(0.55f, new Envelope(0.05f, 0.2f, 0.3f, 0.2f), 211, highPassHz: 4000f, volume: 0.2f));
-        return Finish(s);
+        return Finish(s, SoundRole.Action);
     }
 
     private static float[] Chime()
@@ -116,7 +120,7 @@ public static class CareersSounds
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(84), 0.11f, Envelope.Pluck(0.1f), 0.8f),
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(91), 0.45f, Envelope.Pluck(0.35f), 0.8f));
         Synth.MixInto(s, Synth.Tone(Waveform.Sine, Synth.MidiToHz(103), 0.4f, Envelope.Pluck(0.3f), 0.3f), Synth.SampleCount(0.11f));
-        return Finish(s);
+        return Finish(s, SoundRole.Reward);
     }
 
     private static float[] Fanfare()
@@ -135,13 +139,13 @@ public static class CareersSounds
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(60), 0.9f, envelope, 0.5f));
         var s = Synth.Concat(parts);
         Synth.LowPass(s, 6500f);
-        return Finish(s);
+        return Finish(s, SoundRole.Win);
     }
 
-    private static float[] Finish(float[] s)
+    private static float[] Finish(float[] s, SoundRole role)
     {
         Synth.FadeEdges(s);
-        Synth.Normalize(s);
+        Loudness.Level(s, role);
         return s;
     }
 }

@@ -17,6 +17,14 @@ public static class CavemanScene
     // Six hop steps of speedMoved / jump × 0.02 carry the caveman 1.25 units: over any gap, from near the rim.
     public const float Jump = 0.24f;
 
+    // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
+    // control towards the middle, where no rock reaches (the top ones stop short of Home).
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = Vector2.Zero, GoalSize = 44,
+        HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -38,7 +46,7 @@ public static class CavemanScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, CavemanSounds.Music).PlayOnAwake = true;
     }
 
@@ -46,26 +54,6 @@ public static class CavemanScene
     {
         CavemanArt.Register(assets);
         CavemanSounds.Register(assets);
-    }
-
-    // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
-    // control towards the middle, where no rock reaches (the top ones stop short of Home).
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.Transform.LocalPosition2 = new Vector2(0, 0);
-            goal.FontSize = 44;
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var (centre, size) = HintBand(p);
-            hint.Align = GameSceneKit.CornerSign(p).X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 30;
-            hint.Size = size;
-            hint.Transform.LocalPosition2 = centre;
-        }
     }
 
     /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>

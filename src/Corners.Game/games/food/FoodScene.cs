@@ -12,6 +12,13 @@ namespace Corners.Game;
 /// </summary>
 public static class FoodScene
 {
+    // The goal above the dogs, each hint at the side between its corner's control and score.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 360), GoalWidth = 1300, GoalSize = 40,
+        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(30, 62, 540),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -48,7 +55,7 @@ public static class FoodScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, FoodSounds.Music).PlayOnAwake = true;
     }
 
@@ -117,27 +124,5 @@ public static class FoodScene
             i.Layer = GameSceneKit.HudLayer + 1;
         });
         button.GameObject.AddComponent<LongClickButtonFood>(b => b.player = dog);
-    }
-
-    // The goal under Home, clear of the dogs; each hint from its own edge on the floor between the top and bottom
-    // dogs, so no hint runs under a corner control or its key.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        const float width = 540;
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.Transform.LocalPosition2 = new Vector2(0, 360);
-            goal.FontSize = 40;
-            goal.Size = new Vector2(1300, 112);
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 30;
-            hint.Size = new Vector2(width, 88);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * 62);
-        }
     }
 }

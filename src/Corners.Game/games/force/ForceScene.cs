@@ -33,6 +33,14 @@ public static class ForceScene
         ForceSounds.Register(assets);
     }
 
+    // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
+    // the figures fill the raft's middle row with two players and its top and bottom rows with four.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
+        CountdownAt = new Vector2(-440, 0), CountdownSize = 220,
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -60,9 +68,9 @@ public static class ForceScene
             controller.butons[p - 1] = button;
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
-        controller.textCount = GameSceneKit.CountdownLabel(world);
+        controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing);
+        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)

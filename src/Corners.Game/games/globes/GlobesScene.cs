@@ -30,6 +30,14 @@ public static class GlobesScene
         return new Vector2(RowCentreX + (slot - (players - 1) / 2f) * BalloonSpacing, StartY);
     }
 
+    // The goal in the sky above the balloons, the 3-2-1 below them, each hint between the spikes and its corner.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 250),
+        HintWidth = 640, HintAt = BannerLayout.FromEdges(260, 470, 640),
+        CountdownAt = new Vector2(0, -270), CountdownSize = 220,
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -40,7 +48,7 @@ public static class GlobesScene
         {
             c.riBackground = Layer(world, "Background", GlobesArt.Background, -100);
             c.riPeaks = Layer(world, "PeaksLayer", GlobesArt.PeaksBand, 20);
-            c.textCount = GameSceneKit.CountdownLabel(world);
+            c.textCount = GameSceneKit.CountdownLabel(world, Banner);
             c.clipCounter = GameSceneKit.Clip(world, GlobesSounds.Counter);
             c.clipFinalCounter = GameSceneKit.Clip(world, GlobesSounds.FinalCounter);
             c.clipBackground = GameSceneKit.Clip(world, GlobesSounds.Music);
@@ -66,7 +74,7 @@ public static class GlobesScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceHints(GameSceneKit.GoalBanner(world, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
     }
 
     public static void RegisterAssets(AssetLibrary assets)
@@ -102,21 +110,6 @@ public static class GlobesScene
         destroyer.Tag = "Destroyer";
         destroyer.Transform.Position = new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0);
         destroyer.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1f, 30f); });
-    }
-
-    // Each hint starts just inside its corner's control and runs towards the middle, so a long key name
-    // ("Right Shift") never reaches under the control.
-    private static void PlaceHints(GameObject banner, int players)
-    {
-        const float width = 640, fromEdge = 260;
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.Size = new Vector2(width, hint.Size.Y);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - fromEdge - width / 2), sign.Y * 470);
-        }
     }
 
     /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>

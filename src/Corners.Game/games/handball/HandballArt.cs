@@ -32,7 +32,8 @@ public static class HandballArt
         assets.Add(Hand, DrawHand());
         assets.Add(Arrow, DrawArrow());
         assets.Add(ClipTrapped, new AudioClip(ClipTrapped, Trapped()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, new MusicStyle(Seed: 67, Bpm: 128f, MusicMood.Playful, Bars: 8)));
+        assets.Add(Music, MusicComposer.ComposeClip(Music, new MusicStyle(Seed: 67, Bpm: 128f, MusicMood.Playful, Bars: 8,
+            Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Standard)));
     }
 
     /// <summary>A round player seen from above, facing +x: eyes and a grin at the front, no hands (they move).</summary>
@@ -154,7 +155,7 @@ public static class HandballArt
             Synth.Noise(0.05f, Envelope.Pluck(0.035f), 43, lowPassHz: 4000f, highPassHz: 600f, volume: 0.5f),
             Synth.Tone(Waveform.Triangle, 660f, 0.06f, Envelope.Pluck(0.05f), 0.25f));
         Synth.FadeEdges(s);
-        Synth.Normalize(s, 0.8f);
+        Loudness.Level(s, SoundRole.Action);
         return s;
     }
 }

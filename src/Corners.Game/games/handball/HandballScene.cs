@@ -35,6 +35,12 @@ public static class HandballScene
 
     public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
 
+    // The goal below the centre circle, between the lower figures and clear of the wells.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -58,9 +64,9 @@ public static class HandballScene
         controller.textPointsPlayer2 = controller.corners[1]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
-        controller.textCount = GameSceneKit.CountdownLabel(world);
+        controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
         GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing);
+        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)

@@ -36,6 +36,16 @@ public static class HoopsScene
         1 => (1f, -HoopSpeed), 2 => (-1f, HoopSpeed), 3 => (-2f, HoopSpeed), _ => (2f, -HoopSpeed),
     };
 
+    // The hoops sweep their rails from the first frame, so the goal keeps to the middle lane between the inner
+    // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40,
+        HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
+        HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 20 - 170, 215),
+        CountdownAt = new Vector2(0, -110), CountdownSize = 200,
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -47,7 +57,7 @@ public static class HoopsScene
 
         var controller = GameSceneKit.CreateController<GameHoopsController>(world, c =>
         {
-            c.textCount = GameSceneKit.CountdownLabel(world);
+            c.textCount = GameSceneKit.CountdownLabel(world, Banner);
             c.clipCounter = GameSceneKit.Clip(world, HoopsSounds.Counter);
             c.clipFinalCounter = GameSceneKit.Clip(world, HoopsSounds.FinalCounter);
         });
@@ -69,27 +79,7 @@ public static class HoopsScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players), players);
-    }
-
-    // The goal on two lines above the countdown; each hint just inside its corner's control, on the side of
-    // the middle, clear of the hoops' rails.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        const float width = 340;
-        if (banner.FindChild("Goal")?.GetComponent<Label>() is { } goal)
-        {
-            goal.FontSize = 46;
-            goal.Size = new Vector2(1500, 130);
-        }
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.FontSize = 30;
-            hint.Size = new Vector2(width, 90);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 20 - width / 2), sign.Y * 215);
-        }
+        GameSceneKit.GoalBanner(world, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players, Banner);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

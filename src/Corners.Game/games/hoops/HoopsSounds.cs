@@ -27,7 +27,7 @@ public static class HoopsSounds
     // Air rushing through the ring, with the ring humming a rising note.
     private static float[] Swish() => Finish(Synth.Mix(
         Synth.NoiseSweep(0.28f, new Envelope(0.04f, 0.18f, 0.1f, 0.05f), 311, 500f, 4200f, 0.8f),
-        Synth.Sweep(Waveform.Triangle, 660f, 990f, 0.22f, new Envelope(0.02f, 0.16f, 0f, 0.04f), 0.35f, 9f, 0.3f)), peak: 0.7f);
+        Synth.Sweep(Waveform.Triangle, 660f, 990f, 0.22f, new Envelope(0.02f, 0.16f, 0f, 0.04f), 0.35f, 9f, 0.3f)), SoundRole.Action);
 
     // A crack, a low thump and a shower of small bright pieces.
     private static float[] Crash()
@@ -43,21 +43,21 @@ public static class HoopsSounds
             var tinkle = Synth.Tone(Waveform.Sine, hz, 0.09f, Envelope.Pluck(0.07f), 0.28f);
             Synth.MixInto(s, tinkle, Synth.SampleCount(0.03f + i * 0.045f + (float)rng.NextDouble() * 0.02f));
         }
-        return Finish(s);
+        return Finish(s, SoundRole.Reward);
     }
 
     private static float[] Thock() => Finish(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 240f, 105f, 0.12f, Envelope.Pluck(0.1f)),
-        Synth.Noise(0.025f, Envelope.Pluck(0.02f), 337, lowPassHz: 3000f, volume: 0.4f)), peak: 0.6f);
+        Synth.Noise(0.025f, Envelope.Pluck(0.02f), 337, lowPassHz: 3000f, volume: 0.4f)), SoundRole.Soft);
 
     private static float[] Tick() => Finish(Synth.Mix(
         Synth.Tone(Waveform.Square, 1760f, 0.03f, Envelope.Pluck(0.022f), 0.4f),
-        Synth.Sweep(Waveform.Sine, 900f, 1400f, 0.05f, Envelope.Pluck(0.04f), 0.6f)), peak: 0.4f);
+        Synth.Sweep(Waveform.Sine, 900f, 1400f, 0.05f, Envelope.Pluck(0.04f), 0.6f)), SoundRole.Soft);
 
-    private static float[] Finish(float[] s, float peak = 0.9f)
+    private static float[] Finish(float[] s, SoundRole role)
     {
         Synth.FadeEdges(s);
-        Synth.Normalize(s, peak);
+        Loudness.Level(s, role);
         return s;
     }
 }

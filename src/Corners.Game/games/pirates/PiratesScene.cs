@@ -18,6 +18,24 @@ public static class PiratesScene
 
     public static string AxisName(int player) => $"PirateRun{player}";
 
+    // The goal across the island's middle, between the two rows of pirates; each hint in the band above or below
+    // the island, inside its corner's control and coin, its inner end stopping short of the island's rim.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
+        HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
+    };
+
+    private static float HintWidth
+    {
+        get
+        {
+            float near = HintY - HintHeight / 2;
+            float inner = near >= HintKeepOut ? 0 : MathF.Sqrt(HintKeepOut * HintKeepOut - near * near);
+            return HintOuterX - Math.Max(inner, 20);
+        }
+    }
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -50,7 +68,7 @@ public static class PiratesScene
         controller.textPointsPlayer4 = labels[3];
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceHints(GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, PiratesSounds.Music).PlayOnAwake = true;
     }
 
@@ -107,26 +125,8 @@ public static class PiratesScene
     }
 
     /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
-    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 250, HintY = 380, HintHeight = 110;
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 340, HintY = 430, HintHeight = 76;
 
     /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
     public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;
-
-    // Each hint (three lines) sits beside its player's control, in the band above or below the island, from its
-    // own side; its inner end stops where the island's rim is at the box's nearest edge, and longer texts shrink.
-    private static void PlaceHints(GameObject banner, int players)
-    {
-        float near = HintY - HintHeight / 2;
-        float inner = MathF.Sqrt(HintKeepOut * HintKeepOut - near * near);
-        float width = HintOuterX - inner;
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 30;
-            hint.Size = new Vector2(width, HintHeight);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (HintOuterX - width / 2), sign.Y * HintY);
-        }
-    }
 }

@@ -20,6 +20,14 @@ public static class TanksScene
     private static readonly Color WallColour = Color.FromHex(0x1E2429);
     private static readonly Color WallEdge = Color.FromHex(0x5C6872);
 
+    // The goal across the middle of the arena, each hint along its own side below or above the corner panel.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = Vector2.Zero,
+        HintSize = 32, HintWidth = 1500,
+        HintAt = p => BannerLayout.FromEdges(30, GameSceneKit.CornerSign(p).X < 0 ? 160 : 112, 1500)(p),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -45,7 +53,7 @@ public static class TanksScene
         }
 
         GameSceneKit.HomeButton(world, controller.Home);
-        PlaceBanner(GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players), players);
+        GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
     }
 
@@ -94,23 +102,6 @@ public static class TanksScene
         var zone = world.Create("PlayZone");
         zone.Tag = "BaseAlert";
         zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * HalfWidth, 2 * HalfHeight); });
-    }
-
-    // The corners' edges hold the health rows, so the hints go on the open floor, each from its own side of the
-    // screen and on rows of their own, so that long key names never run into the other side's hint.
-    private static void PlaceBanner(GameObject banner, int players)
-    {
-        const float width = 1500;
-        if (banner.FindChild("Goal") is { } goal) goal.Transform.LocalPosition2 = Vector2.Zero;
-        for (int p = 1; p <= players; p++)
-        {
-            if (banner.FindChild($"Hint{p}")?.GetComponent<Label>() is not { } hint) continue;
-            var sign = GameSceneKit.CornerSign(p);
-            hint.Align = sign.X < 0 ? TextAlign.Left : TextAlign.Right;
-            hint.FontSize = 32;
-            hint.Size = new Vector2(width, 46);
-            hint.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 30 - width / 2), sign.Y * (sign.X < 0 ? 160 : 112));
-        }
     }
 
     // A solid wall: its look and its shape are the same box.

@@ -24,6 +24,14 @@ public static class ThrowerScene
     /// <summary>Player N's anchor: near their corner, clear of the labels there.</summary>
     public static Vector2 Anchor(int player) => GameSceneKit.CornerSign(player) * new Vector2(5.8f, 2.5f);
 
+    // The goal along the bottom edge, below the target and between the lower pieces; each hint along the top
+    // or bottom edge, inside its corner's score and keys.
+    private static readonly BannerLayout Banner = new()
+    {
+        GoalAt = new Vector2(0, -465), GoalWidth = 800, GoalSize = 38,
+        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(120, 495, 600),
+    };
+
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
@@ -54,7 +62,7 @@ public static class ThrowerScene
 
         // A soak must play the three bouts through, so the monkey leaves Home alone.
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players);
+        GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner);
         var music = GameSceneKit.Music(world, ThrowerSounds.Music);
         music.PlayOnAwake = true;
     }

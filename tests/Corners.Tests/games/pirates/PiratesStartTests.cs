@@ -62,7 +62,7 @@ public class PiratesStartTests
     [InlineData(SystemLanguage.Italian)]
     [InlineData(SystemLanguage.German)]
     [InlineData(SystemLanguage.French)]
-    public void Each_hint_teaches_running_reversing_and_stopping_on_three_lines_that_stay_off_the_island(SystemLanguage language)
+    public void Each_hint_teaches_running_and_reversing_on_two_readable_lines_that_stay_off_the_island(SystemLanguage language)
     {
         using var host = Open(4, language: language);
         host.World.TextMeasurer = Font.Value ?? throw new InvalidOperationException("no font to measure with");
@@ -72,13 +72,14 @@ public class PiratesStartTests
             var hint = host.Find("GoalBanner").FindChild($"Hint{p}")!.GetComponent<Label>()!;
             string key = host.World.Input.Bindings.Describe(p, PlayerControl.Main);
             var lines = hint.Text.Split('\n');
-            Assert.Equal(3, lines.Length);
+            // Corner hints keep to two lines at 30 px or more, so they read across a table.
+            Assert.Equal(2, lines.Length);
             Assert.All(lines, line => Assert.Contains(key, line));
 
             var fit = hint.Fit;
             Assert.True(fit.Fits, $"hint {p}: {fit.Width:0} wide at {fit.Size:0} px in {hint.Size.X:0}");
-            Assert.Equal(3, fit.Lines);
-            Assert.True(fit.Size >= 24, $"hint {p} shrank to {fit.Size:0} px");
+            Assert.Equal(2, fit.Lines);
+            Assert.True(fit.Size >= 30, $"hint {p} shrank to {fit.Size:0} px");
             // The text runs from the box's outer edge towards the middle; its corner nearest the island stays clear.
             var (centre, box) = hint.CanvasRect;
             var nearest = new Vector2(MathF.Abs(centre.X) + box.X / 2 - fit.Width, MathF.Abs(centre.Y) - fit.Height / 2);

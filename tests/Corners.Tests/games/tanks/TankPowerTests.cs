@@ -72,7 +72,7 @@ public class TankPowerTests
         var tank = host.Tank(1);
         host.Press(1, PlayerControl.Third);
         Assert.Equal(3f, tank.velocity);
-        Assert.DoesNotContain(host.World.Audio.Played, p => p.Clip.StartsWith("tanks/"));
+        Assert.DoesNotContain(host.World.Audio.Played, p => p.Clip.StartsWith("tanks/") && p.Clip != TanksSounds.Music);
 
         tank.namePower = "speed";
         host.Press(1, PlayerControl.Third);

@@ -1,0 +1,124 @@
+namespace Corners.Game.Sound;
+
+/// <summary>
+/// K-weighted loudness of a mono clip (LUFS: 400 ms blocks overlapping by 75 %, gated at −70 and at 10 below the
+/// mean; a clip shorter than a block is one block), and making clips as loud as their role asks.
+/// </summary>
+public static class Loudness
+{
+    public const float Silent = -120f;
+
+    /// <summary>The loudest a clip's sample may be once levelled; a little under full scale.</summary>
+    public const float PeakCeiling = 0.95f;
+
+    public static float TargetLufs(SoundRole role) => role switch
+    {
+        SoundRole.Cue => -12f,
+        SoundRole.Win => -11f,
+        SoundRole.Reward => -13f,
+        SoundRole.Tick => -15f,
+        SoundRole.Penalty => -14.5f,
+        SoundRole.Impact => -14f,
+        SoundRole.Action => -16f,
+        SoundRole.Soft => -19f,
+        SoundRole.Ambience => -28f,
+        _ => -16f,
+    };
+
+    public static float Lufs(ReadOnlySpan<float> samples, int sampleRate = Synth.SampleRate)
+    {
+        if (samples.Length == 0) return Silent;
+        var power = KWeightedPower(samples, sampleRate);
+        int block = (int)(0.4f * sampleRate), hop = block / 4;
+        var list = new List<double>(Math.Max(1, power.Length / hop));
+        if (power.Length <= block) list.Add(Mean(power, 0, power.Length));
+        else
+            for (int at = 0; at + block <= power.Length; at += hop) list.Add(Mean(power, at, block));
+
+        double sum = 0; int n = 0;
+        foreach (double p in list) if (ToLufs(p) > -70) { sum += p; n++; }
+        if (n == 0) return Silent;
+        double gate = ToLufs(sum / n) - 10;
+        double kept = 0; int k = 0;
+        foreach (double p in list) if (ToLufs(p) > -70 && ToLufs(p) > gate) { kept += p; k++; }
+        return (float)ToLufs(kept / k);
+    }
+
+    /// <summary>
+    /// Scales a clip to its role's loudness; where that would push a peak past <see cref="PeakCeiling"/>, the
+    /// peaks are limited (and the clip made up again) rather than the whole clip left quieter.
+    /// </summary>
+    public static void Level(float[] s, SoundRole role)
+    {
+        float target = TargetLufs(role);
+        for (int pass = 0; pass < 4; pass++)
+        {
+            float now = Lufs(s);
+            if (now <= Silent) return;
+            Synth.Amplify(s, MathF.Pow(10f, (target - now) / 20f));
+            if (Synth.Peak(s) <= PeakCeiling) return;
+            LimitPeaks(s);
+        }
+        float peak = Synth.Peak(s);
+        if (peak > PeakCeiling) Synth.Amplify(s, PeakCeiling / peak);
+    }
+
+    // A look-ahead-free limiter run twice (forward and back), so a peak is eased in as well as out.
+    private static void LimitPeaks(float[] s)
+    {
+        var gain = new float[s.Length];
+        float release = 1f - MathF.Exp(-1f / (Synth.SampleRate * 0.03f)), g = 1f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            g += (1f - g) * release;
+            float a = MathF.Abs(s[i]);
+            if (a * g > PeakCeiling * 0.9f) g = PeakCeiling * 0.9f / a;
+            gain[i] = g;
+        }
+        g = 1f;
+        for (int i = s.Length - 1; i >= 0; i--)
+        {
+            g += (1f - g) * release;
+            g = Math.Min(g, gain[i]);
+            s[i] *= g;
+        }
+    }
+
+    private static double ToLufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : Silent;
+
+    private static double Mean(double[] z, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += z[i];
+        return sum / count;
+    }
+
+    // The signal through the two K-weighting stages (a +4 dB shelf above ~1.7 kHz, a high pass at ~38 Hz), squared.
+    private static double[] KWeightedPower(ReadOnlySpan<float> x, int rate)
+    {
+        var y = new double[x.Length];
+        for (int i = 0; i < x.Length; i++) y[i] = x[i];
+        double k = Math.Tan(Math.PI * 1681.974450955533 / rate), q = 0.7071752369554196;
+        double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416);
+        double a0 = 1 + k / q + k * k;
+        Biquad(y, (vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+            2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        k = Math.Tan(Math.PI * 38.13547087602444 / rate);
+        q = 0.5003270373238773;
+        a0 = 1 + k / q + k * k;
+        Biquad(y, 1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        for (int i = 0; i < y.Length; i++) y[i] *= y[i];
+        return y;
+    }
+
+    private static void Biquad(double[] y, double b0, double b1, double b2, double a1, double a2)
+    {
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (int i = 0; i < y.Length; i++)
+        {
+            double v = y[i], o = b0 * v + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = v; y2 = y1; y1 = o;
+            y[i] = o;
+        }
+    }
+}

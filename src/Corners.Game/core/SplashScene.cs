@@ -15,9 +15,6 @@ public static class SplashScene
     public const string Background = "splash/Images/background";
     public const string MusicClip = "splash/music";
 
-    public const string TermsText = "Terms and Conditions";
-    public const string PrivacyText = "Privacy Policy";
-
     private const float TitleSize = 250f;
     private const string Title = CornersApp.Title;
 
@@ -49,9 +46,9 @@ public static class SplashScene
         button.Clicked += controller.Continue;
         controller.buttonContinue = button;
         MainKeys(world, resume == null ? 0 : -300);
-        var terms = Link(world, "LinkTerms", TermsText, new Vector2(-330, -478));
+        var terms = Link(world, "LinkTerms", ShellTexts.Get(world, ShellTexts.Key.Terms), new Vector2(-330, -478));
         terms.Clicked += controller.TermsAnsConditions;
-        var privacy = Link(world, "LinkPrivacy", PrivacyText, new Vector2(330, -478));
+        var privacy = Link(world, "LinkPrivacy", ShellTexts.Get(world, ShellTexts.Key.Privacy), new Vector2(330, -478));
         privacy.Clicked += controller.PrivacyPolicy;
 
         // The arrows (and every player's directions) reach Resume cup and the links; Continue has the frame first.

@@ -30,6 +30,7 @@ public static class MenuPlayersScene
 
         var nav = MenuNavigator.Create(world, back.SimulateClick);
         nav.items.AddRange([two, three, four, back]);
+        MenuSeats.Create(world, nav, two, three, four);
     }
 
     public static void RegisterAssets(AssetLibrary assets) { }

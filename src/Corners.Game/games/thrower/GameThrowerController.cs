@@ -13,6 +13,9 @@ public sealed class GameThrowerController : MiniGameController
 {
     public const float TargetSpread = 1.9f;
 
+    /// <summary>Bouts in a game; <c>count</c> holds how many have been played.</summary>
+    public const int Bouts = 3;
+
     public GameThrowerState gameThrowerState;
     public GameObject?[] players = new GameObject?[4];
     public Label?[] textPointsPlayer = new Label?[4];
@@ -28,6 +31,9 @@ public sealed class GameThrowerController : MiniGameController
 
     /// <summary>Player N's points label and anything else of theirs that shows only when they play.</summary>
     public GameObject?[] cornerExtras = new GameObject?[4];
+
+    /// <summary>Shows which bout is being played ("Round 2/3").</summary>
+    public Label? textBout;
 
     private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
 
@@ -49,6 +55,7 @@ public sealed class GameThrowerController : MiniGameController
         numPlayers = NumPlayers;
         PlayersAvailable([players[2], cornerExtras[2]], [players[3], cornerExtras[3]]);
         ShowPoints(textPointsPlayer);
+        if (textBout != null) textBout.Text = ThrowerTexts.Round(World, Math.Clamp(gameData.count + 1, 1, Bouts), Bouts);
         gameThrowerState = GameThrowerState.Playing;
     }
 

@@ -6,11 +6,28 @@ namespace Corners.Game;
 /// <summary>
 /// One player's sling piece. While held it follows the finger within <see cref="springRange"/> of the
 /// anchor and turns the sling base to aim; on release it is launched away from the pull, glides under a
-/// drag of 1, and once the physics engine has put it to rest it reports its ring score once.
+/// drag of 1 and bounces off the screen's edges. Once slow, it eases to a stop at the very spot the drag
+/// would have left it (rather than creeping on for seconds until the physics engine puts it to sleep),
+/// and when it stands still it reports its ring score once.
 /// </summary>
 public sealed class PlayerThrowerController : Behaviour
 {
     public const float Bull = 0.3f, Inner = 1.0f, Middle = 1.6f, Outer = 3.5f;
+
+    /// <summary>The glide's linear drag.</summary>
+    public const float GlideDrag = 1f;
+
+    /// <summary>
+    /// Below this speed the drag gives way to an even braking that covers the same remaining distance
+    /// (speed / drag) and ends in 2 / drag seconds; a full pull reaches it after under a second.
+    /// </summary>
+    public const float EaseSpeed = 4f;
+
+    /// <summary>Share of its speed across an edge that a piece keeps when the edge sends it back.</summary>
+    public const float EdgeBounce = 0.7f;
+
+    /// <summary>The half extents within which the piece's centre stays once launched (the screen less its radius).</summary>
+    public Vector2 bounds = new(8.47f, 4.58f);
 
     /// <summary>1 to 4; the game tells pieces apart by their object's tag "PlayerN".</summary>
     public int playerNumber = 1;
@@ -39,6 +56,8 @@ public sealed class PlayerThrowerController : Behaviour
     private CircleCollider2D? _collider;
     private GameThrowerController? _controller;
     private SlingBase? _sling;
+    private bool _easing;
+    private float _braking;
 
     /// <summary>The impulse given at launch (zero until then).</summary>
     public Vector2 LaunchImpulse { get; private set; }
@@ -90,6 +109,7 @@ public sealed class PlayerThrowerController : Behaviour
         if (_collider != null) _collider.Enabled = false;
         audioo.PlayOneShot(clipThrower);
         rb2D.BodyType = BodyKind.Dynamic;
+        rb2D.Drag = GlideDrag;
         var pull = new Vector2(disPlayerPivot.X, disPlayerPivot.Y);
         float length = pull.Length();
         LaunchImpulse = length == 0f ? Vector2.Zero : -(pull / length) * maxVelocity * length / springRange;
@@ -99,11 +119,34 @@ public sealed class PlayerThrowerController : Behaviour
         _sling?.Release();
     }
 
+    public override void FixedUpdate()
+    {
+        if (canDrag || isStopped) return;
+        var velocity = rb2D.Velocity;
+        var at = Transform.Position;
+        if ((at.X > bounds.X && velocity.X > 0) || (at.X < -bounds.X && velocity.X < 0)) velocity.X = -velocity.X * EdgeBounce;
+        if ((at.Y > bounds.Y && velocity.Y > 0) || (at.Y < -bounds.Y && velocity.Y < 0)) velocity.Y = -velocity.Y * EdgeBounce;
+
+        float speed = velocity.Length();
+        if (!_easing && speed > 0f && speed <= EaseSpeed)
+        {
+            // Even braking from v over n steps of h moves h·v·(n-1)/2, so this braking ends v / drag further on,
+            // where the drag alone would have stopped it.
+            _easing = true;
+            _braking = speed / (2f / GlideDrag + TimeService.FixedDeltaTime);
+            rb2D.Drag = 0f;
+        }
+        if (_easing && speed > 0f)
+        {
+            float slower = Math.Max(0f, speed - _braking * TimeService.FixedDeltaTime);
+            velocity *= slower / speed;
+        }
+        if (velocity != rb2D.Velocity) rb2D.Velocity = velocity;
+    }
+
     public override void Update()
     {
         if (canDrag) return;
-        // Only on a change: a settings change wakes the body, and a body kept awake never comes to rest.
-        if (rb2D.Drag != 1f) rb2D.Drag = 1f;
         if (rb2D.Velocity.Length() != 0f) return;
         if (!isStopped)
         {

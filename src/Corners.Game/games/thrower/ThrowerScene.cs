@@ -60,6 +60,9 @@ public static class ThrowerScene
             }
         }
 
+        controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, -GameSceneKit.CanvasHalfHeight + 50), "", 46,
+            Color.White, width: 500);
+
         // A soak must play the three bouts through, so the monkey leaves Home alone.
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
         GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner);
@@ -139,6 +142,7 @@ public static class ThrowerScene
             t.gameCanvas = controller.GameObject;
             t.BasePlayer = sling;
             t.face = face.Transform;
+            t.bounds = new Vector2(world.Camera.WorldWidth / 2, Camera.WorldHeight / 2) - new Vector2(PieceRadius);
             t.clipThrower = GameSceneKit.Clip(world, ThrowerSounds.Throw);
             t.clipPoint = GameSceneKit.Clip(world, ThrowerSounds.Point);
             t.clipDesPoint = GameSceneKit.Clip(world, ThrowerSounds.DesPoint);

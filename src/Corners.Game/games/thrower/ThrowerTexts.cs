@@ -21,6 +21,20 @@ public static class ThrowerTexts
 
     public static string Goal(GameWorld world) => For(world).Goal;
 
+    private static readonly Dictionary<SystemLanguage, string> Rounds = new()
+    {
+        [SystemLanguage.English] = "Round {0}/{1}",
+        [SystemLanguage.Spanish] = "Ronda {0}/{1}",
+        [SystemLanguage.Portuguese] = "Rodada {0}/{1}",
+        [SystemLanguage.Italian] = "Turno {0}/{1}",
+        [SystemLanguage.German] = "Runde {0}/{1}",
+        [SystemLanguage.French] = "Manche {0}/{1}",
+    };
+
+    /// <summary>"Round 2/3": which bout of the game is being played.</summary>
+    public static string Round(GameWorld world, int bout, int bouts) =>
+        string.Format(Rounds.GetValueOrDefault(world.Platform.Language.Language, Rounds[SystemLanguage.English]), bout, bouts);
+
     /// <summary>"Hold Q, pull with W A S D" for player N's keys.</summary>
     public static string Hint(GameWorld world, int player) =>
         string.Format(For(world).Hint, world.Input.Bindings.Describe(player, PlayerControl.Main), PullKeys(world, player));

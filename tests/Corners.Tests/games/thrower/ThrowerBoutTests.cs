@@ -22,6 +22,7 @@ public class ThrowerBoutTests
                 Assert.Equal(p <= players, controller.textPointsPlayer[p - 1]!.GameObject.ActiveInHierarchy);
             }
             Assert.Equal(GameThrowerState.Playing, controller.gameThrowerState);
+            Assert.Equal($"Round {bout}/3", host.Find("TextBout").GetComponent<Label>()!.Text);
 
             // Every piece lies at least 4.4 from the target, so a throw with no pull scores -2.
             for (int p = 1; p < players; p++) host.TapThrow(p);

@@ -39,8 +39,9 @@ public class ThrowerPieceTests(ITestOutputHelper output)
         Assert.Null(host.World.Physics.OverlapPoint(piece.Transform.Position));
     }
 
+    // The score waits for no physics sleep: the glide ends where the drag would have left it, within 3 s.
     [Fact]
-    public void A_full_pull_glides_about_maxVelocity_units_and_is_scored_once_the_physics_engine_puts_it_to_rest()
+    public void A_full_pull_glides_about_maxVelocity_units_and_is_scored_where_it_stops_within_3_s()
     {
         using var host = ThrowerHost.Start();
         var piece = host.Piece(2);
@@ -51,15 +52,44 @@ public class ThrowerPieceTests(ITestOutputHelper output)
 
         Assert.True(host.RunUntil(() => piece.Score != null, 20f));
         double seconds = host.World.Time.Now - launchTime;
-        output.WriteLine($"Full pull: at rest and scored {seconds:0.00} s after the release, {Vector2.Distance(launchedAt, piece.Transform.Position):0.000} units from the release point.");
+        output.WriteLine($"Full pull: scored {seconds:0.00} s after the release, {Vector2.Distance(launchedAt, piece.Transform.Position):0.000} units from the release point.");
 
         Assert.Equal(Vector2.Zero, piece.rb2D.Velocity);
-        Assert.True(piece.rb2D.IsSleeping);
-        Assert.Equal(1f, piece.rb2D.Drag);
-        Assert.InRange(seconds, 6.5, 8.0);
+        Assert.InRange(seconds, 2.0, 3.0);
         var travel = piece.Transform.Position - launchedAt;
-        Assert.InRange(travel.Length(), piece.maxVelocity / piece.rb2D.Mass - 0.1f, piece.maxVelocity / piece.rb2D.Mass + 0.1f);
+        // With a drag of 1 a glide from speed v would end v units on.
+        float glide = piece.maxVelocity / piece.rb2D.Mass;
+        Assert.InRange(travel.Length(), glide - 0.1f, glide + 0.1f);
         Assert.True(travel.X < -8.8f, "it flies away from the pull");
+        var restedAt = piece.Transform.Position;
+        host.RunSeconds(0.4f);
+        Assert.Equal(restedAt, piece.Transform.Position);
+    }
+
+    // 3 of 4 full pulls used to end off the screen; the screen's edges now send them back.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Full_pulls_in_every_direction_rest_on_the_screen_and_are_scored_within_3_s(int player)
+    {
+        float halfWidth = Camera.WorldHeight * 16f / 9f / 2f, halfHeight = Camera.WorldHeight / 2f;
+        for (int step = 0; step < 12; step++)
+        {
+            using var host = ThrowerHost.Start(4, seed: step + 1);
+            var piece = host.Piece(player);
+            var pull = Transform.Rotate(Vector2.UnitX, step * 30f + 7f) * 3f;
+            host.Fling(player, piece.pivot.Position + pull);
+            double launchTime = host.World.Time.Now;
+            Assert.True(host.RunUntil(() => piece.Score != null, 10f));
+
+            double seconds = host.World.Time.Now - launchTime;
+            var at = piece.Transform.Position;
+            Assert.True(seconds <= 3.0, $"pull {step}: scored {seconds:0.00} s after the release");
+            Assert.True(Math.Abs(at.X) <= halfWidth - ThrowerScene.PieceRadius + 0.01f
+                && Math.Abs(at.Y) <= halfHeight - ThrowerScene.PieceRadius + 0.01f, $"pull {step}: rests at {at}, off the screen");
+        }
     }
 
     [Theory]

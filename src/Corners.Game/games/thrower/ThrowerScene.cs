@@ -188,6 +188,8 @@ public static class ThrowerScene
         var controls = GameSceneKit.Label(world, $"Controls{p}", GameSceneKit.Corner(p, 250, 125), ThrowerTexts.Short(world, p), 30,
             PlayerColors.For(p), root, 440);
         controls.Align = GameSceneKit.CornerSign(p).X < 0 ? TextAlign.Left : TextAlign.Right;
+        // The corner has no control button: the player's number sits beside their points.
+        GameSceneKit.NumberBadge(world, root, p, GameSceneKit.Corner(p, 150, 60), 48, GameSceneKit.HudLayer);
         return (root, points);
     }
 }

@@ -39,11 +39,34 @@ public static class SaveBench
             byte[] bytes = memory.ToArray();
             var decode = Measure(encodes, () => SaveFile.Read(new MemoryStream(bytes, writable: false)));
 
+            // The game on the desktop: Save() only encodes and hands the bytes to the background writer.
+            var bgScenes = new SceneCatalogue();
+            bgScenes.Register("Data", w => w.Create("GameData").AddComponent<GameDataController>());
+            string bgDir = Directory.CreateTempSubdirectory("corners-bench-save-bg-").FullName;
+            var bgWorld = new GameWorld(new Platform { Log = new MemoryLog(), DataDirectory = bgDir, BackgroundSaves = true }, bgScenes);
+            bgWorld.LoadScene("Data");
+            var bg = bgWorld.Objects.FindComponent<GameDataController>()!;
+            Fill(bg);
+            // One save a frame for a while, as a burst of points would.
+            var times = new double[2000];
+            for (int i = 0; i < times.Length; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                bg.Save();
+                times[i] = (Stopwatch.GetTimestamp() - t) * 1e6 / Stopwatch.Frequency;
+                if (i % 4 == 0) Thread.Sleep(1);
+            }
+            bg.FlushSaves();
+            Array.Sort(times);
+            bool bgSaved = SaveFile.Read(File.OpenRead(bg.urlFile)).countGamesPlayed == bg.countGamesPlayed;
+            Directory.Delete(bgDir, recursive: true);
+
             // A failed save is only logged; figures from failed saves would mean nothing.
             var problems = ((MemoryLog)world.Log).Lines.Where(l => l.Level != LogLevel.Info).ToList();
             if (problems.Count > 0) Console.WriteLine($"  warning: {problems.Count} problems logged, first: {problems[0].Message}");
             Console.WriteLine($"save file: {fileBytes} B ({data.listGames.Count} games in the list)");
             Console.WriteLine($"  Save() to disk:       {save.Us,9:F1} us  {save.Bytes,8:F0} B allocated per call (temp file, flush to disk, rename)");
+            Console.WriteLine($"  Save(), background:   {times[times.Length / 2],9:F1} us median, {times[times.Length * 99 / 100],7:F1} us 99th percentile on the calling thread{(bgSaved ? "" : "  (WRONG: the file did not hold the last save)")}");
             Console.WriteLine($"  Load() from disk:     {loaded.Us,9:F1} us  {loaded.Bytes,8:F0} B allocated per call");
             Console.WriteLine($"  encode only (memory): {encode.Us,9:F1} us  {encode.Bytes,8:F0} B allocated per call");
             Console.WriteLine($"  decode only (memory): {decode.Us,9:F1} us  {decode.Bytes,8:F0} B allocated per call");

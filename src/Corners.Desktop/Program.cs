@@ -102,6 +102,8 @@ public static class Program
                 Remember = options.Screenshot == null ? new SettingsFileWriter(settings, folders.Config, log).WriteWindow : null,
             }.Run();
         if (budget.Shortfall is string line) log.Warning(line);
+        // Quitting waits for the last save to reach the disk.
+        GameDataController.gameDataController?.FlushSaves();
         return code;
     }
 

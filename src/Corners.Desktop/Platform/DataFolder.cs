@@ -111,7 +111,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"Cannot lock {path} ({(e is UnsafeFileException u ? u.Reason : e.Message)}): another copy of the game could use this folder at the same time.";
+            problem = $"Cannot lock {path} ({RegularFile.Why(e, path)}): another copy of the game could use this folder at the same time.";
             return true;
         }
     }

@@ -35,7 +35,7 @@ public sealed class DesktopLog : ILog, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _file = null;
-            Write(LogLevel.Warning, $"Cannot write the log file {FilePath}: {(e is UnsafeFileException u ? u.Reason : e.Message)}");
+            Write(LogLevel.Warning, $"Cannot write the log file {FilePath}: {RegularFile.Why(e, FilePath)}");
         }
     }
 

@@ -30,6 +30,7 @@ public static class DesktopPlatform
             Web = new DesktopWebOpener(log, dryRun: options.Headless),
             Ads = AdsOff(values) ? new NoAdService() : new HouseAdService(),
             Settings = values,
+            BackgroundSaves = true,
             SettingsWriter = new SettingsFileWriter(settings, configDirectory ?? dataDirectory, log),
         };
     }

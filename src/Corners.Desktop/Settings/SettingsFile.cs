@@ -40,7 +40,7 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string why = e is UnsafeFileException u ? u.Reason : e.Message;
+            string why = RegularFile.Why(e, path);
             log.Warning($"Cannot read {path} ({why}): using the default settings.");
             return new DesktopSettings();
         }

@@ -18,6 +18,9 @@ public sealed class Platform
     /// <summary>Where settings the player changes in the game are kept for the next run.</summary>
     public ISettingsWriter SettingsWriter { get; init; } = new MemorySettingsWriter();
 
+    /// <summary>Save files are written on a thread of their own (the desktop); off, each save is written before it returns.</summary>
+    public bool BackgroundSaves { get; init; }
+
     public string Setting(string key, string fallback) =>
         Settings.TryGetValue(key, out var v) && !string.IsNullOrWhiteSpace(v) ? v : fallback;
 }

@@ -99,6 +99,14 @@ public static class RegularFile
         finally { LibC.close(fd); }
     }
 
+    /// <summary>Why <paramref name="error"/> happened, for a line that names <paramref name="path"/> already.</summary>
+    public static string Why(Exception error, string path)
+    {
+        if (error is UnsafeFileException unsafeFile) return unsafeFile.Reason;
+        string prefix = path + ": ";
+        return error.Message.StartsWith(prefix, StringComparison.Ordinal) ? error.Message[prefix.Length..] : error.Message;
+    }
+
     private static Exception OpenError(int errno, string path) => errno switch
     {
         LibC.ELOOP => new UnsafeFileException(path, "is a link"),

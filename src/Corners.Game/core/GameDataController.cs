@@ -37,6 +37,8 @@ public sealed class GameDataController : Behaviour
 
     private SaveHealth? _health;
     private SaveNotice? _notice;
+    private SaveWriter? _writer;
+    private readonly MemoryStream _encoded = new(4096);
 
     /// <summary>Whether saves are failing, and the warnings about it.</summary>
     public SaveHealth Health => _health ??= new SaveHealth(World.Log);
@@ -57,11 +59,45 @@ public sealed class GameDataController : Behaviour
         World.KeepAcrossScenes(GameObject);
         _ = Notice;
         Load();
+        if (World.Platform.BackgroundSaves)
+        {
+            _writer = new SaveWriter(urlFile);
+            // The next scene may be read by a player quitting at once: what was saved is on disk before it builds.
+            World.SceneLeaving += OnSceneLeaving;
+        }
     }
+
+    public override void Update() => TakeOutcomes();
 
     public override void OnDestroy()
     {
+        if (_writer != null)
+        {
+            World.SceneLeaving -= OnSceneLeaving;
+            _writer.Dispose();
+            TakeOutcomes();
+            _writer = null;
+        }
         if (gameDataController == this) gameDataController = null;
+    }
+
+    /// <summary>Waits until every save handed to the background writer is on disk (quitting, tests).</summary>
+    public void FlushSaves()
+    {
+        _writer?.Flush(TimeSpan.FromSeconds(5));
+        TakeOutcomes();
+    }
+
+    private void OnSceneLeaving(string scene) => FlushSaves();
+
+    private void TakeOutcomes()
+    {
+        if (_writer == null) return;
+        while (_writer.TryTakeOutcome(out var outcome))
+        {
+            if (outcome.Error == null) Health.Succeeded(urlFile);
+            else Health.Failed(urlFile, outcome.Error, World.Time.UnscaledNow);
+        }
     }
 
     public int GetPartial(int player) => player switch
@@ -102,7 +138,8 @@ public sealed class GameDataController : Behaviour
 
     /// <summary>
     /// Writes the whole record. A temporary file is written beside the old one and then moved over it, so a
-    /// crash or a full disk never leaves half a file. A failure goes to <see cref="Health"/> (a warning at most
+    /// crash or a full disk never leaves half a file. On the desktop the writing happens on the background
+    /// writer's thread and this only encodes the record. A failure goes to <see cref="Health"/> (a warning at most
     /// once a minute per kind, and the notice on screen) and the game goes on with the old file in place.
     /// </summary>
     public void Save()
@@ -114,6 +151,15 @@ public sealed class GameDataController : Behaviour
         }
         // The record is taken here, on the main thread; writing it is all that touches the disk.
         var record = ToRecord();
+        if (_writer != null)
+        {
+            _encoded.Position = 0;
+            _encoded.SetLength(0);
+            SaveFile.Write(_encoded, record);
+            _writer.Submit(_encoded.ToArray());
+            ApplySoundLevels();
+            return;
+        }
         try
         {
             SaveFile.WriteAtomically(urlFile, record);

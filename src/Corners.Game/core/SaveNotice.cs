@@ -26,8 +26,10 @@ public sealed class SaveNotice : Behaviour
         text.Transform.LocalPosition2 = new Vector2(0, -UISystem.ReferenceHeight / 2 + 26);
         notice._text = text.AddComponent<Label>(l =>
         {
+            // Between the players' bottom corners; a long folder name shrinks the line rather than run into them.
             l.FontSize = 30;
-            l.Size = new Vector2(1800, 42);
+            l.MinFontSize = 16;
+            l.Size = new Vector2(1100, 42);
             l.Color = new Color(255, 200, 90);
             l.Outline = true;
             l.Layer = NoticeLayer;

@@ -15,9 +15,6 @@ public static class SplashScene
     public const string Background = "splash/Images/background";
     public const string MusicClip = "splash/music";
 
-    public const string TermsText = "Terms and Conditions";
-    public const string PrivacyText = "Privacy Policy";
-
     private const float TitleSize = 250f;
     private const string Title = CornersApp.Title;
 
@@ -47,8 +44,8 @@ public static class SplashScene
         var button = ContinueButton(world);
         button.Clicked += controller.Continue;
         MainKeys(world);
-        Link(world, "LinkTerms", TermsText, new Vector2(-330, -478)).Clicked += controller.TermsAnsConditions;
-        Link(world, "LinkPrivacy", PrivacyText, new Vector2(330, -478)).Clicked += controller.PrivacyPolicy;
+        Link(world, "LinkTerms", ShellTexts.Get(world, ShellTexts.Key.Terms), new Vector2(-330, -478)).Clicked += controller.TermsAnsConditions;
+        Link(world, "LinkPrivacy", ShellTexts.Get(world, ShellTexts.Key.Privacy), new Vector2(330, -478)).Clicked += controller.PrivacyPolicy;
     }
 
     public static void RegisterAssets(AssetLibrary assets)

@@ -10,6 +10,7 @@ public abstract class DropOutGameController : MiniGameController
 {
     private const float OutAlpha = 0.3f;
     private readonly Button?[] _cornerButtons = new Button?[4];
+    private readonly List<string> _outThisStep = new(4);
 
     public int numPlayersAlive;
     public int numPlayers;
@@ -23,6 +24,34 @@ public abstract class DropOutGameController : MiniGameController
     {
         base.Awake();
         for (int i = 0; i < 4; i++) _cornerButtons[i] = corners[i]?.GetComponent<Button>();
+    }
+
+    /// <summary>
+    /// A player is out, told from a contact hook. Everyone out in the same physics step is placed once the step's
+    /// contacts are all in, in a seeded random order: contacts come in player order, which must favour nobody.
+    /// </summary>
+    public void DropOut(string playerTag) => _outThisStep.Add(playerTag);
+
+    /// <summary>Places the players out in the last physics step; a step's contacts are all in by the next step and by the frame's update.</summary>
+    public override void FixedUpdate() => PlaceDropOuts();
+
+    public override void Update() => PlaceDropOuts();
+
+    private void PlaceDropOuts()
+    {
+        int count = _outThisStep.Count;
+        if (count == 0) return;
+        for (int i = count - 1; i > 0; i--)
+        {
+            int j = World.Random.Range(0, i + 1);
+            (_outThisStep[i], _outThisStep[j]) = (_outThisStep[j], _outThisStep[i]);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            numPlayersAlive--;
+            IncreasePoints(_outThisStep[i]);
+        }
+        _outThisStep.Clear();
     }
 
     /// <summary>Everyone who plays starts alive.</summary>

@@ -118,6 +118,7 @@ public sealed class GameFinalController : Behaviour
         for (int i = 0; i < 4; i++)
         {
             plate[i].SetBool(FlagPlateFlicker, true);
+            audioo.Player = i + 1; // each player's points counted in their own voice
             if (_parcial[i] != 0) yield return Step;
             while (_parcial[i] != 0)
             {
@@ -132,6 +133,7 @@ public sealed class GameFinalController : Behaviour
             plate[i].SetBool(FlagPlateFlicker, false);
             yield return Step;
         }
+        audioo.Player = 0;
         // A game number below 1 can only come from a damaged save file; the cup is then taken as over.
         if (_data.valueCup >= 2 && _data.gameNumber >= 1 && _data.listGames.Count >= _data.gameNumber)
         {

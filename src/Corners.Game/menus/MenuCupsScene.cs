@@ -28,11 +28,11 @@ public static class MenuCupsScene
         var takeover = TakeoverSwitch.Create(world, panelConfiguration, new Vector2(0, 258));
         var sliderMusic = LevelSlider(world, panelConfiguration, "SliderMusic", 170, MenuArt.IconMusic);
         var sliderSounds = LevelSlider(world, panelConfiguration, "SliderSounds", 20, MenuArt.IconEffects);
-        MenuLayout.Text(world, "TextCredits", panelConfiguration, new Vector2(0, -90), "Credits", 44, MenuLayout.TitleColor);
-        var autor = LinkButton(world, panelConfiguration, "ButtonAutorSound", new Vector2(-270, -170), "Sounds by");
-        var licence = LinkButton(world, panelConfiguration, "ButtonLicenceSound", new Vector2(270, -170), "Sound licence");
-        var sound = LinkButton(world, panelConfiguration, "ButtonNameSound", new Vector2(-270, -275), "Sound");
-        var font = LinkButton(world, panelConfiguration, "ButtonNameFont", new Vector2(270, -275), "Font");
+        MenuLayout.Text(world, "TextCredits", panelConfiguration, new Vector2(0, -90), ShellTexts.Get(world, ShellTexts.Key.Credits), 44, MenuLayout.TitleColor);
+        var autor = LinkButton(world, panelConfiguration, "ButtonAutorSound", new Vector2(-270, -170), ShellTexts.Get(world, ShellTexts.Key.SoundsBy));
+        var licence = LinkButton(world, panelConfiguration, "ButtonLicenceSound", new Vector2(270, -170), ShellTexts.Get(world, ShellTexts.Key.SoundLicence));
+        var sound = LinkButton(world, panelConfiguration, "ButtonNameSound", new Vector2(-270, -275), ShellTexts.Get(world, ShellTexts.Key.Sound));
+        var font = LinkButton(world, panelConfiguration, "ButtonNameFont", new Vector2(270, -275), ShellTexts.Get(world, ShellTexts.Key.Font));
         var close = MenuLayout.RoundButton(world, "ButtonClose", panelConfiguration, new Vector2(0, -385), 110,
             MenuArt.IconCheck, PlayerColors.Player3);
         panelConfiguration.SetActive(false);

@@ -20,7 +20,9 @@ public class SaveFileCrashTests
         try
         {
             int previous = 0;
-            for (int round = 0; round < 8; round++)
+            // CORNERS_CRASH_ROUNDS runs the long version (hundreds of kills) by hand.
+            int rounds = int.TryParse(Environment.GetEnvironmentVariable("CORNERS_CRASH_ROUNDS"), out int r) && r > 0 ? r : 8;
+            for (int round = 0; round < rounds; round++)
             {
                 // Kill once the child has reported this many saves; it is still saving when the kill lands.
                 int savesBeforeKill = random.Next(1, 300);

@@ -182,6 +182,27 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
         Assert.Equal(pan, shot.Voice.Pan, 4);
     }
 
+    [Fact]
+    public void TheResultsBoard_CountsEachPlayersPointsInTheirVoice_AndCrownsInNobodys()
+    {
+        using var host = TestHost.ForGame();
+        foreach (var g in SceneNames.Games) host.World.Scenes.Register(g, _ => { });
+        var data = CoreObjects.Ensure(host.World);
+        data.valuePlayer = 2;
+        data.valueCup = 1;
+        data.UltimoJuegoJugado = SceneNames.Tanks;
+        data.SetPartial(1, 2);
+        data.SetPartial(2, 1);
+        host.Load(SceneNames.GameFinal);
+        host.RunSeconds(8f);
+
+        var points = host.World.Audio.Played.Where(p => p.Clip == SharedSounds.Point).Select(p => (p.Voice.Pitch, p.Voice.Pan));
+        float up3 = MathF.Pow(2f, 3f / 12f);
+        Assert.Equal([(1f, -0.6f), (1f, -0.6f), (up3, 0.6f)], points);
+        var win = Assert.Single(host.World.Audio.Played, p => p.Clip == SharedSounds.Win);
+        Assert.Equal(VoiceSettings.Centre with { Volume = win.Voice.Volume }, win.Voice);
+    }
+
     private static double Correlation(float[] a, float[] b)
     {
         int n = Math.Min(a.Length, b.Length);

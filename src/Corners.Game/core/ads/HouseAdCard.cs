@@ -36,6 +36,7 @@ public sealed class HouseAdCard : Behaviour
         close.Transform.LocalPosition2 = new Vector2(0, -170);
         var button = close.AddComponent<Button>(b => { b.Size = new Vector2(420, 110); b.Color = new Color(255, 120, 80); b.CornerRadius = 28; b.Layer = CardLayer + 2; });
         AddLabel(world, close, "Text", Vector2.Zero, UiText.Get(world, UiText.Key.AdvertClose), 52, Color.White);
+        AddLabel(world, root, "Keys", new Vector2(0, -262), ShellTexts.AdvertKeys(world), 34, new Color(200, 208, 240));
         var card = root.AddComponent<HouseAdCard>(c => c._ad = ad);
         button.Clicked += card.Close;
         return root;

@@ -60,11 +60,12 @@ public static class CavemanScene
     public static (Vector2 Centre, Vector2 Size) HintBand(int player)
     {
         var sign = GameSceneKit.CornerSign(player);
-        float outer = CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - 10;
-        float inner = sign.Y > 0 ? HomeClearance : 12;
+        float outer = CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - CardPadding;
+        float inner = sign.Y > 0 ? HomeClearance : CardPadding;
         float y = GameSceneKit.CanvasHalfHeight - HintInset;
         return (new Vector2(sign.X * (outer + inner) / 2, sign.Y * y), new Vector2(outer - inner, 44));
     }
 
-    private const float HintInset = 58, HomeClearance = 58;
+    // The hint's card reaches a little past its text.
+    private const float HintInset = 58, HomeClearance = 70, CardPadding = 26;
 }

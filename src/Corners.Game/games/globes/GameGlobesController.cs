@@ -58,6 +58,7 @@ public sealed class GameGlobesController : DropOutGameController
 
     public override void Update()
     {
+        base.Update();
         if (gameGlobesState == GameGlobesState.Playing) Parallax();
         if (gameGlobesState == GameGlobesState.Ended) RestarGame();
         if (_speedNoticeLeft > 0)

@@ -26,8 +26,14 @@ public static class GlobesArt
     public const float PeakSize = 1.3f;
     public const float BurstSize = 1.5f;
 
-    /// <summary>How far the rock spikes reach into the view from the bottom and the top edge.</summary>
-    public const float SpikeReach = 1.07f;
+    /// <summary>How far the spikes reach into the view from the bottom and the top edge, their rail included.</summary>
+    public const float SpikeReach = 1.33f;
+
+    /// <summary>
+    /// The plain rail along each edge that the spikes stand on: deep enough to carry the corner hints and Home,
+    /// so no text sits on a spike.
+    /// </summary>
+    public const float RailDepth = 0.95f;
 
     public static readonly Color SkyTop = Color.FromHex(0x4FA9EC);
     public static readonly Color SkyBottom = Color.FromHex(0xD4F0FF);
@@ -88,30 +94,37 @@ public static class GlobesArt
         c.FillPolygon(points, Paint.Vertical(h - height - a1 - a2, top, h, bottom));
     }
 
-    /// <summary>Rock spikes along the bottom and the top; the rest is clear, so the far layer shows through.</summary>
+    /// <summary>A steel rail along the bottom and the top with spikes standing on it; the rest is clear, so the far layer shows through.</summary>
     private static Sprite PeaksBandSprite()
     {
-        const int w = 960, h = 540, count = 24;
+        const int w = 960, h = 540, count = 30;
         const float unit = h / Camera.WorldHeight, pitch = w / (float)count;
         var c = new SpriteCanvas(w, h);
-        float reach = SpikeReach * unit;
-        float[] tips = [reach, reach * 0.86f, reach * 0.94f];
+        float rail = RailDepth * unit, reach = (SpikeReach - RailDepth) * unit;
+        float[] tips = [reach, reach * 0.84f, reach * 0.93f];
         foreach (bool top in (ReadOnlySpan<bool>)[false, true])
         {
-            float edge = top ? 0 : h, dir = top ? 1 : -1;
+            float edge = top ? 0 : h, dir = top ? 1 : -1, foot = edge + dir * rail;
             for (int i = 0; i < count; i++)
             {
-                float x0 = i * pitch, x1 = x0 + pitch, mid = x0 + pitch / 2, tip = edge + dir * tips[i % tips.Length];
-                var rock = Paint.Linear(mid, tip, Color.FromHex(0xC7CCD8), mid, edge, Color.FromHex(0x4A4F66));
-                Vector2[] spike = [new(x0 - 1, edge), new(mid, tip), new(x1 + 1, edge)];
+                float x0 = i * pitch, x1 = x0 + pitch, mid = x0 + pitch / 2, tip = foot + dir * tips[i % tips.Length];
+                var steel = Paint.Linear(mid, tip, Color.FromHex(0xC7CCD8), mid, foot, Color.FromHex(0x4A4F66));
+                Vector2[] spike = [new(x0 - 1, foot - dir * 2), new(mid, tip), new(x1 + 1, foot - dir * 2)];
                 c.FillPolygon(spike, Color.FromHex(0x2A2C3B));
-                Vector2[] inner = [new(x0 + 3, edge), new(mid, tip + dir * 5), new(x1 - 3, edge)];
-                c.FillPolygon(inner, rock);
-                c.Line(mid - 1.5f, tip + dir * 8, x0 + 7, edge - dir * 2, 2f, Color.White.WithAlpha(0.35f));
+                Vector2[] inner = [new(x0 + 3, foot - dir * 2), new(mid, tip - dir * 4), new(x1 - 3, foot - dir * 2)];
+                c.FillPolygon(inner, steel);
+                c.Line(mid - 1.5f, tip - dir * 6, x0 + 6, foot, 1.6f, Color.White.WithAlpha(0.35f));
             }
-            float baseY = top ? 0 : h - 14;
-            c.FillRect(0, baseY, w, 14, Color.FromHex(0x34374A));
-            c.FillRect(0, top ? 12 : h - 14, w, 2, Color.FromHex(0x23252F));
+            float railTop = top ? 0 : h - rail;
+            c.FillRect(0, railTop, w, rail, Paint.Vertical(railTop, top ? Color.FromHex(0x2B2E3E) : Color.FromHex(0x3E4257),
+                railTop + rail, top ? Color.FromHex(0x3E4257) : Color.FromHex(0x2B2E3E)));
+            // A bright lip where the spikes stand, and bolts along the rail.
+            c.FillRect(0, top ? rail - 3 : h - rail, w, 3, Color.FromHex(0x8A90A6));
+            for (int i = 0; i < count / 2; i++)
+            {
+                float bx = (i + 0.5f) * pitch * 2, by = edge + dir * rail * 0.5f;
+                c.FillCircle(bx, by, 3.2f, Color.FromHex(0x565B73));
+            }
         }
         return c.ToSprite(PeaksBand, unit);
     }

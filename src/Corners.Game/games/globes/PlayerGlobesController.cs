@@ -5,7 +5,8 @@ namespace Corners.Game;
 
 /// <summary>
 /// One player's balloon. It hangs still until play starts, then falls; each tap stops the fall and pushes it
-/// up for one physics step. Touching anything tagged "Enemy" pops it once: the controller places the player.
+/// up for one physics step. Touching anything tagged "Enemy" pops it once: the controller places the player,
+/// with any others popped in the same step in a seeded random order.
 /// The same class serves all four players; the tag "PlayerN" tells them apart.
 /// </summary>
 public sealed class PlayerGlobesController : Behaviour
@@ -57,7 +58,7 @@ public sealed class PlayerGlobesController : Behaviour
         audioo.Play();
         animator.SetBool(DieFlag, true);
         _circle.Enabled = false;
-        _game.numPlayersAlive--;
-        _game.IncreasePoints(GameObject.Tag);
+        // Placed with any others out in this step, in a random order (it lowers the count of those flying then).
+        _game.DropOut(GameObject.Tag);
     }
 }

@@ -51,14 +51,17 @@ public class CavemanStartTests
     }
 
     [Fact]
-    public void Each_corner_hint_lies_clear_of_every_rock_and_every_control()
+    public void Each_corner_hint_card_lies_clear_of_every_rock_and_every_control()
     {
         using var host = Open(4);
         var buttons = host.World.Objects.All.Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
         Assert.True(buttons.Count >= 9, "Home and two controls a corner");
+        host.RunFrames(2);
         for (int p = 1; p <= 4; p++)
         {
-            var (centre, size) = host.Find("GoalBanner").FindChild($"Hint{p}")!.GetComponent<Label>()!.CanvasRect;
+            // What shows of a hint is its card, fitted round the text.
+            var (centre, size) = host.Find("GoalBanner").FindChild($"HintCard{p}")!.GetComponent<Panel>()!.CanvasRect;
+            Assert.True(size.X > 100 && size.Y > 20, $"hint card {p} is empty");
             var min = centre - size / 2;
             var max = centre + size / 2;
             foreach (var (at, radius) in CavemanArena.Rocks())

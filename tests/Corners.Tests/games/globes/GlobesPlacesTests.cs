@@ -61,7 +61,7 @@ public class GlobesPlacesTests
     }
 
     [Fact]
-    public void Two_balloons_popped_in_the_same_step_take_consecutive_places_in_contact_order()
+    public void Two_balloons_popped_in_the_same_step_take_consecutive_places_between_them()
     {
         using var host = Open(3);
         host.RunToPlay();
@@ -74,5 +74,34 @@ public class GlobesPlacesTests
         Assert.True(host.Game().isPlayerAlive2);
         Assert.Equal([0, 1], new[] { Data.pointsParcial1, Data.pointsParcial3 }.Order());
         Assert.Equal(2, Data.pointsParcial2);
+    }
+
+    /// <summary>Nobody taps: every balloon falls onto the floor spikes in the same step.</summary>
+    private static int[] PlacesWithNobodyTapping(int players, int seed)
+    {
+        using var host = Open(players, seed);
+        host.RunToPlay();
+        host.Generator().CancelGenerator(false);
+        foreach (var peak in host.Peaks()) host.World.Destroy(peak.GameObject);
+        Assert.True(host.RunUntil(() => host.Game().numPlayersAlive == 0, 5f), "every balloon falls on the spikes");
+        return host.Partials()[..players];
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 0, 2 })]
+    [InlineData(3, new[] { 0, 1, 2 })]
+    [InlineData(4, new[] { 0, 1, 2, 3 })]
+    public void Balloons_out_in_the_same_step_are_placed_in_a_seeded_random_order_that_favours_nobody(int players, int[] places)
+    {
+        var tops = new HashSet<int>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var points = PlacesWithNobodyTapping(players, seed);
+            Assert.Equal(places, points.Order());
+            tops.Add(Array.IndexOf(points, places[^1]) + 1);
+            // The same seed places them the same way again.
+            if (seed <= 2) Assert.Equal(points, PlacesWithNobodyTapping(players, seed));
+        }
+        Assert.True(tops.Count >= 2, $"player {string.Join(", ", tops)} took the top with every seed");
     }
 }

@@ -98,4 +98,26 @@ public class GlobesStartTests
         Assert.True(host.RunUntil(() => peak.GameObject.IsDestroyed, 3f));
         Assert.True(peak.Transform.Position.X < -host.World.Camera.WorldWidth / 2 - 0.6f, "gone only once out of sight");
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Every_corner_hint_card_and_Home_sit_on_the_plain_rail_clear_of_the_spikes(int players)
+    {
+        using var host = Open(players);
+        float railFromCentre = GameSceneKit.CanvasHalfHeight - GlobesArt.RailDepth / Camera.UnitsPerCanvasPixel;
+        host.RunFrames(2);
+        // What shows of a hint is its card, fitted round the text.
+        var boxes = Enumerable.Range(1, players)
+            .Select(p => host.Find("GoalBanner").FindChild($"HintCard{p}")!.GetComponent<Panel>()!.CanvasRect)
+            .Append(host.Find("Home").GetComponent<Button>()!.CanvasRect);
+        foreach (var (centre, size) in boxes)
+        {
+            Assert.True(size.X > 40 && size.Y > 20, $"a card at {centre} is empty");
+            // The box's edge towards the middle stays on the rail's side of the spikes' feet.
+            float inner = MathF.Abs(centre.Y) - size.Y / 2;
+            Assert.True(inner >= railFromCentre, $"a box at {centre} reaches {railFromCentre - inner:F0} px past the rail");
+            Assert.True(MathF.Abs(centre.Y) + size.Y / 2 <= GameSceneKit.CanvasHalfHeight + 1);
+        }
+    }
 }

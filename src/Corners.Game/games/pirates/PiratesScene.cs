@@ -113,13 +113,14 @@ public static class PiratesScene
         });
 
         var coin = world.Create("Coin", root);
-        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 260), sign.Y * (GameSceneKit.CanvasHalfHeight - 62));
+        // Coin and points sit out by the corner, over the control, so the hint's card beside them has the band to itself.
+        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52));
         coin.AddComponent<Image>(i =>
         {
-            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(64); i.Layer = GameSceneKit.HudLayer;
+            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(56); i.Layer = GameSceneKit.HudLayer;
         });
         var points = GameSceneKit.PointsLabel(world, player,
-            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 330), sign.Y * (GameSceneKit.CanvasHalfHeight - 62)));
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
         points.GameObject.SetParent(root);
         return (root, points);
     }

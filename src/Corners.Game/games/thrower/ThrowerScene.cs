@@ -60,8 +60,9 @@ public static class ThrowerScene
             }
         }
 
-        controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, -GameSceneKit.CanvasHalfHeight + 50), "", 46,
-            Color.White, width: 500);
+        // Under Home, clear of the corner hints along the top edge and of the goal along the bottom.
+        controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
+            Color.White, width: 400);
 
         // A soak must play the three bouts through, so the monkey leaves Home alone.
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;

@@ -14,6 +14,7 @@ public static class HandballArt
     public const string Ring = "handball/Images/ring";
     public const string Hand = "handball/Images/hand";
     public const string Arrow = "handball/Images/arrow";
+    public const string Bastion = "handball/Images/bastion";
     public const string ClipTrapped = "handball/Sounds/trapped";
     public const string Music = "handball/Sounds/music";
 
@@ -31,6 +32,7 @@ public static class HandballArt
         assets.Add(Ring, DrawRing());
         assets.Add(Hand, DrawHand());
         assets.Add(Arrow, DrawArrow());
+        assets.Add(Bastion, DrawBastion());
         assets.Add(ClipTrapped, new AudioClip(ClipTrapped, Trapped()));
         assets.Add(Music, MusicComposer.ComposeClip(Music, new MusicStyle(Seed: 67, Bpm: 128f, MusicMood.Playful, Bars: 8,
             Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Standard)));
@@ -145,6 +147,17 @@ public static class HandballArt
         var c = new SpriteCanvas(size, size);
         c.StrokeCircle(size * 0.5f, size * 0.5f, size * 0.5f - 4f, 5f, Color.White);
         return c.ToSprite(Ring, size);
+    }
+
+    /// <summary>A corner bumper: a disc in the boards' colour with a light rim, tinted by nothing (it is the board).</summary>
+    private static Sprite DrawBastion(int size = 256)
+    {
+        var c = new SpriteCanvas(size, size);
+        float m = size * 0.5f;
+        c.FillCircle(m, m, m - 1f, Color.FromHex(0x2C3248));
+        c.StrokeCircle(m, m, m - 4f, 5f, new Color(255, 255, 255, 110));
+        c.StrokeCircle(m, m, m - 22f, 2.5f, new Color(255, 255, 255, 40));
+        return c.ToSprite(Bastion, size);
     }
 
     /// <summary>The catch: a soft thump under a short slap.</summary>

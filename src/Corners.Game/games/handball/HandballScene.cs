@@ -7,8 +7,9 @@ namespace Corners.Game;
 
 /// <summary>
 /// Lays out the Handball scene "GameBallsColor": a parquet court framed by solid boards (the border), a well
-/// at each end inside its alert zone, the white ball on the centre spot, two black balls waiting inside the
-/// side boards, the four figures near their corners, and each player's run control and points in their corner.
+/// at each end inside its alert zone, a round bumper in each corner that holds that player's run control and
+/// points (so nothing on the court ever runs under them), the white ball on the centre spot, two black balls
+/// waiting inside the side boards, and the four figures near their corners.
 /// </summary>
 public static class HandballScene
 {
@@ -25,7 +26,15 @@ public static class HandballScene
 
     public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
     public static readonly float[] FigureHeadings = [-30f, 210f, 30f, 150f];
-    public static readonly Vector2[] BlackBallStarts = [new(-9.1f, -3.2f), new(9.1f, 3.2f)];
+    public static readonly Vector2[] BlackBallStarts = [new(-9.1f, -0.8f), new(9.1f, 0.8f)];
+
+    /// <summary>The corner bumpers: quarter discs of this radius about each corner of the court.</summary>
+    public const float BastionRadius = 2.4f;
+
+    /// <summary>The run control (canvas pixels): its size and its inset from the screen's corner, inside the bumper.</summary>
+    public const float ControlSize = 150f, ControlInset = 110f;
+
+    public static Vector2 CourtCorner(int player) => GameSceneKit.CornerSign(player) * CourtHalf;
 
     private static readonly Color BoardColor = Color.FromHex(0x2C3248);
     private static readonly Color LineColor = new(255, 255, 255, 170);
@@ -35,11 +44,20 @@ public static class HandballScene
 
     public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
 
-    // The goal below the centre circle, between the lower figures and clear of the wells.
+    /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
+    public const float HintWidth = 560, HintFromEdge = 62;
+
+    // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
+    // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
+        HintSize = 30, HintWidth = HintWidth,
+        HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
     };
+
+    /// <summary>Where the hint's box begins on the side of its corner: just short of the bumper's rim at the court's edge.</summary>
+    private static float HintOuterX => (CourtHalf.X - BastionRadius) / Camera.UnitsPerCanvasPixel - 12;
 
     public static void Build(GameWorld world)
     {
@@ -103,6 +121,16 @@ public static class HandballScene
         Board(world, "Bound Right", new Vector2(CourtHalf.X + t / 2, 0), new Vector2(t, h), white);
         Board(world, "Bound Top", new Vector2(0, CourtHalf.Y + t / 2), new Vector2(w, t), white);
         Board(world, "Bound Bottom", new Vector2(0, -CourtHalf.Y - t / 2), new Vector2(w, t), white);
+        for (int p = 1; p <= 4; p++) Bastion(world, p);
+    }
+
+    // Part of the border like the boards: the white ball carried into it goes back to the centre spot.
+    private static void Bastion(GameWorld world, int player)
+    {
+        var bastion = GameSceneKit.WorldSprite(world, $"Bound Corner{player}", world.Assets.LoadSprite(HandballArt.Bastion),
+            CourtCorner(player), new Vector2(BastionRadius * 2), Color.White, -685).GameObject;
+        bastion.Tag = BallBlackController.BoundTag;
+        bastion.AddComponent<CircleCollider2D>(c => { c.Radius = BastionRadius; c.Friction = 0f; });
     }
 
     private static void Board(GameWorld world, string name, Vector2 at, Vector2 size, Sprite? white)
@@ -199,14 +227,16 @@ public static class HandballScene
         ball.AddComponent<BallBlackController>();
     }
 
-    /// <summary>Player N's corner: the run control showing its key, and beside it, inwards, the goals so far.</summary>
+    /// <summary>Player N's corner, all on its bumper: the run control showing its key, and beside it, along the edge, the goals so far.</summary>
     private static GameObject BuildCorner(GameWorld world, int player)
     {
         var root = world.Create($"Corner{player}");
-        // Clear of the edge, so the key named under the control stays on screen in the bottom corners too.
-        GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 300, 190)).GameObject.SetParent(root);
+        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80));
+        points.FontSize = 58;
+        points.Size = new Vector2(80, 68);
+        points.GameObject.SetParent(root);
         GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
-            GameSceneKit.Corner(player, 140, 190), size: 150).GameObject.SetParent(root);
+            GameSceneKit.Corner(player, ControlInset, ControlInset), size: ControlSize).GameObject.SetParent(root);
         return root;
     }
 }

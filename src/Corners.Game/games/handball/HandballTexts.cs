@@ -7,24 +7,31 @@ public static class HandballTexts
 {
     private sealed record Lines(string Goal, string RunHint, string RunCaption);
 
+    // The figure spins on its own: the hint says that holding runs it the way it faces, and letting go aims again.
     private static readonly Lines English = new(
-        "Carry the white ball into a well — first to 3 goals", "Hold {0} to run", "RUN");
+        "Carry the white ball into a well — first to 3 goals",
+        "Hold {0} to run where your arrow points\nLet go to spin and aim again", "RUN");
 
     private static readonly Dictionary<SystemLanguage, Lines> Tables = new()
     {
         [SystemLanguage.English] = English,
-        [SystemLanguage.Spanish] = new("Lleva la bola blanca a un pozo — gana quien marque 3 goles", "Mantén {0} para correr", "CORRE"),
-        [SystemLanguage.Portuguese] = new("Leve a bola branca a um poço — ganha quem marcar 3 golos", "Segure {0} para correr", "CORRE"),
-        [SystemLanguage.Italian] = new("Porta la palla bianca in un pozzo — vince chi segna 3 gol", "Tieni premuto {0} per correre", "CORRI"),
-        [SystemLanguage.German] = new("Trag den weißen Ball in ein Loch — wer 3 Tore schießt, gewinnt", "{0} halten zum Laufen", "LAUF"),
-        [SystemLanguage.French] = new("Porte la balle blanche dans un puits — 3 buts pour gagner", "Maintiens {0} pour courir", "COURS"),
+        [SystemLanguage.Spanish] = new("Lleva la bola blanca a un pozo — gana quien marque 3 goles",
+            "Mantén {0} para correr hacia tu flecha\nSuelta para girar y apuntar otra vez", "CORRE"),
+        [SystemLanguage.Portuguese] = new("Leve a bola branca a um poço — ganha quem marcar 3 golos",
+            "Segure {0} para correr para a sua seta\nSolte para girar e apontar de novo", "CORRE"),
+        [SystemLanguage.Italian] = new("Porta la palla bianca in un pozzo — vince chi segna 3 gol",
+            "Tieni {0} per correre dove punta la freccia\nLascia per girare e mirare di nuovo", "CORRI"),
+        [SystemLanguage.German] = new("Trag den weißen Ball in ein Loch — wer 3 Tore schießt, gewinnt",
+            "{0} halten: lauf, wohin dein Pfeil zeigt\nLoslassen zum Drehen und neu Zielen", "LAUF"),
+        [SystemLanguage.French] = new("Porte la balle blanche dans un puits — 3 buts pour gagner",
+            "Maintiens {0} pour courir vers ta flèche\nLâche pour tourner et viser à nouveau", "COURS"),
     };
 
     private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
 
     public static string Goal(GameWorld world) => For(world).Goal;
 
-    /// <summary>"Hold Q to run" for player N's main control.</summary>
+    /// <summary>"Hold Q to run where your arrow points", and how to aim, for player N's main control.</summary>
     public static string RunHint(GameWorld world, int player) =>
         string.Format(For(world).RunHint, world.Input.Bindings.Describe(player, PlayerControl.Main));
 

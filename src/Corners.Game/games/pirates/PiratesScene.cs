@@ -18,8 +18,8 @@ public static class PiratesScene
 
     public static string AxisName(int player) => $"PirateRun{player}";
 
-    // The goal across the island's middle, between the two rows of pirates; each hint in the band above or below
-    // the island, inside its corner's control and coin, its inner end stopping short of the island's rim.
+    // The goal across the island's middle, between the two rows of pirates; each hint on the sea between its
+    // corner's control and the middle height, its inner end stopping short of the island's rim.
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
@@ -113,19 +113,20 @@ public static class PiratesScene
         });
 
         var coin = world.Create("Coin", root);
-        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 260), sign.Y * (GameSceneKit.CanvasHalfHeight - 62));
+        // Coin and points sit out by the corner, over the control, so the hint's card beside them has the band to itself.
+        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52));
         coin.AddComponent<Image>(i =>
         {
-            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(64); i.Layer = GameSceneKit.HudLayer;
+            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(56); i.Layer = GameSceneKit.HudLayer;
         });
         var points = GameSceneKit.PointsLabel(world, player,
-            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 330), sign.Y * (GameSceneKit.CanvasHalfHeight - 62)));
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
         points.GameObject.SetParent(root);
         return (root, points);
     }
 
     /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
-    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 340, HintY = 430, HintHeight = 76;
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 15, HintY = 235, HintHeight = 76;
 
     /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
     public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;

@@ -54,6 +54,9 @@ public sealed class PlayerTanksController : Behaviour
     /// <summary>Shown over the tank that claimed the top place.</summary>
     public GameObject? crown;
 
+    /// <summary>The player's corner controls, greyed out once the tank is wrecked.</summary>
+    public Button[] controls = [];
+
     /// <summary>A canvas label that rises over the tank with each hit's damage ("-1", "-2").</summary>
     public Label? hitNumber;
 
@@ -221,6 +224,7 @@ public sealed class PlayerTanksController : Behaviour
         _game.numPlayers2--;
         isDie = true;
         crown?.SetActive(false);
+        foreach (var control in controls) control.Interactable = false;
         audioo.PlayOneShot(clipExplotion);
         anim.Play("player_explotion");
         _game.IncreasePoints(Tag);

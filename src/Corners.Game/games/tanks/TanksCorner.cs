@@ -51,6 +51,7 @@ public static class TanksCorner
         });
         tank.hitNumber = GameSceneKit.Label(world, $"HitNumber{player}", Vector2.Zero, "", 46, Color.White, null, 160, layer + 2);
         tank.hitNumber.GameObject.SetActive(false);
+        tank.controls = [drive, fire, power];
         string tag = tank.GameObject.Tag;
         power.Pressed += () => tank.PowerActive(tag);
         return root;

@@ -46,6 +46,34 @@ public static class HandballHost
 
     public static void RunUntilPlaying(this TestHost host) => Assert.True(host.RunUntil(host.PlaysNow, 10f));
 
+    /// <summary>Player N's run control as a circle in world units.</summary>
+    public static (Vector2 Centre, float Radius) ControlCircle(this TestHost host, int player)
+    {
+        var button = host.Game().corners[player - 1]!.GetComponentInChildren<Button>()!;
+        var (centre, size) = button.CanvasRect;
+        return (host.World.Camera.CanvasToWorld(centre), size.X / 2 * Camera.UnitsPerCanvasPixel);
+    }
+
+    public static List<GameObject> BlackBalls(this TestHost host) =>
+        host.World.Objects.All.Where(o => !o.IsDestroyed && o.GetComponent<BallBlackController>() != null).ToList();
+
+    /// <summary>The first figure or black ball found under a playing corner's run control, or null.</summary>
+    public static string? SomethingUnderAControl(this TestHost host)
+    {
+        var game = host.Game();
+        for (int p = 1; p <= game.NumPlayers; p++)
+        {
+            var (c, r) = host.ControlCircle(p);
+            foreach (var figure in game.players)
+                if (figure.ActiveInHierarchy && Vector2.Distance(figure.Transform.Position, c) < r + HandballScene.FigureRadius)
+                    return $"{figure.Name} under control {p} at {figure.Transform.Position}";
+            foreach (var ball in host.BlackBalls())
+                if (ball.ActiveInHierarchy && Vector2.Distance(ball.Transform.Position, c) < r + HandballScene.BlackBallRadius)
+                    return $"a black ball under control {p} at {ball.Transform.Position}";
+        }
+        return null;
+    }
+
     /// <summary>Takes the black balls off the court, for scenarios that must not be bumped.</summary>
     public static void ParkBlackBalls(this TestHost host)
     {

@@ -140,8 +140,9 @@ public class HandballPlayTests
     {
         using var host = Playing(2);
         var figure = host.Figure(2);
-        // On the zone's edge, far enough from the well that the ball swinging round the spinning figure misses it.
-        host.Place(2, new Vector2(7.5f, 1.9f), 180f);
+        // In the zone, far enough from the well and from the corner bumper that the ball swinging round the
+        // spinning figure misses both.
+        host.Place(2, new Vector2(5f, 1.2f), 180f);
         double entered = host.World.Time.Now;
         host.RunSeconds(2f);
         var ball = host.Ball();

@@ -10,7 +10,7 @@ public class HandballSoakTests
     public const float MaxMinutes = 40f;
 
     [Fact]
-    public void Four_mashing_players_finish_a_game_with_one_of_them_at_exactly_3()
+    public void Four_mashing_players_finish_a_game_with_one_of_them_at_exactly_3_and_nothing_ever_runs_under_a_control()
     {
         const int seed = 1;
         using var host = HandballHost.Open(4, seed: seed);
@@ -20,6 +20,8 @@ public class HandballSoakTests
         {
             monkey.Drive(host.World, TestHost.Frame);
             host.World.Step(TestHost.Frame);
+            if (host.World.Objects.FindComponent<GameBallsColorController>() != null && host.SomethingUnderAControl() is { } under)
+                Assert.Fail($"{under}, {host.World.Time.Now:0.0} s in");
             if (++frames % 60 == 0 && host.World.Objects.FindComponent<GameBallsColorController>() is { } game)
                 foreach (var figure in game.players)
                 {

@@ -16,7 +16,7 @@ public class HandballStartTests
     {
         using var host = HandballHost.Open(players, partials: [1, 0, 2, 1]);
         var game = host.Game();
-        Assert.Equal("Hold Q to run", host.Find("Hint1").GetComponent<Label>()!.Text);
+        Assert.Equal("Hold Q to run where your arrow points\nLet go to spin and aim again", host.Find("Hint1").GetComponent<Label>()!.Text);
         Assert.Equal(players == 4, host.World.Objects.Find("Hint4") != null);
         var seen = new List<(double Time, string Text)>();
         string last = "";

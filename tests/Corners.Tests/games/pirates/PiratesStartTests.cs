@@ -62,7 +62,7 @@ public class PiratesStartTests
     [InlineData(SystemLanguage.Italian)]
     [InlineData(SystemLanguage.German)]
     [InlineData(SystemLanguage.French)]
-    public void Each_hint_teaches_running_and_reversing_on_two_readable_lines_that_stay_off_the_island(SystemLanguage language)
+    public void Each_hint_teaches_running_reversing_and_stopping_on_two_readable_lines_that_stay_off_the_island(SystemLanguage language)
     {
         using var host = Open(4, language: language);
         host.World.TextMeasurer = Font.Value ?? throw new InvalidOperationException("no font to measure with");

@@ -60,6 +60,9 @@ public class TankPowerTests
         Assert.False(host.Game().isPowerFreeze);
         Assert.Equal(3f, wreck.velocity);
         Assert.Equal(sounds, host.World.Audio.Played.Count);
+        // Its corner shows it: the wreck's controls are greyed out, the living tanks' are not.
+        Assert.False(host.Find("Button2Third").GetComponent<Button>()!.Interactable);
+        Assert.True(host.Find("Button1Third").GetComponent<Button>()!.Interactable);
         float before = host.Tank(1).Transform.Rotation;
         host.RunFrames(3);
         Assert.NotEqual(before, host.Tank(1).Transform.Rotation);

@@ -144,6 +144,11 @@ public sealed class GameDataController : Behaviour
     /// </summary>
     public void Save()
     {
+        if (SavingPaused)
+        {
+            ApplySoundLevels();
+            return;
+        }
         // The record is taken here, on the main thread; writing it is all that touches the disk.
         var record = ToRecord();
         if (_writer != null)
@@ -166,6 +171,19 @@ public sealed class GameDataController : Behaviour
         }
         ApplySoundLevels();
     }
+
+    /// <summary>While true (the start screen's demo) nothing is written; the demo puts the fields back with <see cref="Restore"/>.</summary>
+    public bool SavingPaused { get; set; }
+
+    /// <summary>Every saved field as it is now (the list copied), to put back later.</summary>
+    public DataToSave Snapshot()
+    {
+        var d = ToRecord();
+        d.listGames = new List<string>(listGames);
+        return d;
+    }
+
+    public void Restore(DataToSave d) => Apply(d);
 
     private DataToSave ToRecord() => new()
     {
@@ -190,18 +208,23 @@ public sealed class GameDataController : Behaviour
             // Only a plain file of a save's size: a link, a pipe or a huge file is refused with one warning.
             using (var stream = RegularFile.OpenRead(urlFile, SaveFile.MaxFileBytes))
                 d = SaveFile.Read(stream);
-            valueCup = d.valueCup; valuePlayer = d.valuePlayer; gameNumber = d.gameNumber; count = d.count;
-            countGamesPlayed = d.countGamesPlayed; listGames = d.listGames ?? new List<string>();
-            pointsParcial1 = d.pointsParcial1; pointsParcial2 = d.pointsParcial2; pointsParcial3 = d.pointsParcial3; pointsParcial4 = d.pointsParcial4;
-            pointsGlobal1 = d.pointsGlobal1; pointsGlobal2 = d.pointsGlobal2; pointsGlobal3 = d.pointsGlobal3; pointsGlobal4 = d.pointsGlobal4;
-            UltimoJuegoJugado = d.UltimoJuegoJugado ?? ""; isCheckPrivacyPolicy = d.isCheckPrivacyPolicy;
-            isCheckTermsAndConditions = d.isCheckTermsAndConditions; music = d.music; effectsSound = d.effectsSound;
+            Apply(d);
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
             World.Log.Warning($"The save file {urlFile} could not be read and was ignored: {e.Message}");
         }
         ApplySoundLevels();
+    }
+
+    private void Apply(DataToSave d)
+    {
+        valueCup = d.valueCup; valuePlayer = d.valuePlayer; gameNumber = d.gameNumber; count = d.count;
+        countGamesPlayed = d.countGamesPlayed; listGames = d.listGames ?? new List<string>();
+        pointsParcial1 = d.pointsParcial1; pointsParcial2 = d.pointsParcial2; pointsParcial3 = d.pointsParcial3; pointsParcial4 = d.pointsParcial4;
+        pointsGlobal1 = d.pointsGlobal1; pointsGlobal2 = d.pointsGlobal2; pointsGlobal3 = d.pointsGlobal3; pointsGlobal4 = d.pointsGlobal4;
+        UltimoJuegoJugado = d.UltimoJuegoJugado ?? ""; isCheckPrivacyPolicy = d.isCheckPrivacyPolicy;
+        isCheckTermsAndConditions = d.isCheckTermsAndConditions; music = d.music; effectsSound = d.effectsSound;
     }
 
     /// <summary>The stored levels set the real music and effects volume.</summary>

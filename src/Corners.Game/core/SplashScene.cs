@@ -41,11 +41,29 @@ public static class SplashScene
             c.clipButton = GameSceneKit.Clip(world, SharedSounds.Click);
         });
 
-        var button = ContinueButton(world);
+        var resume = SplashController.CupToResume(GameDataController.gameDataController!, world.Scenes);
+        var button = ContinueButton(world, resume == null ? 0 : -300);
         button.Clicked += controller.Continue;
-        MainKeys(world);
-        Link(world, "LinkTerms", ShellTexts.Get(world, ShellTexts.Key.Terms), new Vector2(-330, -478)).Clicked += controller.TermsAnsConditions;
-        Link(world, "LinkPrivacy", ShellTexts.Get(world, ShellTexts.Key.Privacy), new Vector2(330, -478)).Clicked += controller.PrivacyPolicy;
+        controller.buttonContinue = button;
+        MainKeys(world, resume == null ? 0 : -300);
+        var terms = Link(world, "LinkTerms", ShellTexts.Get(world, ShellTexts.Key.Terms), new Vector2(-330, -478));
+        terms.Clicked += controller.TermsAnsConditions;
+        var privacy = Link(world, "LinkPrivacy", ShellTexts.Get(world, ShellTexts.Key.Privacy), new Vector2(330, -478));
+        privacy.Clicked += controller.PrivacyPolicy;
+
+        // The arrows (and every player's directions) reach Resume cup and the links; Continue has the frame first.
+        var navigator = MenuNavigator.Create(world);
+        navigator.selects = false;
+        navigator.items.Add(button);
+        if (resume is { } cup)
+        {
+            var resumeButton = ResumeButton(world, cup.Game, cup.Of);
+            resumeButton.Clicked += controller.ResumeCup;
+            navigator.items.Add(resumeButton);
+        }
+        navigator.items.AddRange([terms, privacy]);
+        navigator.Focus(button);
+        controller.navigator = navigator;
     }
 
     public static void RegisterAssets(AssetLibrary assets)
@@ -143,10 +161,10 @@ public static class SplashScene
         });
     }
 
-    private static Button ContinueButton(GameWorld world)
+    private static Button ContinueButton(GameWorld world, float x)
     {
         var go = world.Create("ButtonContinue");
-        go.Transform.LocalPosition2 = new Vector2(0, -175);
+        go.Transform.LocalPosition2 = new Vector2(x, -175);
         var button = go.AddComponent<Button>(b =>
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
@@ -161,16 +179,33 @@ public static class SplashScene
     }
 
     /// <summary>Every player's main key under Continue, each in its player's colour: any of them continues.</summary>
-    private static void MainKeys(GameWorld world)
+    /// <summary>Beside Continue when the save holds a cup left half-way: "Resume cup · game 3 of 5".</summary>
+    private static Button ResumeButton(GameWorld world, int game, int of)
+    {
+        var go = world.Create("ButtonResumeCup");
+        go.Transform.LocalPosition2 = new Vector2(330, -175);
+        var button = go.AddComponent<Button>(b =>
+        {
+            b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
+            b.Size = new Vector2(600, 160);
+            b.Color = new Color(90, 200, 140);
+            b.Layer = 30;
+        });
+        GameSceneKit.Label(world, "Text", new Vector2(0, 6), FrameText.Format(world, FrameText.Key.ResumeCup, game, of), 46,
+            Color.FromHex(0x062414), go, 570, 31).Outline = false;
+        return button;
+    }
+
+    private static void MainKeys(GameWorld world, float x)
     {
         for (int p = 1; p <= 4; p++)
         {
-            var at = new Vector2(-390 + (p - 1) * 260, -300);
+            var at = new Vector2(x + (x == 0 ? -390 : -270) + (p - 1) * (x == 0 ? 260 : 180), -300);
             var badge = world.Create($"Key{p}");
             badge.Transform.LocalPosition2 = at;
-            badge.AddComponent<Image>(i => { i.Size = new Vector2(220, 62); i.CornerRadius = 31; i.Color = new Color(10, 12, 26, 170); i.Layer = 30; });
+            badge.AddComponent<Image>(i => { i.Size = new Vector2(x == 0 ? 220 : 170, 62); i.CornerRadius = 31; i.Color = new Color(10, 12, 26, 170); i.Layer = 30; });
             GameSceneKit.Label(world, "Text", Vector2.Zero, world.Input.Bindings.Describe(p, PlayerControl.Main), 38,
-                PlayerColors.For(p), badge, 220, 31);
+                PlayerColors.For(p), badge, x == 0 ? 220 : 170, 31);
         }
     }
 

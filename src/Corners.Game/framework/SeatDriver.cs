@@ -52,6 +52,7 @@ public sealed class SeatDriver : Behaviour
         if (Drivers.TryGetValue(world, out var driver) && !driver.GameObject.IsDestroyed) return driver;
         var go = world.Create("Seats");
         driver = go.AddComponent<SeatDriver>();
+        go.AddComponent<StartScreenDemo>();
         world.WakeNow(go);
         return driver;
     }

@@ -25,6 +25,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>The frame drawn behind the focused item.</summary>
     public Image highlight = null!;
 
+    /// <summary>False when the screen handles the presses itself and the navigator only moves the frame.</summary>
+    public bool selects = true;
+
     /// <summary>Real seconds during which select and back presses do nothing (the frame still moves): mashed keys must not act.</summary>
     public float selectLockedFor;
 
@@ -68,7 +71,8 @@ public sealed class MenuNavigator : Behaviour
     {
         var input = World.Input;
         FollowMouse(input);
-        if (_focused == null || !IsAvailable(_focused)) _focused = Nearest(_focused);
+        // A button that has just been used up (a game picked) keeps the frame; one that is gone loses it.
+        if (_focused == null || !_focused.IsActiveAndEnabled) _focused = Nearest(_focused);
 
         var step = ReadDirection(input);
         if (step != Vector2.Zero && _focused != null)
@@ -78,7 +82,7 @@ public sealed class MenuNavigator : Behaviour
         }
         bool locked = selectLockedFor > 0;
         if (locked) selectLockedFor -= World.Time.UnscaledDeltaTime;
-        if (!locked && SelectPressed(input) && _focused is Button button) button.SimulateClick();
+        if (!locked && selects && SelectPressed(input) && _focused is Button button) button.SimulateClick();
         if (BackPressed(input) && !locked) back?.Invoke();
         PlaceFrame();
     }
@@ -142,7 +146,7 @@ public sealed class MenuNavigator : Behaviour
         return Math.Abs(v.X) >= Math.Abs(v.Y) ? new Vector2(Math.Sign(v.X), 0) : new Vector2(0, Math.Sign(v.Y));
     }
 
-    private static bool SelectPressed(InputService input)
+    public static bool SelectPressed(InputService input)
     {
         for (int p = 1; p <= 4; p++)
             if (input.WasPressed(p, PlayerControl.Main)) return true;

@@ -59,14 +59,15 @@ public class SplashTests
         var host = s.Host;
         host.Click(host.Find("LinkTerms").GetComponent<Button>()!);
         host.Click(host.Find("LinkPrivacy").GetComponent<Button>()!);
-        foreach (var key in new[] { Key.Escape, Key.Space, Key.Enter, Key.Backspace })
+        foreach (var key in new[] { Key.Escape, Key.Backspace })
         {
             host.TapKey(key);
             host.RunFrames(2);
         }
+        // Player 4's other key is Enter, which presses what the frame is on: left out here.
         for (int p = 1; p <= 4; p++)
             foreach (var control in new[] { PlayerControl.Other, PlayerControl.Third, PlayerControl.Up, PlayerControl.Left })
-                host.Press(p, control);
+                if (p != 4 || control != PlayerControl.Other) host.Press(p, control);
         host.MouseDown(new System.Numerics.Vector2(700, 420));
         host.RunFrames(1);
         host.MouseUp();
@@ -149,5 +150,90 @@ public class SplashTests
         Assert.Equal((0, 0, 1, 0), (data.valueCup, data.valuePlayer, data.gameNumber, data.countGamesPlayed));
         Assert.Equal((false, false), (data.isCheckPrivacyPolicy, data.isCheckTermsAndConditions));
         Assert.Empty(s.ListAtMenu!);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_Space_continue(Key key)
+    {
+        using var s = new Start();
+        s.Host.TapKey(key);
+        s.Host.RunSeconds(0.4f);
+        Assert.Equal(SceneNames.MenuCups, s.Scene);
+    }
+
+    [Fact]
+    public void The_arrows_reach_the_links_and_a_main_key_opens_the_framed_one_instead_of_continuing()
+    {
+        using var s = new Start();
+        var nav = s.Host.Get<MenuNavigator>();
+        Assert.Equal("ButtonContinue", nav.Focused!.GameObject.Name);
+        s.Host.TapKey(Key.Down);
+        s.Host.RunFrames(1);
+        s.Host.TapKey(Key.Right);
+        s.Host.RunFrames(1);
+        Assert.Equal("LinkPrivacy", nav.Focused!.GameObject.Name);
+        s.Host.Press(2);
+        s.Host.RunSeconds(1f);
+        Assert.Equal([Privacy], s.Host.Web.Opened);
+        Assert.Equal(SceneNames.Start, s.Scene);
+    }
+
+    private static string SaveHalfPlayedCup(int gameNumber, List<string> games)
+    {
+        var dir = Directory.CreateTempSubdirectory("corners-resume-").FullName;
+        var stored = new DataToSave
+        {
+            valueCup = 2, valuePlayer = 3, gameNumber = gameNumber, listGames = games,
+            pointsGlobal1 = 4, pointsGlobal2 = 2, pointsGlobal3 = 5, pointsParcial2 = 3,
+        };
+        using var file = File.Create(Path.Combine(dir, GameDataController.FileName));
+        SaveFile.Write(file, stored);
+        return dir;
+    }
+
+    [Fact]
+    public void A_cup_left_half_way_resumes_from_the_start_screen_at_its_next_game_with_the_cup_points_kept()
+    {
+        var dir = SaveHalfPlayedCup(3, [SceneNames.Tanks, SceneNames.Food, SceneNames.Baskets, SceneNames.Hoops, SceneNames.Blocks]);
+        try
+        {
+            using var s = new Start(dir);
+            s.Host.World.Scenes.Register(SceneNames.Baskets, _ => { });
+            var resume = s.Host.Find("ButtonResumeCup");
+            Assert.Equal("Resume cup · game 3 of 5", resume.FindChild("Text")!.GetComponent<Label>()!.Text);
+            // Continue keeps the frame first; Right reaches Resume cup.
+            s.Host.Press(1, PlayerControl.Right);
+            s.Host.TapKey(Key.Enter);
+            s.Host.RunSeconds(0.5f);
+            Assert.Equal(SceneNames.Baskets, s.Scene);
+            var data = GameDataController.gameDataController!;
+            Assert.Equal((2, 3, 3), (data.valueCup, data.valuePlayer, data.gameNumber));
+            Assert.Equal((4, 2, 5), (data.pointsGlobal1, data.pointsGlobal2, data.pointsGlobal3));
+            Assert.Equal(0, data.pointsParcial2);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_cup_not_begun_or_already_over_offers_no_resume(int gameNumber)
+    {
+        var dir = SaveHalfPlayedCup(gameNumber, [SceneNames.Tanks, SceneNames.Food, SceneNames.Baskets, SceneNames.Hoops, SceneNames.Blocks]);
+        try
+        {
+            using var s = new Start(dir);
+            Assert.Null(s.Host.World.Objects.Find("ButtonResumeCup"));
+            Assert.Equal(0, s.Host.Find("ButtonContinue").Transform.Position.X);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

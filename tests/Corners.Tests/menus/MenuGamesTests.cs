@@ -190,11 +190,15 @@ public class MenuGamesTests
         Assert.Equal(["GameForce"], Data.listGames);
         Assert.Equal("1", Badge(Tile(host, "GameForce")).Text);
 
-        // The frame leaves the picked tile for a neighbour, so Enter picks a second game, never Force again.
-        Assert.NotSame(Tile(host, "GameForce"), nav.Focused);
+        // The frame stays on the tile just picked, so the table sees what it chose; a second press picks nothing.
+        Assert.Same(Tile(host, "GameForce"), nav.Focused);
         host.TapKey(Key.Enter);
         host.RunFrames(2);
-        Assert.Equal(2, Data.listGames.Distinct().Count());
+        Assert.Equal(["GameForce"], Data.listGames);
+        host.Press(2, PlayerControl.Right);
+        host.TapKey(Key.Enter);
+        host.RunFrames(2);
+        Assert.Equal(["GameForce", "GamePirates"], Data.listGames);
     }
 
     [Fact]

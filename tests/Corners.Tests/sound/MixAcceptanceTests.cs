@@ -156,13 +156,15 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
     }
 
     [Fact]
-    public void TheRacingEngineLoop_JoinsWithoutAStep()
+    public void EveryLoop_TheRacingEnginesAndAllMusic_JoinsWithoutAStep()
     {
-        var s = fixture.Assets.Clip(CareersSounds.CarRun).Samples;
-
-        float seam = MathF.Abs(s[0] - s[^1]), nearby = 0f;
-        for (int i = 1; i < 256; i++) nearby = Math.Max(nearby, Math.Max(MathF.Abs(s[i] - s[i - 1]), MathF.Abs(s[^i] - s[^(i + 1)])));
-        Assert.True(seam <= nearby, $"seam {seam} against {nearby}");
+        foreach (var clip in AllMusic.Append(fixture.Assets.Clip(CareersSounds.CarRun)))
+        {
+            var s = clip.Samples;
+            float seam = MathF.Abs(s[0] - s[^1]), nearby = 0f;
+            for (int i = 1; i < 256; i++) nearby = Math.Max(nearby, Math.Max(MathF.Abs(s[i] - s[i - 1]), MathF.Abs(s[^i] - s[^(i + 1)])));
+            Assert.True(seam <= nearby, $"{clip.Name}: seam {seam} against {nearby}");
+        }
     }
 
     [Theory]

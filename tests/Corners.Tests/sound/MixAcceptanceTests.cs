@@ -20,7 +20,8 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
     {
         var music = AllMusic.MaxBy(GameSoundsFixture.Heard)!;
         var loudest = AllEffects.OrderByDescending(GameSoundsFixture.Heard).Take(4)
-            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4)).Distinct().ToList();
+            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4))
+            .Append(fixture.Assets.Clip(SharedSounds.Point)).Distinct().ToList();
         using var host = TestHost.ForGame();
         var mixer = new SoftwareMixer(host.World.Audio);
         host.World.Audio.Backend = mixer;
@@ -45,9 +46,9 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
         }
         Assert.True(alone < 1f, $"one effect over the music peaks at {alone} before the limiter");
 
-        // Every voice at once, a few milliseconds apart: the limiter keeps it under full scale.
+        // Every voice at once, a few milliseconds apart (198 samples: 9 ms): the limiter keeps it under full scale.
         float peak = 0f;
-        foreach (int offset in new[] { 0, 100, 200, 441 })
+        foreach (int offset in new[] { 0, 100, 198, 441 })
             foreach (var clip in loudest)
             {
                 foreach (var p in players)

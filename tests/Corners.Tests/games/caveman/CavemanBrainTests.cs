@@ -41,10 +41,9 @@ public class CavemanBrainTests
     public void A_disabled_walk_and_hop_control_keeps_the_caveman_at_home_until_it_is_enabled_again()
     {
         using var host = Table("1:hard", 2, 1);
-        host.RunFrames(1);
-        var seat = SeatDriver.Of(host.World).Seat(1)!;
-        var controls = new[] { seat.ControlButton(PlayerControl.Main)!, seat.ControlButton(PlayerControl.Other)! };
+        var controls = new[] { host.Caveman(1).buttonWalk!, host.Caveman(1).buttonJump! };
         foreach (var b in controls) b.Interactable = false;
+        var seat = SeatDriver.Of(host.World).Seat(1)!;
         var home = host.Position(1);
 
         Assert.False(host.RunUntil(() => seat.IsHolding(PlayerControl.Main), 5), "the brain held a disabled walk control");

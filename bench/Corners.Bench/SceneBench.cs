@@ -5,22 +5,25 @@ using Corners.Game;
 namespace Corners.Bench;
 
 /// <summary>
-/// Every game scene with four players under the autoplay monkey: headless frames per second, the share of
-/// the bare physics step, and bytes allocated per frame (ours and the physics library's).
+/// Every game scene with four players under the autoplay monkey: headless frame cost beside a bare physics
+/// world cloned from that scene's own bodies and stepped alike, our trigger pass, and bytes allocated per
+/// frame (ours and the physics library's).
 /// </summary>
 public static class SceneBench
 {
-    public static void Run(int frames)
+    public static void Run(int frames, string? only = null)
     {
         var assets = CornersApp.BuildAssets();
-        Console.WriteLine("scene (4 players, autoplay)     frame us   frames/s   physics us   B/frame ours   B/frame Aether");
-        foreach (var scene in SceneNames.Games) Measure(scene, assets, frames);
+        Console.WriteLine("scene (4 players, autoplay)     frame us   bare us   ratio   step us  triggers us   B/frame ours   B/frame Aether");
+        foreach (var scene in SceneNames.Games)
+            if (only == null || scene == only) Measure(scene, assets, frames);
     }
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
         var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir }, 7, assets);
+        world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
         const float dt = 1f / 60f;
         void Enter()
@@ -32,13 +35,19 @@ public static class SceneBench
         Enter();
         for (int i = 0; i < 600; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
 
-        long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0;
+        long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0, triggerTicks = 0, bareTicks = 0;
+        var bare = BareWorld.CloneOf(world.Physics.Library);
         int measured = 0, settle = 0, guard = 0;
         bool loaded = false;
         world.SceneLoaded += _ => loaded = true;
         while (measured < frames && guard++ < frames * 20)
         {
             monkey.Drive(world, dt);
+            // The bare twin starts each frame where the scene's bodies are (a new clone when bodies come or go).
+            if (!BareWorld.Follow(bare, world.Physics.Library))
+            {
+                bare = BareWorld.CloneOf(world.Physics.Library);
+            }
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
@@ -56,10 +65,14 @@ public static class SceneBench
             }
             ticks += t1 - t0;
             bytes += b1 - b0;
+            long s0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
+            bareTicks += Stopwatch.GetTimestamp() - s0;
             if (world.Time.FixedStepsThisFrame > 0)
             {
                 physicsTicks += world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
                 physicsBytes += world.Physics.LastStepAllocated * world.Time.FixedStepsThisFrame;
+                triggerTicks += world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
             }
             measured++;
             if (world.ActiveScene != scene) Enter();
@@ -67,7 +80,9 @@ public static class SceneBench
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
         double us = ticks * 1e6 / Stopwatch.Frequency / measured;
         double physUs = physicsTicks / 10.0 / measured;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {1e6 / us,10:F0} {physUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}");
+        double triggerUs = triggerTicks / 10.0 / measured;
+        double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / measured;
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

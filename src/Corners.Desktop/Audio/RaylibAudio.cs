@@ -105,6 +105,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Update()
     {
         OutputStage.Master = _audio.MasterGain;
+        // Fades first: a voice whose fade ends now is let go by its source in the same frame, before anyone reuses it.
+        foreach (var c in _clips)
+            if (c.IsFading) c.UpdateFades();
         foreach (var (source, voices) in _sources)
         {
             if (voices.Paused) continue;
@@ -118,8 +121,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         foreach (var s in _idle) _sources.Remove(s);
         _idle.Clear();
-        foreach (var c in _clips)
-            if (c.IsFading) c.UpdateFades();
     }
 
     private static void Retune(AudioSource source, SourceVoices voices, AudioSystem audio)

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly QueryReportFixtureDelegate _pointQuery;
     private Collider2D? _querySelf;
     private Fixture? _queryFixture;
+    private bool _onlyStaticTriggers;
     private AVec _queryPoint;
     private Collider2D? _pointHit;
 
@@ -53,12 +54,21 @@ public sealed class PhysicsWorld
         set => _world.Gravity = ToAether(value);
     }
 
+    /// <summary>The physics library's own world, for benchmarks that rebuild its bodies in a bare world of their own.</summary>
+    public AWorld Library => _world;
+
     public int BodyCount => _world.BodyList.Count;
     public int ContactCount => _world.ContactManager.ContactCount + _current.Count;
     public int TriggerPairCount => _current.Count;
 
     /// <summary>The bare Aether step, timed alone by the benchmark.</summary>
     public TimeSpan LastStepDuration { get; private set; }
+
+    /// <summary>Time the step's timers (benchmarks, diagnostics); off in ordinary play, so the frame pays nothing for them.</summary>
+    public bool MeasureSteps { get; set; }
+
+    /// <summary>How long our own trigger pass took after the last step (with <see cref="MeasureSteps"/>).</summary>
+    public TimeSpan LastTriggerPassDuration { get; private set; }
 
     /// <summary>Bytes the bare Aether step allocated (the benchmark tells ours from the library's).</summary>
     public long LastStepAllocated { get; private set; }
@@ -289,11 +299,18 @@ public sealed class PhysicsWorld
             if (rb.NeverSleep && !b.Awake) b.Awake = true;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        _world.Step(TimeService.FixedDeltaTime);
-        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
-        LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (MeasureSteps)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            _world.Step(TimeService.FixedDeltaTime);
+            LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        else
+        {
+            _world.Step(TimeService.FixedDeltaTime);
+        }
 
         foreach (var h in _handles)
         {
@@ -311,7 +328,16 @@ public sealed class PhysicsWorld
                 b.LinearVelocity = AVec.Zero;
             }
         }
-        FindTriggerPairs();
+        if (MeasureSteps)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            FindTriggerPairs();
+            LastTriggerPassDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        }
+        else
+        {
+            FindTriggerPairs();
+        }
     }
 
     private void FindTriggerPairs()
@@ -323,21 +349,26 @@ public sealed class PhysicsWorld
         _current.Clear();
         _currentSet.Clear();
 
+        // Static triggers (a track's zones, say) never move: rather than query from each of them every step,
+        // the pieces that can move look for them. Every pair still has at least one side that queries.
+        int staticTriggers = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (!c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0) continue;
-            _querySelf = c;
-            foreach (var f in c.Fixtures)
+            if (c.Attached!.Kind == BodyKind.Static) { staticTriggers++; continue; }
+            QueryFrom(c);
+        }
+        if (staticTriggers > 0)
+        {
+            _onlyStaticTriggers = true;
+            for (int i = 0; i < _colliders.Count; i++)
             {
-                if (!f.Body.Enabled) continue;
-                _queryFixture = f;
-                // Fixture.GetAABB keeps the box from where the fixture was made (Aether never writes the moved
-                // box back), so a trigger that moves would only see what lies at its start: use its pose now.
-                f.Body.GetTransform(out ATransform xf);
-                f.Shape.ComputeAABB(out var box, ref xf, 0);
-                _world.QueryAABB(_triggerQuery, ref box);
+                var c = _colliders[i];
+                if (c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0 || c.Attached!.Kind == BodyKind.Static) continue;
+                QueryFrom(c);
             }
+            _onlyStaticTriggers = false;
         }
         _querySelf = null;
         _queryFixture = null;
@@ -353,10 +384,26 @@ public sealed class PhysicsWorld
             if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
     }
 
+    private void QueryFrom(Collider2D c)
+    {
+        _querySelf = c;
+        foreach (var f in c.Fixtures)
+        {
+            if (!f.Body.Enabled) continue;
+            _queryFixture = f;
+            // Fixture.GetAABB keeps the box from where the fixture was made (Aether never writes the moved
+            // box back), so a piece that moves would only see what lies at its start: use its pose now.
+            f.Body.GetTransform(out ATransform xf);
+            f.Shape.ComputeAABB(out var box, ref xf, 0);
+            _world.QueryAABB(_triggerQuery, ref box);
+        }
+    }
+
     private bool TriggerQuery(Fixture other)
     {
         var self = _querySelf!;
         if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return true;
+        if (_onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return true;
         if (oc.Attached == self.Attached || !other.Body.Enabled) return true;
         if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return true;
         var key = ColliderPair.Of(self, oc);

@@ -10,7 +10,7 @@ public static class UiText
 {
     public enum Key
     {
-        AdvertLine, AdvertClose, NotAvailable, Home, EscapeAgain, Hold, Press, PadConnected, PadDisconnected, Continue, NotSaving,
+        AdvertLine, AdvertClose, NotAvailable, Home, Hold, Press, PadConnected, PadDisconnected, Continue, NotSaving,
     }
 
     private static readonly Dictionary<Key, string> English = new()
@@ -19,7 +19,6 @@ public static class UiText
         [Key.AdvertClose] = "Close",
         [Key.NotAvailable] = "{0} is not available yet",
         [Key.Home] = "Home",
-        [Key.EscapeAgain] = "Escape again to leave",
         [Key.Hold] = "Hold {0}",
         [Key.Press] = "Press {0}",
         [Key.PadConnected] = "Gamepad {0} connected",
@@ -36,7 +35,6 @@ public static class UiText
             [Key.AdvertClose] = "Cerrar",
             [Key.NotAvailable] = "{0} aún no está disponible",
             [Key.Home] = "Inicio",
-            [Key.EscapeAgain] = "Pulsa Escape otra vez para salir",
             [Key.Hold] = "Mantén {0}",
             [Key.Press] = "Pulsa {0}",
             [Key.PadConnected] = "Mando {0} conectado",
@@ -50,7 +48,6 @@ public static class UiText
             [Key.AdvertClose] = "Fechar",
             [Key.NotAvailable] = "{0} ainda não está disponível",
             [Key.Home] = "Início",
-            [Key.EscapeAgain] = "Prima Escape outra vez para sair",
             [Key.Hold] = "Segure {0}",
             [Key.Press] = "Prima {0}",
             [Key.PadConnected] = "Comando {0} ligado",
@@ -64,7 +61,6 @@ public static class UiText
             [Key.AdvertClose] = "Chiudi",
             [Key.NotAvailable] = "{0} non è ancora disponibile",
             [Key.Home] = "Home",
-            [Key.EscapeAgain] = "Premi di nuovo Esc per uscire",
             [Key.Hold] = "Tieni premuto {0}",
             [Key.Press] = "Premi {0}",
             [Key.PadConnected] = "Controller {0} collegato",
@@ -78,7 +74,6 @@ public static class UiText
             [Key.AdvertClose] = "Schließen",
             [Key.NotAvailable] = "{0} ist noch nicht verfügbar",
             [Key.Home] = "Start",
-            [Key.EscapeAgain] = "Noch einmal Escape zum Verlassen",
             [Key.Hold] = "{0} halten",
             [Key.Press] = "{0} drücken",
             [Key.PadConnected] = "Gamepad {0} verbunden",
@@ -92,7 +87,6 @@ public static class UiText
             [Key.AdvertClose] = "Fermer",
             [Key.NotAvailable] = "{0} n'est pas encore disponible",
             [Key.Home] = "Accueil",
-            [Key.EscapeAgain] = "Échap encore pour quitter",
             [Key.Hold] = "Maintenez {0}",
             [Key.Press] = "Appuyez sur {0}",
             [Key.PadConnected] = "Manette {0} connectée",

@@ -30,6 +30,8 @@ public static class GameSceneKit
     {
         var go = world.Create("GameController");
         go.AddComponent<AudioSource>();
+        int players = GameDataController.gameDataController?.valuePlayer is int n and >= 2 and <= 4 ? n : 2;
+        go.AddComponent<FigureNumbers>(f => f.players = players);
         return setup == null ? go.AddComponent<T>() : go.AddComponent(setup);
     }
 
@@ -105,7 +107,29 @@ public static class GameSceneKit
             b.Layer = HudLayer;
         });
         Label(world, "Caption", Vector2.Zero, caption, size * 0.22f, Color.White, go, size, HudLayer + 1);
+        // The main control carries the player's number, so players are told apart by more than colour.
+        if (control == PlayerControl.Main)
+        {
+            float badge = Math.Clamp(size * 0.3f, 40f, 56f);
+            NumberBadge(world, go, player, new Vector2(-size * 0.36f, size * 0.36f), badge, HudLayer + 2);
+        }
         return button;
+    }
+
+    /// <summary>Player N's number on a small dark disc with a ring in their colour, under <paramref name="parent"/>.</summary>
+    public static GameObject NumberBadge(GameWorld world, GameObject parent, int player, Vector2 at, float size, int layer)
+    {
+        var go = world.Create("Number", parent);
+        go.Transform.LocalPosition2 = at;
+        go.AddComponent<Panel>(p => { p.Size = new Vector2(size, size); p.CornerRadius = size / 2; p.Color = PlayerColors.For(player); p.Layer = layer; });
+        var disc = world.Create("Disc", go);
+        disc.AddComponent<Panel>(p =>
+        {
+            p.Size = new Vector2(size * 0.82f, size * 0.82f); p.CornerRadius = size * 0.41f; p.Color = TextCard.CardColor.WithAlpha((byte)255); p.Layer = layer;
+        });
+        var label = Label(world, "Text", Vector2.Zero, NumberText.Of(player), size * 0.62f, Color.White, go, size, layer + 1);
+        label.Outline = false;
+        return go;
     }
 
     /// <summary>

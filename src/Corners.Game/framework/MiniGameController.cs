@@ -27,6 +27,9 @@ public abstract class MiniGameController : Behaviour
     /// <summary>2, 3 or 4: how many take part (2 if the count was never chosen).</summary>
     public int NumPlayers => gameData.valuePlayer is >= 2 and <= 4 ? gameData.valuePlayer : 2;
 
+    /// <summary>False for a game whose figures already show their player's number.</summary>
+    public virtual bool NumbersOnFigures => true;
+
     /// <summary>True once the scene has asked to leave (another bout, the board or Home).</summary>
     public bool IsLeaving => _leaving;
 

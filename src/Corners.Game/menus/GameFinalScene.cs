@@ -87,6 +87,7 @@ public static class GameFinalScene
 
         var tint = inPlay ? Color.White : new Color(255, 255, 255, 110);
         Icon(world, row, "Figure", world.Assets.LoadSprite(SharedSprites.FigurePath(player)), new Vector2(-470, -4), 124, tint);
+        GameSceneKit.NumberBadge(world, row, player, new Vector2(-400, -40), 50, 31);
         var crownGo = world.Create($"Crown{player}", row);
         crownGo.Transform.LocalPosition2 = new Vector2(-470, 62);
         crownGo.AddComponent<Image>(i =>

@@ -150,7 +150,7 @@ public sealed class MenuNavigator : Behaviour
     {
         for (int p = 1; p <= 4; p++)
             if (input.WasPressed(p, PlayerControl.Main)) return true;
-        return input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space);
+        return input.KeyPressed(Key.Enter) || input.KeyPressed(Key.KpEnter) || input.KeyPressed(Key.Space);
     }
 
     private bool BackPressed(InputService input)

@@ -46,9 +46,10 @@ public static class Loudness
 
     /// <summary>
     /// Scales a clip to its role's loudness; where that would push a peak past <see cref="PeakCeiling"/>, the
-    /// peaks are limited (and the clip made up again) rather than the whole clip left quieter.
+    /// peaks are limited (and the clip made up again) rather than the whole clip left quieter. A
+    /// <paramref name="loop"/> is limited as the circle it plays as, so its seam stays seamless.
     /// </summary>
-    public static void Level(float[] s, SoundRole role)
+    public static void Level(float[] s, SoundRole role, bool loop = false)
     {
         float target = TargetLufs(role);
         for (int pass = 0; pass < 4; pass++)
@@ -57,31 +58,37 @@ public static class Loudness
             if (now <= Silent) return;
             Synth.Amplify(s, MathF.Pow(10f, (target - now) / 20f));
             if (Synth.Peak(s) <= PeakCeiling) return;
-            LimitPeaks(s);
+            LimitPeaks(s, loop);
         }
         float peak = Synth.Peak(s);
         if (peak > PeakCeiling) Synth.Amplify(s, PeakCeiling / peak);
     }
 
-    // A look-ahead-free limiter run twice (forward and back), so a peak is eased in as well as out.
-    private static void LimitPeaks(float[] s)
+    // A gain that drops at once for a peak and recovers over 30 ms, run forward and then back, so a peak is eased
+    // in as well as out. A loop is run round twice and the second lap kept, so the gain joins at the seam.
+    private static void LimitPeaks(float[] s, bool loop)
     {
-        var gain = new float[s.Length];
-        float release = 1f - MathF.Exp(-1f / (Synth.SampleRate * 0.03f)), g = 1f;
-        for (int i = 0; i < s.Length; i++)
+        int n = s.Length, laps = loop ? 2 : 1;
+        var gain = new float[n];
+        float release = 1f - MathF.Exp(-1f / (Synth.SampleRate * 0.03f)), limit = PeakCeiling * 0.9f, g = 1f;
+        for (int k = 0; k < laps * n; k++)
         {
+            int i = k % n;
             g += (1f - g) * release;
             float a = MathF.Abs(s[i]);
-            if (a * g > PeakCeiling * 0.9f) g = PeakCeiling * 0.9f / a;
-            gain[i] = g;
+            if (a * g > limit) g = limit / a;
+            if (k >= (laps - 1) * n) gain[i] = g;
         }
+        var eased = new float[n];
         g = 1f;
-        for (int i = s.Length - 1; i >= 0; i--)
+        for (int k = laps * n - 1; k >= 0; k--)
         {
+            int i = k % n;
             g += (1f - g) * release;
             g = Math.Min(g, gain[i]);
-            s[i] *= g;
+            if (k < n) eased[i] = g;
         }
+        for (int i = 0; i < n; i++) s[i] *= eased[i];
     }
 
     private static double ToLufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : Silent;

@@ -50,7 +50,7 @@ public static class MusicComposer
         }
         Lead(track, plan, style, root, rng);
 
-        Loudness.Level(track.Samples, SoundRole.Music);
+        Loudness.Level(track.Samples, SoundRole.Music, loop: true);
         return track.Samples;
     }
 

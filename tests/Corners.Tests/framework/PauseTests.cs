@@ -113,6 +113,8 @@ public class PauseTests
         host.Click(pause.buttonControls);
         Assert.Equal(PauseMenu.View.Controls, pause.Current);
         Assert.Contains(host.World.Input.Bindings.Describe(2, PlayerControl.Main), pause.playerLines[1].Text);
+        // The game's own hint for that player, then the keys and pad buttons.
+        Assert.StartsWith("2 · Blue — " + host.World.Objects.FindComponent<GoalBanner>()!.hintFor(2).Replace('\n', ' '), pause.playerLines[1].Text);
         Assert.False(pause.playerLines[2].GameObject.ActiveSelf);
         Assert.NotEqual("", pause.goalLine.Text);
         host.Click(pause.buttonBack);

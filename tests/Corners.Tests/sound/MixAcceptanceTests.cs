@@ -20,7 +20,8 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
     {
         var music = AllMusic.MaxBy(GameSoundsFixture.Heard)!;
         var loudest = AllEffects.OrderByDescending(GameSoundsFixture.Heard).Take(4)
-            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4)).Distinct().ToList();
+            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4))
+            .Append(fixture.Assets.Clip(SharedSounds.Point)).Distinct().ToList();
         using var host = TestHost.ForGame();
         var mixer = new SoftwareMixer(host.World.Audio);
         host.World.Audio.Backend = mixer;
@@ -45,9 +46,9 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
         }
         Assert.True(alone < 1f, $"one effect over the music peaks at {alone} before the limiter");
 
-        // Every voice at once, a few milliseconds apart: the limiter keeps it under full scale.
+        // Every voice at once, a few milliseconds apart (198 samples: 9 ms): the limiter keeps it under full scale.
         float peak = 0f;
-        foreach (int offset in new[] { 0, 100, 200, 441 })
+        foreach (int offset in new[] { 0, 100, 198, 441 })
             foreach (var clip in loudest)
             {
                 foreach (var p in players)
@@ -156,13 +157,15 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
     }
 
     [Fact]
-    public void TheRacingEngineLoop_JoinsWithoutAStep()
+    public void EveryLoop_TheRacingEnginesAndAllMusic_JoinsWithoutAStep()
     {
-        var s = fixture.Assets.Clip(CareersSounds.CarRun).Samples;
-
-        float seam = MathF.Abs(s[0] - s[^1]), nearby = 0f;
-        for (int i = 1; i < 256; i++) nearby = Math.Max(nearby, Math.Max(MathF.Abs(s[i] - s[i - 1]), MathF.Abs(s[^i] - s[^(i + 1)])));
-        Assert.True(seam <= nearby, $"seam {seam} against {nearby}");
+        foreach (var clip in AllMusic.Append(fixture.Assets.Clip(CareersSounds.CarRun)))
+        {
+            var s = clip.Samples;
+            float seam = MathF.Abs(s[0] - s[^1]), nearby = 0f;
+            for (int i = 1; i < 256; i++) nearby = Math.Max(nearby, Math.Max(MathF.Abs(s[i] - s[i - 1]), MathF.Abs(s[^i] - s[^(i + 1)])));
+            Assert.True(seam <= nearby, $"{clip.Name}: seam {seam} against {nearby}");
+        }
     }
 
     [Theory]

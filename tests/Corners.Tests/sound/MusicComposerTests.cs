@@ -11,6 +11,9 @@ public class MusicComposerTests
         new MusicStyle(3, 97f, MusicMood.Tense, Bars: 1),
         new MusicStyle(4, 150f, MusicMood.Calm, Bars: 8),
         new MusicStyle(5, 141f, MusicMood.Tense, Bars: 3),
+        new MusicStyle(6, 126f, MusicMood.Happy, Lead: Waveform.Sine, Chords: Waveform.Saw, Kit: DrumKit.Deep),
+        new MusicStyle(7, 100f, MusicMood.Calm, Bars: 2, Lead: Waveform.Triangle, Chords: Waveform.Sine, Kit: DrumKit.Brush),
+        new MusicStyle(8, 160f, MusicMood.Playful, Bars: 4, Lead: Waveform.Saw, Chords: Waveform.Square, Kit: DrumKit.Tight),
     };
 
     [Theory]

@@ -42,6 +42,8 @@ public static class CareersCorner
             j.HorizontalAxis = CareersCar.HorizontalAxis(player);
             j.VerticalAxis = CareersCar.VerticalAxis(player);
         });
+        // The player's number between the key caps, on the side towards the track.
+        GameSceneKit.NumberBadge(world, root, player, centre - sign * (StickSize * 0.42f), 44, layer + 4);
 
         foreach (var (control, direction, degrees) in Caps)
         {

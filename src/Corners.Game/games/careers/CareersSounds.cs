@@ -78,8 +78,7 @@ public static class CareersSounds
             for (int i = 0; i < fade; i++) s[n - 1 - i] *= (float)i / fade;
             Synth.FadeEdges(s, 0.15f);
         }
-        // Scaled only, never limited: the running loop must stay seamless.
-        Loudness.Level(s, SoundRole.Ambience);
+        Loudness.Level(s, SoundRole.Ambience, loop: !fadeOut);
         return s;
     }
 

@@ -20,6 +20,9 @@ public sealed class GameHoopsController : DropOutGameController
     public override string SceneName => SceneNames.Hoops;
     public override int AdSlot => 9;
 
+    // Each hoop carries a badge with its number and key.
+    public override bool NumbersOnFigures => false;
+
     public override void Start()
     {
         RequestAdvert();

@@ -18,8 +18,8 @@ public static class PiratesScene
 
     public static string AxisName(int player) => $"PirateRun{player}";
 
-    // The goal across the island's middle, between the two rows of pirates; each hint in the band above or below
-    // the island, inside its corner's control and coin, its inner end stopping short of the island's rim.
+    // The goal across the island's middle, between the two rows of pirates; each hint on the sea between its
+    // corner's control and the middle height, its inner end stopping short of the island's rim.
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
@@ -126,7 +126,7 @@ public static class PiratesScene
     }
 
     /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
-    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 340, HintY = 430, HintHeight = 76;
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 15, HintY = 235, HintHeight = 76;
 
     /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
     public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;

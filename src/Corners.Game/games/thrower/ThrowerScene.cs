@@ -60,8 +60,9 @@ public static class ThrowerScene
             }
         }
 
-        controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, -GameSceneKit.CanvasHalfHeight + 50), "", 46,
-            Color.White, width: 500);
+        // Under Home, clear of the corner hints along the top edge and of the goal along the bottom.
+        controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
+            Color.White, width: 400);
 
         // A soak must play the three bouts through, so the monkey leaves Home alone.
         GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
@@ -188,6 +189,8 @@ public static class ThrowerScene
         var controls = GameSceneKit.Label(world, $"Controls{p}", GameSceneKit.Corner(p, 250, 125), ThrowerTexts.Short(world, p), 30,
             PlayerColors.For(p), root, 440);
         controls.Align = GameSceneKit.CornerSign(p).X < 0 ? TextAlign.Left : TextAlign.Right;
+        // The corner has no control button: the player's number sits beside their points.
+        GameSceneKit.NumberBadge(world, root, p, GameSceneKit.Corner(p, 150, 60), 48, GameSceneKit.HudLayer);
         return (root, points);
     }
 }

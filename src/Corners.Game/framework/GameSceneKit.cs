@@ -107,11 +107,12 @@ public static class GameSceneKit
             b.Layer = HudLayer;
         });
         Label(world, "Caption", Vector2.Zero, caption, size * 0.22f, Color.White, go, size, HudLayer + 1);
-        // The main control carries the player's number, so players are told apart by more than colour.
+        // The main control carries the player's number, so players are told apart by more than colour; it sits
+        // at the top corner towards the screen's edge, away from the key badge and from neighbouring controls.
         if (control == PlayerControl.Main)
         {
             float badge = Math.Clamp(size * 0.3f, 40f, 56f);
-            NumberBadge(world, go, player, new Vector2(-size * 0.36f, size * 0.36f), badge, HudLayer + 2);
+            NumberBadge(world, go, player, new Vector2(CornerSign(player).X * size * 0.36f, size * 0.36f), badge, HudLayer + 2);
         }
         return button;
     }

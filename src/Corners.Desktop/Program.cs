@@ -94,7 +94,7 @@ public static class Program
         CornersApp.Start(world);
 
         int code = options.Headless
-            ? RunHeadless(world, budget, autoPlayer, log)
+            ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
             : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
             {
                 StartBounds = settings.Bounds,
@@ -107,9 +107,9 @@ public static class Program
         return code;
     }
 
-    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, DesktopLog log)
+    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, KeyTaps taps, DesktopLog log)
     {
-        var runner = new HeadlessRunner(world, budget, autoPlayer);
+        var runner = new HeadlessRunner(world, budget, autoPlayer, taps);
         ConsoleCancelEventHandler stop = (_, e) =>
         {
             e.Cancel = true;

@@ -95,7 +95,7 @@ public static class Program
         if (options.Headless) CornersApp.Start(world);
 
         int code = options.Headless
-            ? RunHeadless(world, budget, autoPlayer, log)
+            ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
             : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
             {
                 // The window opens while the art paints; the first scene is built once both are ready.
@@ -110,9 +110,9 @@ public static class Program
         return code;
     }
 
-    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, DesktopLog log)
+    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, KeyTaps taps, DesktopLog log)
     {
-        var runner = new HeadlessRunner(world, budget, autoPlayer);
+        var runner = new HeadlessRunner(world, budget, autoPlayer, taps);
         ConsoleCancelEventHandler stop = (_, e) =>
         {
             e.Cancel = true;

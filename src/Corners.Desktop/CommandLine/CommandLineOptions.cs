@@ -95,7 +95,7 @@ public sealed class CommandLineOptions
 
     private readonly Option<string[]> _tap = new("--tap")
     {
-        Description = "Tap a key at a frame, as KEY@FRAME (for example Escape@120); repeat it for more (smoke pictures of the pause).",
+        Description = "Tap a key at a frame, as KEY@FRAME (for example Escape@120); repeat it for more (smoke pictures and soak runs of the pause).",
         AllowMultipleArgumentsPerToken = false,
     };
 

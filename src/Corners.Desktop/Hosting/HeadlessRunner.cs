@@ -7,7 +7,7 @@ namespace Corners.Desktop;
 /// The frame loop without a window: fixed frames of 1/60 s as fast as the machine goes, until the budget
 /// is spent. Touches no native library, so it runs anywhere (soak runs, tests, the benchmark).
 /// </summary>
-public sealed class HeadlessRunner(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer = null)
+public sealed class HeadlessRunner(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer = null, KeyTaps? taps = null)
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -23,6 +23,7 @@ public sealed class HeadlessRunner(GameWorld world, RunBudget budget, AutoPlayer
     public void StepFrame()
     {
         autoPlayer?.Drive(World, FrameSeconds);
+        taps?.Apply(World.Input.Raw, World.Time.FrameCount);
         World.Step(FrameSeconds);
         Budget.CountFrame(World.Time.UnscaledDeltaTime);
     }

@@ -39,6 +39,33 @@ public static class KeyMap
         Key.Semicolon => KeyboardKey.Semicolon,
         Key.Minus => KeyboardKey.Minus,
         Key.Equal => KeyboardKey.Equal,
+        Key.Apostrophe => KeyboardKey.Apostrophe,
+        Key.LeftBracket => KeyboardKey.LeftBracket,
+        Key.Backslash => KeyboardKey.Backslash,
+        Key.RightBracket => KeyboardKey.RightBracket,
+        Key.Grave => KeyboardKey.Grave,
+        >= Key.Kp0 and <= Key.Kp9 => KeyboardKey.Kp0 + (key - Key.Kp0),
+        Key.KpDecimal => KeyboardKey.KpDecimal,
+        Key.KpDivide => KeyboardKey.KpDivide,
+        Key.KpMultiply => KeyboardKey.KpMultiply,
+        Key.KpSubtract => KeyboardKey.KpSubtract,
+        Key.KpAdd => KeyboardKey.KpAdd,
+        Key.KpEnter => KeyboardKey.KpEnter,
+        Key.KpEqual => KeyboardKey.KpEqual,
+        Key.Insert => KeyboardKey.Insert,
+        Key.Delete => KeyboardKey.Delete,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.CapsLock => KeyboardKey.CapsLock,
+        Key.ScrollLock => KeyboardKey.ScrollLock,
+        Key.NumLock => KeyboardKey.NumLock,
+        Key.PrintScreen => KeyboardKey.PrintScreen,
+        Key.Pause => KeyboardKey.Pause,
+        Key.LeftSuper => KeyboardKey.LeftSuper,
+        Key.RightSuper => KeyboardKey.RightSuper,
+        Key.KeyboardMenu => KeyboardKey.KeyboardMenu,
         _ => KeyboardKey.Null,
     };
 
@@ -57,8 +84,6 @@ public static class KeyMap
             var r = Map((Key)k);
             if (r != KeyboardKey.Null) map[(int)r] = (Key)k;
         }
-        // The keypad's Enter does what Enter does.
-        map[(int)KeyboardKey.KpEnter] = Key.Enter;
         return map;
     }
 }

@@ -37,7 +37,6 @@ public sealed class RaylibInput
             raw.KeysDown[k] = rk != KeyboardKey.Null && Raylib.IsKeyDown(rk);
             if (_tapped[k]) raw.KeysTapped[k] = true;
         }
-        raw.KeysDown[(int)Key.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
 
         for (int i = 0; i < raw.Pads.Length; i++) PollPad(i, raw.Pads[i]);
 

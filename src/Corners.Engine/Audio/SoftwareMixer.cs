@@ -44,6 +44,9 @@ public sealed class SoftwareMixer : IAudioBackend
     /// <summary>The loudest sample before the limiter since the last render began: over its knee, the limiter worked.</summary>
     public float PeakBeforeLimiter { get; private set; }
 
+    /// <summary>The most the limiter has turned the output down so far, as a gain (1: never).</summary>
+    public float LowestLimiterGain { get; private set; } = 1f;
+
     public void Play(AudioSource source, AudioClip clip, bool loop, VoiceSettings voice)
     {
         Stop(source, mainOnly: true);
@@ -93,7 +96,11 @@ public sealed class SoftwareMixer : IAudioBackend
             peak = Math.Max(peak, Math.Max(MathF.Abs(left), MathF.Abs(right)) * Audio.MasterGain);
         }
         PeakBeforeLimiter = peak;
-        _limiter.Process(output, 2, Audio.MasterGain);
+        for (int f = 0; f < frames; f++)
+        {
+            _limiter.Process(output.AsSpan(2 * f, 2), 2, Audio.MasterGain);
+            LowestLimiterGain = Math.Min(LowestLimiterGain, _limiter.Gain);
+        }
         return output;
     }
 

@@ -87,35 +87,81 @@ public sealed class Bindings
 
     private static readonly string[] Names = Enumerable.Range(0, (int)Key.Count).Select(k => NameOf((Key)k)).ToArray();
 
+    // Every shown name and every enum name, without spaces and in any case, reads back as its key.
+    private static readonly Dictionary<string, Key> ByName = BuildByName();
+
     /// <summary>The key's name as shown on screen; cached, so hints drawn every frame allocate nothing.</summary>
     public static string KeyName(Key key) => key is >= 0 and < Key.Count ? Names[(int)key] : "";
+
+    /// <summary>
+    /// Keys a player may take: all but Escape (every screen's back), F3 and F11 (the window's own), which
+    /// would stop doing their job.
+    /// </summary>
+    public static bool IsBindable(Key key) => key is > Key.None and < Key.Count and not (Key.Escape or Key.F3 or Key.F11);
 
     private static string NameOf(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        >= Key.Kp0 and <= Key.Kp9 => "Num " + (char)('0' + (key - Key.Kp0)),
         Key.RightShift => "R Shift",
         Key.LeftShift => "L Shift",
         Key.RightControl => "R Ctrl",
         Key.LeftControl => "L Ctrl",
         Key.RightAlt => "R Alt",
         Key.LeftAlt => "L Alt",
-        Key.Up => "Up",
-        Key.Down => "Down",
-        Key.Left => "Left",
-        Key.Right => "Right",
+        Key.RightSuper => "R Super",
+        Key.LeftSuper => "L Super",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.Apostrophe => "'",
+        Key.LeftBracket => "[",
+        Key.Backslash => "\\",
+        Key.RightBracket => "]",
+        Key.Grave => "`",
+        Key.KpDecimal => "Num .",
+        Key.KpDivide => "Num /",
+        Key.KpMultiply => "Num *",
+        Key.KpSubtract => "Num -",
+        Key.KpAdd => "Num +",
+        Key.KpEnter => "Num Enter",
+        Key.KpEqual => "Num =",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        Key.CapsLock => "Caps Lock",
+        Key.ScrollLock => "Scroll Lock",
+        Key.NumLock => "Num Lock",
+        Key.PrintScreen => "Print Screen",
+        Key.KeyboardMenu => "Menu",
         _ => key.ToString(),
     };
+
+    private static Dictionary<string, Key> BuildByName()
+    {
+        var map = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            map[k.ToString()] = k;
+            map[Compact(NameOf(k))] = k;
+        }
+        return map;
+    }
+
+    private static string Compact(string name) => name.Replace(" ", "", StringComparison.Ordinal);
 
     public static bool TryParseKey(string name, out Key key)
     {
         key = Key.None;
         if (string.IsNullOrWhiteSpace(name)) return false;
-        var compact = name.Replace(" ", "", StringComparison.Ordinal);
-        if (compact.Length == 1 && char.IsDigit(compact[0])) { key = Key.D0 + (compact[0] - '0'); return true; }
+        var compact = Compact(name.Trim());
+        if (ByName.TryGetValue(compact, out key)) return true;
         compact = compact.Replace("Ctrl", "Control", StringComparison.OrdinalIgnoreCase);
         // The short names shown on badges ("R Shift", "L Ctrl") read back too.
-        if (compact.Length > 1 && compact[0] is 'R' or 'r' or 'L' or 'l' && compact[1..].ToLowerInvariant() is "shift" or "control" or "alt")
+        if (compact.Length > 1 && compact[0] is 'R' or 'r' or 'L' or 'l' && compact[1..].ToLowerInvariant() is "shift" or "control" or "alt" or "super")
             compact = (char.ToUpperInvariant(compact[0]) == 'R' ? "Right" : "Left") + compact[1..];
-        return Enum.TryParse(compact, true, out key) && key is not (Key.None or Key.Count);
+        return ByName.TryGetValue(compact, out key);
     }
 }

@@ -11,6 +11,12 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Comma, Period, Slash, Semicolon, Minus, Equal,
+    Apostrophe, LeftBracket, Backslash, RightBracket, Grave,
+    Kp0, Kp1, Kp2, Kp3, Kp4, Kp5, Kp6, Kp7, Kp8, Kp9,
+    KpDecimal, KpDivide, KpMultiply, KpSubtract, KpAdd, KpEnter, KpEqual,
+    Insert, Delete, Home, End, PageUp, PageDown,
+    CapsLock, ScrollLock, NumLock, PrintScreen, Pause,
+    LeftSuper, RightSuper, KeyboardMenu,
     Count,
 }
 

@@ -107,11 +107,12 @@ public static class GameSceneKit
             b.Layer = HudLayer;
         });
         Label(world, "Caption", Vector2.Zero, caption, size * 0.22f, Color.White, go, size, HudLayer + 1);
-        // The main control carries the player's number, so players are told apart by more than colour.
+        // The main control carries the player's number, so players are told apart by more than colour; it sits
+        // at the top corner towards the screen's edge, away from the key badge and from neighbouring controls.
         if (control == PlayerControl.Main)
         {
             float badge = Math.Clamp(size * 0.3f, 40f, 56f);
-            NumberBadge(world, go, player, new Vector2(-size * 0.36f, size * 0.36f), badge, HudLayer + 2);
+            NumberBadge(world, go, player, new Vector2(CornerSign(player).X * size * 0.36f, size * 0.36f), badge, HudLayer + 2);
         }
         return button;
     }
@@ -155,6 +156,8 @@ public static class GameSceneKit
         float height = later ? size * 1.4f : size * TextFit.LineHeight * 2 + 8;
         var goalLabel = Label(world, "Goal", at, text, size, new Color(255, 230, 140), root, layout.GoalWidth, HudLayer + 4);
         goalLabel.Size = new Vector2(layout.GoalWidth, height);
+        // A long goal wraps onto its second line before it turns small; the one-line reminder may shrink further.
+        if (!later) goalLabel.MinFontSize = layout.GoalFloor ?? size * 0.8f;
         banner.goal = new TextCard(0, goalLabel, Card(world, root, "GoalCard"));
 
         for (int p = 1; p <= players; p++)

@@ -117,7 +117,7 @@ public sealed class PauseMenu : Behaviour
             var line = playerLines[p - 1];
             line.GameObject.SetActive(p <= players);
             if (p > players) continue;
-            string hint = banner?.GameObject.FindChild($"Hint{p}")?.GetComponent<Label>()?.Text.Replace('\n', ' ') ?? "";
+            string hint = banner?.hintFor(p).Replace('\n', ' ') ?? "";
             line.Text = $"{p} · {FrameText.PlayerName(World, p)}{(hint.Length > 0 ? " — " + hint : "")}\n{KeysLine(p)}";
             line.Color = PlayerColors.For(p);
         }

@@ -24,6 +24,18 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_tapped_Escape_pauses_a_game_at_its_frame()
+    {
+        using var host = TestHost.ForGame(settings: new() { ["scene"] = SceneNames.Tanks, ["players"] = "2" });
+        CornersApp.Start(host.World);
+        var runner = new HeadlessRunner(host.World, new RunBudget(host.World, maxFrames: 60), taps: new KeyTaps(["Escape@40"]));
+        for (int i = 0; i < 40; i++) runner.StepFrame();
+        Assert.False(host.World.Paused);
+        runner.StepFrame();
+        Assert.True(host.World.Paused);
+    }
+
+    [Fact]
     public void An_exit_scene_never_reached_gives_exit_code_1_and_says_so()
     {
         using var host = TestHost.ForGame();

@@ -20,7 +20,8 @@ public class KeyMapTests
         Assert.Equal(KeyboardKey.Q, KeyMap.ToRaylibKey(Key.Q));
         Assert.Equal(KeyboardKey.Seven, KeyMap.ToRaylibKey(Key.D7));
         Assert.Equal(KeyboardKey.F11, KeyMap.ToRaylibKey(Key.F11));
-        Assert.Equal(Key.None, KeyMap.FromRaylibKey((int)KeyboardKey.CapsLock));
+        Assert.Equal(Key.Kp0, KeyMap.FromRaylibKey((int)KeyboardKey.Kp0));
+        Assert.Equal(Key.None, KeyMap.FromRaylibKey((int)KeyboardKey.VolumeUp));
     }
 
     [Fact]

@@ -52,6 +52,52 @@ public class SettingsFileTests
     }
 
     [Fact]
+    public void Every_bindable_key_written_to_the_file_reads_back_as_itself()
+    {
+        var bindable = Enumerable.Range(1, (int)Key.Count - 1).Select(k => (Key)k).Where(Bindings.IsBindable).ToArray();
+        Assert.Contains(Key.Kp7, bindable);
+        Assert.Contains(Key.Backslash, bindable);
+        Assert.DoesNotContain(Key.Escape, bindable);
+        Assert.Equal(bindable.Length, bindable.Select(Bindings.KeyName).Distinct().Count());
+
+        // Seven controls a player, so the keys go out in batches of 28 through the file's own text.
+        for (int start = 0; start < bindable.Length; start += 28)
+        {
+            var settings = new DesktopSettings();
+            for (int i = 0; i < 28 && start + i < bindable.Length; i++)
+                settings.KeyBindings[(1 + i / 7, (PlayerControl)(i % 7))] = [bindable[start + i]];
+
+            var back = SettingsFile.Parse(SettingsFile.Text(settings), out var problem);
+
+            Assert.Null(problem);
+            foreach (var (slot, keys) in settings.KeyBindings) Assert.Equal(keys, back.KeyBindings[slot]);
+        }
+    }
+
+    [Theory]
+    [InlineData("Num 7", Key.Kp7)]
+    [InlineData("kp7", Key.Kp7)]
+    [InlineData("[", Key.LeftBracket)]
+    [InlineData("\\", Key.Backslash)]
+    [InlineData("'", Key.Apostrophe)]
+    [InlineData("Comma", Key.Comma)]
+    [InlineData("page down", Key.PageDown)]
+    [InlineData("R Super", Key.RightSuper)]
+    [InlineData("Num Enter", Key.KpEnter)]
+    public void Key_names_people_write_by_hand_read_back(string name, Key expected)
+    {
+        Assert.True(Bindings.TryParseKey(name, out var key));
+        Assert.Equal(expected, key);
+    }
+
+    [Theory]
+    [InlineData("17")]
+    [InlineData("Count")]
+    [InlineData("None")]
+    [InlineData("Num")]
+    public void Numbers_and_non_keys_are_not_key_names(string name) => Assert.False(Bindings.TryParseKey(name, out _));
+
+    [Fact]
     public void A_missing_file_is_silent_and_the_default_file_written_reads_back_as_the_defaults()
     {
         using var dir = new TempDir();

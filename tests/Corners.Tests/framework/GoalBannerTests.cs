@@ -55,6 +55,23 @@ public class GoalBannerTests
         Assert.Contains(texts, t => t.Name == "GoalCard");
         Assert.Equal(players, texts.Count(t => t.Name.StartsWith("HintCard")));
 
+        // Nor over each other, a corner control or a score.
+        for (int i = 0; i < texts.Count; i++)
+            for (int j = i + 1; j < texts.Count; j++)
+                Assert.False(texts[i].Box.Overlaps(texts[j].Box), $"{texts[i].Name} {texts[i].Box} and {texts[j].Name} {texts[j].Box} overlap");
+        foreach (var go in host.World.Objects.All)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            Box? other = null;
+            if (go.GetComponent<Button>() is { BindingPlayer: > 0 } b) other = Box.Around(b.CanvasRect.Centre, b.CanvasRect.Size * 0.9f);
+            else if (go.GetComponent<Joystick>() is { } j) other = Box.Around(j.CanvasRect.Centre, j.CanvasRect.Size * 0.9f);
+            else if (go.Name.StartsWith("PointsPlayer", StringComparison.Ordinal) && go.GetComponent<Label>() is { } points)
+                other = Box.Around(points.CanvasRect.Centre, new Vector2(points.Fit.Width, points.Fit.Size * 0.75f));
+            if (other is not { } box) continue;
+            foreach (var (name, text) in texts)
+                Assert.False(text.Overlaps(box), $"{name} {text} covers {go.Path} {box}");
+        }
+
         for (int p = 1; p <= players; p++)
         {
             var figure = host.World.Objects.FindWithTag($"Player{p}");

@@ -93,6 +93,23 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_direction_held_from_play_does_not_run_the_frame_round_the_panel()
+    {
+        using var host = TestHost.OpenGame(SceneNames.Hoops, 2);
+        host.RunSeconds(5.5f);
+        host.Hold(2, PlayerControl.Down);
+        host.RunFrames(2);
+        host.TapKey(Key.Escape);
+        host.RunFrames(120);
+        var pause = host.Get<PauseMenu>();
+        Assert.Same(pause.buttonResume, pause.navigator.Focused);
+        host.Release(2, PlayerControl.Down);
+        host.RunFrames(1);
+        host.Press(2, PlayerControl.Down);
+        Assert.Same(pause.buttonControls, pause.navigator.Focused);
+    }
+
+    [Fact]
     public void A_pads_Start_pauses_and_resumes_and_the_mouse_works_the_panel()
     {
         using var host = TestHost.OpenGame(SceneNames.Globes, 2);
@@ -113,6 +130,8 @@ public class PauseTests
         host.Click(pause.buttonControls);
         Assert.Equal(PauseMenu.View.Controls, pause.Current);
         Assert.Contains(host.World.Input.Bindings.Describe(2, PlayerControl.Main), pause.playerLines[1].Text);
+        // The game's own hint for that player, then the keys and pad buttons.
+        Assert.StartsWith("2 · Blue — " + host.World.Objects.FindComponent<GoalBanner>()!.hintFor(2).Replace('\n', ' '), pause.playerLines[1].Text);
         Assert.False(pause.playerLines[2].GameObject.ActiveSelf);
         Assert.NotEqual("", pause.goalLine.Text);
         host.Click(pause.buttonBack);

@@ -20,7 +20,8 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
     {
         var music = AllMusic.MaxBy(GameSoundsFixture.Heard)!;
         var loudest = AllEffects.OrderByDescending(GameSoundsFixture.Heard).Take(4)
-            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4)).Distinct().ToList();
+            .Concat(AllEffects.OrderByDescending(c => Synth.Peak(c.Samples)).Take(4))
+            .Append(fixture.Assets.Clip(SharedSounds.Point)).Distinct().ToList();
         using var host = TestHost.ForGame();
         var mixer = new SoftwareMixer(host.World.Audio);
         host.World.Audio.Backend = mixer;
@@ -45,9 +46,9 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
         }
         Assert.True(alone < 1f, $"one effect over the music peaks at {alone} before the limiter");
 
-        // Every voice at once, a few milliseconds apart: the limiter keeps it under full scale.
+        // Every voice at once, a few milliseconds apart (198 samples: 9 ms): the limiter keeps it under full scale.
         float peak = 0f;
-        foreach (int offset in new[] { 0, 100, 200, 441 })
+        foreach (int offset in new[] { 0, 100, 198, 441 })
             foreach (var clip in loudest)
             {
                 foreach (var p in players)
@@ -109,6 +110,31 @@ public class MixAcceptanceTests(GameSoundsFixture fixture) : IClassFixture<GameS
         double loudest = music.Max(GameSoundsFixture.Heard);
         Assert.True(median >= loudest + 5, $"{scene}: median effect {median:F1}, music {loudest:F1}");
     }
+
+    [Theory]
+    [MemberData(nameof(AllGames))]
+    public void ARealGame_PlayedByAMonkeyWithFourPlayers_MixesUnderFullScale_WithLittleLimiting(string scene)
+    {
+        using var host = TestHost.OpenGame(scene, 4, seed: 7, frames: 0);
+        var mixer = new SoftwareMixer(host.World.Audio);
+        host.World.Audio.Backend = mixer;
+        var monkey = new AutoPlayer(7);
+        float peak = 0f;
+        long rendered = 0;
+        for (int frame = 1; frame <= 20 * 60 && host.World.ActiveScene == scene; frame++)
+        {
+            monkey.Drive(host.World, TestHost.Frame);
+            host.World.Step(TestHost.Frame);
+            long due = frame * 22050L / 60;
+            peak = Math.Max(peak, mixer.Render((int)(due - rendered)).Max(MathF.Abs));
+            rendered = due;
+        }
+
+        Assert.True(peak <= SoftLimiter.Ceiling, $"{scene} peaked at {peak}");
+        Assert.True(mixer.LowestLimiterGain > 0.5f, $"{scene}: the limiter had to take {-MixLevels.Db(mixer.LowestLimiterGain):F1} dB off");
+    }
+
+    public static TheoryData<string> AllGames => new(SceneNames.Games);
 
     [Fact]
     public void EveryMusicLoop_LastsTwelveSecondsAndEightBars_UnlessItsGameTimesIt()

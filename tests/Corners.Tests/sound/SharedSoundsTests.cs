@@ -24,7 +24,9 @@ public class SharedSoundsTests(SharedSoundsFixture fixture) : IClassFixture<Shar
 
         Assert.Contains(name, SharedSounds.EffectNames);
         Assert.Equal(22050, clip.SampleRate);
-        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 1f);
+        // Loud by loudness, not by peak: every shared effect sits between a soft tap and a win, under full scale.
+        Assert.InRange(LoudnessMeter.Lufs(clip.Samples), -19.5, -10.5);
+        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, Loudness.PeakCeiling);
         Assert.InRange(clip.Length, 0.02f, 2f);
         Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, "a click at an edge");
     }

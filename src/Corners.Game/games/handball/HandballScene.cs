@@ -52,6 +52,7 @@ public static class HandballScene
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
+        CountdownAt = new Vector2(0, 40), CountdownSize = 200,
         HintSize = 30, HintWidth = HintWidth,
         HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
     };

@@ -28,8 +28,8 @@ public static class ThrowerScene
     // or bottom edge, inside its corner's score and keys.
     private static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, -465), GoalWidth = 800, GoalSize = 38,
-        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(120, 495, 600),
+        GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
+        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(140, 495, 600),
     };
 
     public static void Build(GameWorld world)

@@ -56,6 +56,20 @@ public class TextFitWalkTests
                 Collect(host.World, $"{scene} {players}p later bout", misfits, seen);
             }
         }
+        using (var pads = TestHost.ForGame(language: language))
+        {
+            // The notices that come and go: a pad plugged in and pulled out in every corner.
+            pads.World.TextMeasurer = font!;
+            CoreObjects.Ensure(pads.World).valuePlayer = 4;
+            pads.Load(SceneNames.Globes);
+            for (int p = 0; p < 4; p++) pads.Raw.Pads[p].Connected = true;
+            pads.RunFrames(2);
+            Collect(pads.World, "pads in", misfits, seen);
+            for (int p = 0; p < 4; p++) pads.Raw.Pads[p].Connected = false;
+            pads.RunFrames(2);
+            Collect(pads.World, "pads out", misfits, seen);
+            Assert.Contains(seen, s => s.StartsWith("pads out Toasts", StringComparison.Ordinal) || s.Contains("/Toast", StringComparison.Ordinal));
+        }
         using (var ad = TestHost.ForGame(language: language))
         {
             ad.World.TextMeasurer = font!;

@@ -36,6 +36,7 @@ public sealed class MenuNavigator : Behaviour
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Vector2 _mouseBefore;
+    private Vector2 _ignoreHeld;
 
     public UIElement? Focused => _focused;
 
@@ -65,6 +66,12 @@ public sealed class MenuNavigator : Behaviour
             _padBackBefore[i] = pad.Connected && (pad.Buttons[(int)PadButton.East] || pad.Buttons[(int)PadButton.Back]);
         }
         _mouseBefore = World.Input.MousePosition;
+        _ignoreHeld = Vector2.Zero;
+        var input = World.Input;
+        for (int p = 1; p <= 4; p++)
+            _ignoreHeld += Axis(input.IsHeld(p, PlayerControl.Right), input.IsHeld(p, PlayerControl.Left),
+                input.IsHeld(p, PlayerControl.Up), input.IsHeld(p, PlayerControl.Down));
+        _ignoreHeld = Dominant(_ignoreHeld);
     }
 
     public override void Update()
@@ -119,6 +126,12 @@ public sealed class MenuNavigator : Behaviour
         held += Axis(input.KeyHeld(Key.Right), input.KeyHeld(Key.Left), input.KeyHeld(Key.Up), input.KeyHeld(Key.Down));
 
         held = Dominant(held);
+        // A direction already held when the menu showed (a figure steered in play) does not repeat into it.
+        if (_ignoreHeld != Vector2.Zero)
+        {
+            if (held == _ignoreHeld && pressed == Vector2.Zero) return Vector2.Zero;
+            _ignoreHeld = Vector2.Zero;
+        }
         if (pressed != Vector2.Zero)
         {
             _heldDirection = held;

@@ -93,6 +93,23 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_direction_held_from_play_does_not_run_the_frame_round_the_panel()
+    {
+        using var host = TestHost.OpenGame(SceneNames.Hoops, 2);
+        host.RunSeconds(5.5f);
+        host.Hold(2, PlayerControl.Down);
+        host.RunFrames(2);
+        host.TapKey(Key.Escape);
+        host.RunFrames(120);
+        var pause = host.Get<PauseMenu>();
+        Assert.Same(pause.buttonResume, pause.navigator.Focused);
+        host.Release(2, PlayerControl.Down);
+        host.RunFrames(1);
+        host.Press(2, PlayerControl.Down);
+        Assert.Same(pause.buttonControls, pause.navigator.Focused);
+    }
+
+    [Fact]
     public void A_pads_Start_pauses_and_resumes_and_the_mouse_works_the_panel()
     {
         using var host = TestHost.OpenGame(SceneNames.Globes, 2);

@@ -46,8 +46,8 @@ public static class PausePanel
 
         var confirm = world.Create("PauseConfirm", panel);
         GameSceneKit.Label(world, "PauseQuestion", new Vector2(0, 120), FrameText.Get(world, FrameText.Key.LeaveQuestion), 54, Ink, confirm, 1400, Layer + 5);
-        var cancel = MenuButton(world, confirm, "ButtonPauseCancel", new Vector2(-260, -80), FrameText.Get(world, FrameText.Key.Cancel), new Color(60, 190, 100));
-        var leave = MenuButton(world, confirm, "ButtonPauseLeave", new Vector2(260, -80), FrameText.Get(world, FrameText.Key.Leave), new Color(200, 90, 80));
+        var cancel = MenuButton(world, confirm, "ButtonPauseCancel", new Vector2(-300, -80), FrameText.Get(world, FrameText.Key.Cancel), new Color(60, 190, 100));
+        var leave = MenuButton(world, confirm, "ButtonPauseLeave", new Vector2(300, -80), FrameText.Get(world, FrameText.Key.Leave), new Color(200, 90, 80));
         leave.LeavesScreen = true;
 
         var navigator = MenuNavigator.Create(world);

@@ -81,7 +81,8 @@ public static class Program
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
 
-        var world = CornersApp.Create(platform, seed);
+        // The start screen's art first; the other scenes' paint in the background while it shows.
+        var world = CornersApp.Create(platform, seed, CornersApp.StartAssets());
         settings.ApplyTo(world.Input.Bindings);
         // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here.
         if ((options.Scene != null && !CheckScene(world, options.Scene)) || (options.ExitOn != null && !CheckScene(world, options.ExitOn)))
@@ -91,12 +92,14 @@ public static class Program
         var autoPlayer = options.AutoPlay ? new AutoPlayer(seed) : null;
         // From the start screen the monkey tours the whole game; a run aimed at one scene stays in it.
         if (autoPlayer != null && string.IsNullOrEmpty(options.Scene)) autoPlayer.LeaveStuckSceneAfter = 900f;
-        CornersApp.Start(world);
+        if (options.Headless) CornersApp.Start(world);
 
         int code = options.Headless
             ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
             : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
             {
+                // The window opens while the art paints; the first scene is built once both are ready.
+                OnWindowOpen = () => CornersApp.Start(world),
                 StartBounds = settings.Bounds,
                 // A smoke run (a screenshot) is no user's window: it leaves the settings as they were.
                 Remember = options.Screenshot == null ? new SettingsFileWriter(settings, folders.Config, log).WriteWindow : null,

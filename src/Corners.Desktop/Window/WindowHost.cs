@@ -25,6 +25,10 @@ public sealed class WindowHost
     private readonly KeyTaps _taps;
     private readonly RaylibInput _input = new();
     private WindowBounds? _windowed;
+    private bool _shownFirst;
+
+    /// <summary>Runs once the window, sound and fonts are up, right before the first frame.</summary>
+    public Action? OnWindowOpen { get; init; }
 
     /// <summary>Where the window was last time, to open it there again.</summary>
     public WindowBounds? StartBounds { get; init; }
@@ -97,6 +101,7 @@ public sealed class WindowHost
             var canvasRenderer = new CanvasRenderer(textures, text);
             var overlay = new DiagnosticsOverlay(text) { Visible = _options.Diagnostics };
 
+            OnWindowOpen?.Invoke();
             while (!_budget.IsOver && !Raylib.WindowShouldClose())
             {
                 _stats.BeginFrame();
@@ -131,10 +136,18 @@ public sealed class WindowHost
                 }
                 _stats.EndDraw();
                 Raylib.EndDrawing();
+                if (!_shownFirst)
+                {
+                    _shownFirst = true;
+                    _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"First picture {ProcessFacts.MillisecondsSinceStart():0} ms after start"));
+                }
             }
 
             RememberWindow();
             _log.Info(_stats.Summary());
+            _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
             if (_options.Screenshot != null && !SaveScreenshot(canvas, _options.Screenshot))
                 return CommandLineOptions.BadArguments;
             return _budget.ExitCode;

@@ -9,6 +9,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly AssetLibrary? _fallback;
+    private readonly Queue<Task<AssetLibrary[]>> _pending = new();
 
     public AssetLibrary() { }
 
@@ -22,22 +23,61 @@ public sealed class AssetLibrary
         foreach (var (name, clip) in other._clips) _clips[name] = clip;
     }
 
-    public IReadOnlyCollection<Sprite> Sprites => _sprites.Values;
-    public IReadOnlyCollection<AudioClip> Clips => _clips.Values;
+    /// <summary>
+    /// Libraries still being painted on other threads (they may read this one, which stays unchanged until
+    /// they are merged). They are merged, in their order, when ready at a scene load, or at once (waiting) the
+    /// first time something they might hold is asked for, so every lookup sees the same assets in every run.
+    /// </summary>
+    public void MergeLater(Task<AssetLibrary[]> parts) => _pending.Enqueue(parts);
+
+    /// <summary>Merges, in order, what has finished painting; never waits.</summary>
+    public void MergeIfReady()
+    {
+        while (_pending.TryPeek(out var next) && next.IsCompleted) MergeNext();
+    }
+
+    /// <summary>Waits for everything still being painted and merges it.</summary>
+    public void Complete()
+    {
+        while (_pending.Count > 0) MergeNext();
+    }
+
+    private void MergeNext()
+    {
+        foreach (var part in _pending.Dequeue().GetAwaiter().GetResult()) MergeFrom(part);
+    }
+
+    public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }
+    public IReadOnlyCollection<AudioClip> Clips { get { Complete(); return _clips.Values; } }
 
     public void Add(string path, Sprite sprite) => _sprites[path] = sprite;
     public void Add(string name, AudioClip clip) => _clips[name] = clip;
 
-    public bool HasSprite(string path) => _sprites.ContainsKey(path) || _fallback?.HasSprite(path) == true;
-    public bool HasClip(string name) => _clips.ContainsKey(name) || _fallback?.HasClip(name) == true;
+    public bool HasSprite(string path) => HasSpriteNow(path) || (WaitForPending() && HasSprite(path));
+    public bool HasClip(string name) => HasClipNow(name) || (WaitForPending() && HasClip(name));
 
     /// <summary>The sprite at a resource path, as "Resources.Load" would give it; null when absent.</summary>
-    public Sprite? LoadSprite(string path) => _sprites.GetValueOrDefault(path) ?? _fallback?.LoadSprite(path);
+    public Sprite? LoadSprite(string path) => LoadSpriteNow(path) ?? (WaitForPending() ? LoadSprite(path) : null);
 
     public Sprite Sprite(string path) =>
         LoadSprite(path) ?? throw new KeyNotFoundException($"No sprite at '{path}'.");
 
-    public AudioClip Clip(string name) =>
-        _clips.TryGetValue(name, out var c) ? c : _fallback?.HasClip(name) == true ? _fallback.Clip(name)
+    public AudioClip Clip(string name)
+    {
+        while (!HasClipNow(name) && WaitForPending()) { }
+        return _clips.TryGetValue(name, out var c) ? c : _fallback?.HasClip(name) == true ? _fallback.Clip(name)
             : throw new KeyNotFoundException($"No audio clip '{name}'.");
+    }
+
+    private bool HasSpriteNow(string path) => _sprites.ContainsKey(path) || _fallback?.HasSprite(path) == true;
+    private bool HasClipNow(string name) => _clips.ContainsKey(name) || _fallback?.HasClip(name) == true;
+    private Sprite? LoadSpriteNow(string path) => _sprites.GetValueOrDefault(path) ?? _fallback?.LoadSprite(path);
+
+    /// <summary>A lookup that missed waits for the next batch still being painted; true if there was one.</summary>
+    private bool WaitForPending()
+    {
+        if (_pending.Count == 0) return false;
+        MergeNext();
+        return true;
+    }
 }

@@ -151,6 +151,8 @@ public sealed class GameWorld
         PreviousScene = ActiveScene;
         ActiveScene = name;
         Log.Info($"Scene loaded: {name}");
+        // Assets still painting in the background join now if they are done (a lookup that misses waits).
+        Assets.MergeIfReady();
         Lifecycle.BeginConstruction();
         try { Scenes.Get(name)(this); }
         finally { Lifecycle.EndConstruction(); }

@@ -5,9 +5,9 @@ using Corners.Game.Sound;
 namespace Corners.Game;
 
 /// <summary>
-/// Makes every sprite and clip of the game at start. The shared set comes first; each scene then paints its
-/// own on a worker thread into a library of its own, and the results are merged in a fixed order, so the
-/// outcome is the same every run and start-up stays short.
+/// Makes every sprite and clip of the game. The shared set and the start screen's come first; each other
+/// scene then paints its own on a worker thread into a library of its own, and the results are merged in a
+/// fixed order, so the outcome is the same every run and start-up stays short.
 /// </summary>
 public static class AssetRegistry
 {
@@ -34,14 +34,39 @@ public static class AssetRegistry
 
     public static void RegisterAll(AssetLibrary assets)
     {
-        SharedSprites.Register(assets);
-        SharedSounds.Register(assets);
-        var parts = new AssetLibrary[SceneAssets.Length];
-        Parallel.For(0, SceneAssets.Length, i =>
+        StartPainting(assets);
+        assets.Complete();
+    }
+
+    /// <summary>
+    /// Paints everything on worker threads: the shared set, then the start screen's assets and, beside them,
+    /// every other scene's. The library merges each batch (always in the same order) when it is asked for
+    /// something not yet there or at a scene load, so the first picture waits only for what it shows.
+    /// </summary>
+    public static void StartPainting(AssetLibrary assets)
+    {
+        var shared = Task.Run(() =>
         {
-            parts[i] = new AssetLibrary(assets);
-            SceneAssets[i](parts[i]);
+            var library = new AssetLibrary();
+            SharedSprites.Register(library);
+            SharedSounds.Register(library);
+            return library;
         });
-        foreach (var part in parts) assets.MergeFrom(part);
+        assets.MergeLater(shared.ContinueWith(t =>
+        {
+            var first = new AssetLibrary(t.Result);
+            SceneAssets[0](first);
+            return new[] { t.Result, first };
+        }, TaskContinuationOptions.ExecuteSynchronously));
+        assets.MergeLater(shared.ContinueWith(t =>
+        {
+            var parts = new AssetLibrary[SceneAssets.Length - 1];
+            Parallel.For(1, SceneAssets.Length, i =>
+            {
+                parts[i - 1] = new AssetLibrary(t.Result);
+                SceneAssets[i](parts[i - 1]);
+            });
+            return parts;
+        }));
     }
 }

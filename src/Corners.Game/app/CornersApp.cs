@@ -107,4 +107,12 @@ public static class CornersApp
         AssetRegistry.RegisterAll(assets);
         return assets;
     }
+
+    /// <summary>The start screen's assets now, the rest painting in the background (the desktop's start).</summary>
+    public static AssetLibrary StartAssets()
+    {
+        var assets = new AssetLibrary();
+        AssetRegistry.StartPainting(assets);
+        return assets;
+    }
 }

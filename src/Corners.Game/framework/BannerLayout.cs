@@ -18,6 +18,9 @@ public sealed record BannerLayout
     public float GoalWidth { get; init; } = 1600;
     public float GoalSize { get; init; } = 50;
 
+    /// <summary>The smallest the goal may shrink to before it wraps; 80 % of <see cref="GoalSize"/> when not given.</summary>
+    public float? GoalFloor { get; init; }
+
     /// <summary>Where the one-line reminder of later bouts sits; the goal's place when not given.</summary>
     public Vector2? ReminderAt { get; init; }
 

@@ -156,6 +156,8 @@ public static class GameSceneKit
         float height = later ? size * 1.4f : size * TextFit.LineHeight * 2 + 8;
         var goalLabel = Label(world, "Goal", at, text, size, new Color(255, 230, 140), root, layout.GoalWidth, HudLayer + 4);
         goalLabel.Size = new Vector2(layout.GoalWidth, height);
+        // A long goal wraps onto its second line before it turns small; the one-line reminder may shrink further.
+        if (!later) goalLabel.MinFontSize = layout.GoalFloor ?? size * 0.8f;
         banner.goal = new TextCard(0, goalLabel, Card(world, root, "GoalCard"));
 
         for (int p = 1; p <= players; p++)

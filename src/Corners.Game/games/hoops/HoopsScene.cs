@@ -40,7 +40,7 @@ public static class HoopsScene
     // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
     private static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40,
+        GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40, GoalFloor = 24,
         HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
         HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 20 - 170, 215),
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,

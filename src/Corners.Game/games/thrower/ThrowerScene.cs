@@ -29,7 +29,7 @@ public static class ThrowerScene
     private static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
-        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(120, 495, 600),
+        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(140, 495, 600),
     };
 
     public static void Build(GameWorld world)

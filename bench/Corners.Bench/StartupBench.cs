@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Corners.Bench;
+
+/// <summary>
+/// Start to first picture and peak memory of the game's window beside the bare raylib program, run in turn
+/// in the same session (needs a display: run the benchmark under xvfb-run).
+/// </summary>
+public static class StartupBench
+{
+    public static void Run(int rounds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("startup: needs a display (run the benchmark under xvfb-run)");
+            return;
+        }
+        string game = Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll");
+        string self = Path.Combine(AppContext.BaseDirectory, "Corners.Bench.dll");
+        var ours = new List<(double First, double Peak)>();
+        var game4 = new List<(double First, double Peak)>();
+        var bare = new List<(double First, double Peak)>();
+        for (int r = 0; r < rounds; r++)
+        {
+            string data = Directory.CreateTempSubdirectory("corners-bench-start-").FullName;
+            ours.Add(Measure(game, ["--data-dir", data, "--no-ads", "--frames", "120"]));
+            game4.Add(Measure(game, ["--data-dir", data, "--no-ads", "--scene", "GameTanks", "--players", "4", "--frames", "300"]));
+            bare.Add(Measure(self, ["bare-window", "300"]));
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+        double oFirst = Median(ours.Select(o => o.First)), bFirst = Median(bare.Select(b => b.First));
+        double oPeak = Median(game4.Select(o => o.Peak)), bPeak = Median(bare.Select(b => b.Peak));
+        Console.WriteLine($"startup ({rounds} runs each, medians; the bare program draws 120 sprites and 50 labels)");
+        Console.WriteLine($"  first picture (start screen)  game {oFirst,7:F0} ms   bare raylib {bFirst,7:F0} ms   ratio {oFirst / bFirst:F2}");
+        Console.WriteLine($"  first picture (Tanks, 4)      game {Median(game4.Select(o => o.First)),7:F0} ms");
+        Console.WriteLine($"  peak memory (Tanks, 4)        game {oPeak,7:F0} MB   bare raylib {bPeak,7:F0} MB   more {oPeak - bPeak:F0} MB");
+    }
+
+    private static (double First, double Peak) Measure(string dll, string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = err.Result;
+        return (Number(output, @"First picture (\d+) ms"), Number(output, @"Peak memory (\d+) MB"));
+    }
+
+    private static double Number(string text, string pattern)
+    {
+        var m = Regex.Match(text, pattern);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var v = values.Where(x => !double.IsNaN(x)).Order().ToArray();
+        return v.Length == 0 ? double.NaN : v[v.Length / 2];
+    }
+}

@@ -78,6 +78,32 @@ public class TextFitWalkTests
             ad.RunFrames(1);
             Collect(ad.World, "advert", misfits, seen);
         }
+        using (var overlays = TestHost.ForGame(language: language))
+        {
+            overlays.World.TextMeasurer = font!;
+            overlays.Load(SceneNames.MenuCups);
+            overlays.RunFrames(1);
+            var screen = ControlsScreen.Open(overlays.World);
+            overlays.RunFrames(1);
+            Collect(overlays.World, "controls", misfits, seen);
+            // Waiting for a key, refusing one, and the longest key names a player can bind.
+            screen.Choose(4, PlayerControl.Right, pad: true);
+            Collect(overlays.World, "controls waiting for a pad", misfits, seen);
+            screen.Choose(1, PlayerControl.Main, pad: false);
+            overlays.RunFrames(1);
+            overlays.TapKey(Key.R);
+            overlays.RunFrames(1);
+            Collect(overlays.World, "controls refused", misfits, seen);
+            overlays.World.Input.Bindings.Set(2, PlayerControl.Third, Key.PrintScreen);
+            overlays.World.Input.Bindings.Set(3, PlayerControl.Third, Key.ScrollLock);
+            screen.Refresh();
+            Collect(overlays.World, "controls long names", misfits, seen);
+            var board = KeyCheckBoard.Open(overlays.World);
+            foreach (var (_, _, key) in board.check.Asked)
+                if (key is not (Key.W or Key.D or Key.Q or Key.T or Key.H or Key.R)) overlays.HoldKey(key);
+            overlays.RunFrames(90);
+            Collect(overlays.World, "key check", misfits, seen);
+        }
         // The walk must have reached every game's banner and the menus' captions.
         Assert.True(seen.Count > 300, $"Only {seen.Count} labels were walked.");
         Assert.True(misfits.Count == 0, $"{misfits.Count} texts do not fit in {language.Code()}:\n" + string.Join("\n", misfits));

@@ -37,6 +37,7 @@ public sealed class MenuNavigator : Behaviour
     private float _repeatIn;
     private Vector2 _mouseBefore;
     private Vector2 _ignoreHeld;
+    private float _pulse;
 
     public UIElement? Focused => _focused;
 
@@ -225,7 +226,9 @@ public sealed class MenuNavigator : Behaviour
         highlight.Size = size + new Vector2(FramePadding, FramePadding);
         highlight.CornerRadius = (_focused is Image image ? image.CornerRadius : size.Y / 2) + FramePadding / 2;
         highlight.Layer = _focused.Layer - 1;
-        float pulse = 0.85f + 0.15f * MathF.Sin((float)World.Time.Now * 6f);
+        // Real time, so the frame still breathes over a paused game.
+        _pulse += World.Time.UnscaledDeltaTime;
+        float pulse = 0.85f + 0.15f * MathF.Sin(_pulse * 6f);
         highlight.Color = MenuLayout.TitleColor.WithAlpha(pulse);
     }
 }

@@ -25,7 +25,8 @@ public static class DesktopPlatform
         {
             Log = log,
             DataDirectory = dataDirectory,
-            Language = new FixedLanguage(options.Language ?? SystemLocale.Detect()),
+            // --lang for this run, else the language chosen in the settings panel, else the system's.
+            Language = new SwitchableLanguage(options.Language ?? ChosenLanguage(settings) ?? SystemLocale.Detect()),
             // A headless run never opens a browser: soak runs would open hundreds.
             Web = new DesktopWebOpener(log, dryRun: options.Headless),
             Ads = AdsOff(values) ? new NoAdService() : new HouseAdService(),
@@ -34,6 +35,10 @@ public static class DesktopPlatform
             SettingsWriter = new SettingsFileWriter(settings, configDirectory ?? dataDirectory, log),
         };
     }
+
+    private static SystemLanguage? ChosenLanguage(DesktopSettings settings) =>
+        settings.Values.TryGetValue(LanguageSwitch.Setting, out var code) && FixedLanguage.Parse(code) is var l and not SystemLanguage.Other
+            ? l : null;
 
     /// <summary>--no-ads, or "ads": "off" among the settings file's values.</summary>
     private static bool AdsOff(IReadOnlyDictionary<string, string> values) =>

@@ -80,7 +80,8 @@ public static class SettingsFile
                     case "window": ReadWindow(property.Value, settings, problems); break;
                     case "windowBounds": ReadBounds(property.Value, settings, problems); break;
                     case "values": ReadValues(property.Value, settings, problems); break;
-                    case "bindings": ReadBindings(property.Value, settings, problems); break;
+                    case "bindings": ReadBindings(property.Value, settings, problems, pads: false); break;
+                    case "pads": ReadBindings(property.Value, settings, problems, pads: true); break;
                     default: problems.Add($"unknown entry '{property.Name}'"); break;
                 }
             }
@@ -129,9 +130,9 @@ public static class SettingsFile
         }
     }
 
-    private static void ReadBindings(JsonElement value, DesktopSettings settings, List<string> problems)
+    private static void ReadBindings(JsonElement value, DesktopSettings settings, List<string> problems, bool pads)
     {
-        if (value.ValueKind != JsonValueKind.Object) { problems.Add("'bindings' should be an object of players"); return; }
+        if (value.ValueKind != JsonValueKind.Object) { problems.Add($"'{(pads ? "pads" : "bindings")}' should be an object of players"); return; }
         foreach (var playerEntry in value.EnumerateObject())
         {
             string name = playerEntry.Name.StartsWith("player", StringComparison.OrdinalIgnoreCase) ? playerEntry.Name[6..] : playerEntry.Name;
@@ -153,13 +154,24 @@ public static class SettingsFile
                     problems.Add($"control '{controlEntry.Name}' of player {player}");
                     continue;
                 }
-                if (TryReadKeys(controlEntry.Value, out var keys, out var bad)) settings.KeyBindings[(player, control)] = keys;
+                if (pads)
+                {
+                    if (TryReadNames(controlEntry.Value, TryParsePad, out PadButton[] buttons, out var badButton)) settings.PadBindings[(player, control)] = buttons;
+                    else problems.Add($"pad button '{badButton}' for player {player} {control}");
+                }
+                else if (TryReadNames(controlEntry.Value, Bindings.TryParseKey, out Key[] keys, out var bad)) settings.KeyBindings[(player, control)] = keys;
                 else problems.Add($"key '{bad}' for player {player} {control}");
             }
         }
     }
 
-    private static bool TryReadKeys(JsonElement value, out Key[] keys, out string bad)
+    private delegate bool NameParser<T>(string name, out T item);
+
+    private static bool TryParsePad(string name, out PadButton button) =>
+        Enum.TryParse(name.Trim(), true, out button) && Enum.IsDefined(button) && button != PadButton.Count
+        && !int.TryParse(name, out _);
+
+    private static bool TryReadNames<T>(JsonElement value, NameParser<T> parse, out T[] keys, out string bad)
     {
         keys = [];
         bad = value.GetRawText();
@@ -176,10 +188,10 @@ public static class SettingsFile
         else return false;
         if (names.Count == 0) return false;
 
-        var parsed = new Key[names.Count];
+        var parsed = new T[names.Count];
         for (int i = 0; i < names.Count; i++)
         {
-            if (!Bindings.TryParseKey(names[i], out parsed[i])) { bad = names[i]; return false; }
+            if (!parse(names[i], out parsed[i])) { bad = names[i]; return false; }
         }
         keys = parsed;
         return true;
@@ -224,6 +236,19 @@ public static class SettingsFile
                     }
                     w.WriteStartArray(c.ToString());
                     foreach (var key in keys) w.WriteStringValue(Bindings.KeyName(key));
+                    w.WriteEndArray();
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("pads");
+            for (int p = 1; p <= 4; p++)
+            {
+                w.WriteStartObject(p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
+                {
+                    w.WriteStartArray(c.ToString());
+                    foreach (var button in bindings.PadButtonsFor(p, c)) w.WriteStringValue(button.ToString());
                     w.WriteEndArray();
                 }
                 w.WriteEndObject();

@@ -2,12 +2,18 @@ using Corners.Engine;
 
 namespace Corners.Desktop;
 
-/// <summary>Keeps a setting changed in the game (the seats, idle takeover) in settings.json's values for the next run.</summary>
+/// <summary>Keeps a setting changed in the game (the seats, idle takeover, the controls) in settings.json for the next run, the other entries as they were.</summary>
 public sealed class SettingsFileWriter(DesktopSettings settings, string directory, ILog log) : ISettingsWriter
 {
     public void Write(string key, string value)
     {
         settings.Values[key] = value;
+        Save();
+    }
+
+    public void WriteBindings(Bindings bindings)
+    {
+        settings.TakeFrom(bindings);
         Save();
     }
 

@@ -7,18 +7,44 @@ namespace Corners.Engine;
 public sealed class Bindings
 {
     private readonly Key[][][] _keys = new Key[5][][];
+    private readonly PadButton[][][] _pads = new PadButton[5][][];
 
     public Bindings()
     {
         for (int p = 0; p < 5; p++)
         {
             _keys[p] = new Key[(int)PlayerControl.Count][];
+            _pads[p] = new PadButton[(int)PlayerControl.Count][];
             for (int c = 0; c < (int)PlayerControl.Count; c++) _keys[p][c] = [];
         }
-        SetPlayer(1, Key.Q, Key.E, Key.Z, Key.W, Key.S, Key.A, Key.D);
-        SetPlayer(2, Key.U, Key.O, Key.M, Key.I, Key.K, Key.J, Key.L);
-        SetPlayer(3, Key.R, Key.Y, Key.V, Key.T, Key.G, Key.F, Key.H);
-        SetPlayer(4, Key.RightShift, Key.Enter, Key.RightControl, Key.Up, Key.Down, Key.Left, Key.Right);
+        for (int p = 1; p <= 4; p++) ResetToDefaults(p);
+    }
+
+    /// <summary>Player N's keys and pad buttons as the game ships them.</summary>
+    public void ResetToDefaults(int player)
+    {
+        switch (player)
+        {
+            case 1: SetPlayer(1, Key.Q, Key.E, Key.Z, Key.W, Key.S, Key.A, Key.D); break;
+            case 2: SetPlayer(2, Key.U, Key.O, Key.M, Key.I, Key.K, Key.J, Key.L); break;
+            case 3: SetPlayer(3, Key.R, Key.Y, Key.V, Key.T, Key.G, Key.F, Key.H); break;
+            case 4: SetPlayer(4, Key.RightShift, Key.Enter, Key.RightControl, Key.Up, Key.Down, Key.Left, Key.Right); break;
+            default: throw new ArgumentOutOfRangeException(nameof(player));
+        }
+        for (var c = (PlayerControl)0; c < PlayerControl.Count; c++) _pads[player][(int)c] = PadButtonsFor(c);
+    }
+
+    /// <summary>A copy of every player's keys and pad buttons.</summary>
+    public Bindings Clone()
+    {
+        var copy = new Bindings();
+        for (int p = 1; p <= 4; p++)
+            for (int c = 0; c < (int)PlayerControl.Count; c++)
+            {
+                copy._keys[p][c] = _keys[p][c];
+                copy._pads[p][c] = _pads[p][c];
+            }
+        return copy;
     }
 
     private void SetPlayer(int player, Key main, Key other, Key third, Key up, Key down, Key left, Key right)
@@ -43,6 +69,21 @@ public sealed class Bindings
 
     internal Key[] KeyArray(int player, PlayerControl control) => _keys[player][(int)control];
 
+    /// <summary>Player N's pad buttons for a control (pad N is player N's).</summary>
+    public void SetPad(int player, PlayerControl control, params PadButton[] buttons)
+    {
+        if (player is < 1 or > 4) throw new ArgumentOutOfRangeException(nameof(player));
+        _pads[player][(int)control] = buttons;
+    }
+
+    public IReadOnlyList<PadButton> PadButtonsFor(int player, PlayerControl control) =>
+        player is >= 1 and <= 4 ? _pads[player][(int)control] : [];
+
+    internal PadButton[] PadArray(int player, int control) => _pads[player][control];
+
+    /// <summary>Start pauses and Back leaves: a player can take every other button.</summary>
+    public static bool IsBindable(PadButton button) => button is >= 0 and < PadButton.Count and not (PadButton.Start or PadButton.Back);
+
     public static PadButton[] PadButtonsFor(PlayerControl control) => control switch
     {
         PlayerControl.Main => [PadButton.South],
@@ -63,7 +104,33 @@ public sealed class Bindings
     /// ("A", "↑") while that player's pad is plugged in, since that is what they hold.
     /// </summary>
     public string Describe(int player, PlayerControl control) =>
-        PadConnected?.Invoke(player) == true ? PadName(control) : DescribeKey(player, control);
+        PadConnected?.Invoke(player) == true ? DescribePad(player, control) : DescribeKey(player, control);
+
+    /// <summary>The bound pad button's name; the usual letters while the control keeps its shipped buttons.</summary>
+    public string DescribePad(int player, PlayerControl control)
+    {
+        var buttons = PadButtonsFor(player, control);
+        if (buttons.Count == 0) return "";
+        return buttons.SequenceEqual(PadButtonsFor(control)) ? PadName(control) : PadButtonName(buttons[0]);
+    }
+
+    /// <summary>A pad button by its usual face-button letter, shoulder or arrow.</summary>
+    public static string PadButtonName(PadButton button) => button switch
+    {
+        PadButton.South => "A",
+        PadButton.East => "B",
+        PadButton.West => "X",
+        PadButton.North => "Y",
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        PadButton.Back => "Back",
+        PadButton.Start => "Start",
+        PadButton.DpadUp => "\u2191",
+        PadButton.DpadDown => "\u2193",
+        PadButton.DpadLeft => "\u2190",
+        PadButton.DpadRight => "\u2192",
+        _ => "",
+    };
 
     /// <summary>The bound key's name, whatever device the player holds.</summary>
     public string DescribeKey(int player, PlayerControl control)

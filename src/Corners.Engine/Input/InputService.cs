@@ -25,7 +25,6 @@ public sealed class InputService
     private readonly List<Finger> _fingers = new(4);
     private readonly Dictionary<int, Vector2> _touchPrev = new();
     private readonly Dictionary<int, Vector2> _touchNow = new();
-    private readonly PadButton[][] _padButtons;
     private readonly SeatDevice[] _seats = [new(0), new(1), new(2), new(3), new(4)];
     private readonly bool[] _personActive = new bool[Players];
     private bool _mousePrev;
@@ -33,8 +32,6 @@ public sealed class InputService
 
     public InputService()
     {
-        _padButtons = new PadButton[Controls][];
-        for (int c = 0; c < Controls; c++) _padButtons[c] = Bindings.PadButtonsFor((PlayerControl)c);
         Bindings.PadConnected = IsPadConnected;
     }
 
@@ -123,7 +120,7 @@ public sealed class InputService
                 }
                 if (pad.Connected)
                 {
-                    foreach (var b in _padButtons[c]) down |= pad.Buttons[(int)b];
+                    foreach (var b in Bindings.PadArray(p, c)) down |= pad.Buttons[(int)b];
                     down |= StickPushes(pad.LeftStick, (PlayerControl)c);
                 }
                 if (seat.Active)
@@ -229,7 +226,7 @@ public sealed class InputService
             if (Raw.KeysDown[(int)keys[k]]) return true;
         if (_seats[player].Down((int)c)) return true;
         if (!pad.Connected) return false;
-        foreach (var b in _padButtons[(int)c])
+        foreach (var b in Bindings.PadArray(player, (int)c))
             if (pad.Buttons[(int)b]) return true;
         return false;
     }

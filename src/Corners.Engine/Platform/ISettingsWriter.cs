@@ -4,6 +4,9 @@ namespace Corners.Engine;
 public interface ISettingsWriter
 {
     void Write(string key, string value);
+
+    /// <summary>Keeps every player's keys and pad buttons, as the controls screen left them.</summary>
+    void WriteBindings(Bindings bindings);
 }
 
 /// <summary>Keeps what was written in memory; used headless by tests.</summary>
@@ -12,4 +15,15 @@ public sealed class MemorySettingsWriter : ISettingsWriter
     public Dictionary<string, string> Written { get; } = new(StringComparer.Ordinal);
 
     public void Write(string key, string value) => Written[key] = value;
+
+    /// <summary>The bindings last written (a copy), or null.</summary>
+    public Bindings? WrittenBindings { get; private set; }
+
+    public int BindingWrites { get; private set; }
+
+    public void WriteBindings(Bindings bindings)
+    {
+        WrittenBindings = bindings.Clone();
+        BindingWrites++;
+    }
 }

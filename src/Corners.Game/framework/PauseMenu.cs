@@ -20,6 +20,9 @@ public sealed class PauseMenu : Behaviour
     public GameObject viewMain = null!, viewControls = null!, viewConfirm = null!;
     public Button buttonResume = null!, buttonControls = null!, buttonHome = null!;
     public Button buttonBack = null!, buttonCancel = null!, buttonLeave = null!;
+
+    /// <summary>Opens the controls screen over the panel; none when the scene has no way to change keys.</summary>
+    public Button? buttonChangeKeys;
     public Label goalLine = null!;
     public Label[] playerLines = new Label[4];
 
@@ -40,6 +43,8 @@ public sealed class PauseMenu : Behaviour
         buttonBack.Clicked += () => Show(View.Main);
         buttonCancel.Clicked += () => Show(View.Main);
         buttonLeave.Clicked += Leave;
+        if (buttonChangeKeys != null)
+            buttonChangeKeys.Clicked += () => ControlsScreen.Open(World, navigator, () => { FillControls(); navigator.Focus(buttonChangeKeys); });
         panel.SetActive(false);
     }
 
@@ -47,6 +52,8 @@ public sealed class PauseMenu : Behaviour
 
     public override void Update()
     {
+        // The controls screen or the key check over the panel answers Escape and Start itself.
+        if (OverlayScreen.IsUp(World)) return;
         bool toggle = World.Input.KeyPressed(Key.Escape) | StartPressed();
         if (!toggle) return;
         if (IsOpen) Resume();
@@ -80,7 +87,11 @@ public sealed class PauseMenu : Behaviour
         switch (view)
         {
             case View.Main: navigator.items.AddRange([buttonResume, buttonControls, buttonHome]); navigator.Focus(buttonResume); break;
-            case View.Controls: navigator.items.Add(buttonBack); navigator.Focus(buttonBack); break;
+            case View.Controls:
+                navigator.items.Add(buttonBack);
+                if (buttonChangeKeys != null) navigator.items.Add(buttonChangeKeys);
+                navigator.Focus(buttonBack);
+                break;
             default: navigator.items.AddRange([buttonCancel, buttonLeave]); navigator.Focus(buttonCancel); break;
         }
         navigator.selectLockedFor = SelectLockSeconds;

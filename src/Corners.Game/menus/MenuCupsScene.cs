@@ -35,6 +35,9 @@ public static class MenuCupsScene
         var font = LinkButton(world, panelConfiguration, "ButtonNameFont", new Vector2(270, -275), ShellTexts.Get(world, ShellTexts.Key.Font));
         var close = MenuLayout.RoundButton(world, "ButtonClose", panelConfiguration, new Vector2(0, -385), 110,
             MenuArt.IconCheck, PlayerColors.Player3);
+        var controls = MenuLayout.Card(world, "ButtonControlsScreen", panelConfiguration, new Vector2(-340, -385), new Vector2(400, 80), MenuLayout.CardColor, 34);
+        MenuLayout.Text(world, "Text", controls.GameObject, Vector2.Zero, FrameText.Get(world, FrameText.Key.Controls), 36, Color.White, 380);
+        var language = LanguageSwitch.Create(world, panelConfiguration, new Vector2(340, -385));
         panelConfiguration.SetActive(false);
 
         var controllerObject = MenuLayout.ControllerObject(world, "MenuCupsController");
@@ -67,8 +70,14 @@ public static class MenuCupsScene
         {
             if (panelConfiguration.ActiveSelf) close.SimulateClick();
         });
-        nav.items.AddRange([one, select, random, gear, takeover, sliderMusic, sliderSounds, autor, licence, sound, font, close]);
+        nav.items.AddRange([one, select, random, gear, takeover, sliderMusic, sliderSounds, autor, licence, sound, font, controls, close, language]);
         gear.Clicked += () => nav.Focus(sliderMusic);
+        controls.Clicked += () => ControlsScreen.Open(world, nav, () => nav.Focus(controls));
+        world.Objects.FindComponent<LanguageSwitch>()!.reopen = () =>
+        {
+            c.ClosePanelCups();
+            nav.Focus(language);
+        };
         close.Clicked += () => nav.Focus(gear);
     }
 

@@ -28,8 +28,12 @@ public static class MenuPlayersScene
         four.Clicked += c.FourPlayers;
         back.Clicked += c.GoBack;
 
+        var testKeys = MenuLayout.Card(world, "ButtonTestKeys", null, new Vector2(700, 430), new Vector2(400, 90), MenuLayout.RoundColor, 40);
+        MenuLayout.Text(world, "Text", testKeys.GameObject, Vector2.Zero, ControlsText.Get(world, ControlsText.Key.TestKeys), 38, Color.White, 380);
+
         var nav = MenuNavigator.Create(world, back.SimulateClick);
-        nav.items.AddRange([two, three, four, back]);
+        nav.items.AddRange([two, three, four, back, testKeys]);
+        testKeys.Clicked += () => KeyCheckBoard.Open(world, nav, () => nav.Focus(testKeys));
         MenuSeats.Create(world, nav, two, three, four);
     }
 

@@ -42,11 +42,12 @@ public sealed class TestHost : IDisposable
     /// <summary>The whole game, with its scenes and assets; nothing loaded yet.</summary>
     /// <remarks>Adverts never load unless <paramref name="ads"/> is given (a <see cref="HouseAdService"/>, say).</remarks>
     public static TestHost ForGame(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English,
-        Dictionary<string, string>? settings = null, IAdService? ads = null) =>
-        Make(p => CornersApp.Create(p, seed, SharedAssets.Value), dataDir, language, settings, ads);
+        Dictionary<string, string>? settings = null, IAdService? ads = null, ISettingsWriter? writer = null) =>
+        Make(p => CornersApp.Create(p, seed, SharedAssets.Value), dataDir, language, settings, ads, writer);
 
     private static TestHost Make(Func<Platform, GameWorld> create, string? dataDir = null,
-        SystemLanguage language = SystemLanguage.English, Dictionary<string, string>? settings = null, IAdService? ads = null)
+        SystemLanguage language = SystemLanguage.English, Dictionary<string, string>? settings = null, IAdService? ads = null,
+        ISettingsWriter? writer = null)
     {
         var log = new MemoryLog();
         bool owns = dataDir == null;
@@ -55,10 +56,11 @@ public sealed class TestHost : IDisposable
         {
             Log = log,
             DataDirectory = dataDir,
-            Language = new FixedLanguage(language),
+            Language = new SwitchableLanguage(language),
             Web = new RecordingWebOpener(),
             Settings = settings ?? new Dictionary<string, string>(),
             Ads = ads ?? new NoAdService(),
+            SettingsWriter = writer ?? new MemorySettingsWriter(),
         };
         return new TestHost(create(platform), log, dataDir, owns);
     }

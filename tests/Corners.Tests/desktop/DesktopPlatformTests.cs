@@ -23,6 +23,20 @@ public class DesktopPlatformTests
     }
 
     [Theory]
+    [InlineData(null, "fr", SystemLanguage.French)]       // chosen in the settings panel
+    [InlineData(SystemLanguage.German, "fr", SystemLanguage.German)] // --lang wins for this run
+    [InlineData(SystemLanguage.Italian, null, SystemLanguage.Italian)]
+    public void The_language_comes_from_the_command_line_then_the_settings(SystemLanguage? lang, string? saved, SystemLanguage expected)
+    {
+        var settings = new DesktopSettings();
+        if (saved != null) settings.Values[Corners.Game.LanguageSwitch.Setting] = saved;
+
+        var platform = DesktopPlatform.Create(new LaunchOptions { Language = lang, Headless = true }, settings, new MemoryLog(), Path.GetTempPath());
+
+        Assert.Equal(expected, platform.Language.Language);
+    }
+
+    [Theory]
     [InlineData(false, null, "on")]     // the desktop switches idle takeover on
     [InlineData(true, null, "off")]     // --no-takeover, for one run
     [InlineData(false, "off", "off")]   // switched off in the settings panel

@@ -56,6 +56,20 @@ public class TextFitWalkTests
                 Collect(host.World, $"{scene} {players}p later bout", misfits, seen);
             }
         }
+        using (var pads = TestHost.ForGame(language: language))
+        {
+            // The notices that come and go: a pad plugged in and pulled out in every corner.
+            pads.World.TextMeasurer = font!;
+            CoreObjects.Ensure(pads.World).valuePlayer = 4;
+            pads.Load(SceneNames.Globes);
+            for (int p = 0; p < 4; p++) pads.Raw.Pads[p].Connected = true;
+            pads.RunFrames(2);
+            Collect(pads.World, "pads in", misfits, seen);
+            for (int p = 0; p < 4; p++) pads.Raw.Pads[p].Connected = false;
+            pads.RunFrames(2);
+            Collect(pads.World, "pads out", misfits, seen);
+            Assert.Contains(seen, s => s.StartsWith("pads out Toasts", StringComparison.Ordinal) || s.Contains("/Toast", StringComparison.Ordinal));
+        }
         using (var ad = TestHost.ForGame(language: language))
         {
             ad.World.TextMeasurer = font!;
@@ -63,6 +77,32 @@ public class TextFitWalkTests
             HouseAdCard.Open(ad.World, new HouseAd(new HouseAdService(), "test"));
             ad.RunFrames(1);
             Collect(ad.World, "advert", misfits, seen);
+        }
+        using (var overlays = TestHost.ForGame(language: language))
+        {
+            overlays.World.TextMeasurer = font!;
+            overlays.Load(SceneNames.MenuCups);
+            overlays.RunFrames(1);
+            var screen = ControlsScreen.Open(overlays.World);
+            overlays.RunFrames(1);
+            Collect(overlays.World, "controls", misfits, seen);
+            // Waiting for a key, refusing one, and the longest key names a player can bind.
+            screen.Choose(4, PlayerControl.Right, pad: true);
+            Collect(overlays.World, "controls waiting for a pad", misfits, seen);
+            screen.Choose(1, PlayerControl.Main, pad: false);
+            overlays.RunFrames(1);
+            overlays.TapKey(Key.R);
+            overlays.RunFrames(1);
+            Collect(overlays.World, "controls refused", misfits, seen);
+            overlays.World.Input.Bindings.Set(2, PlayerControl.Third, Key.PrintScreen);
+            overlays.World.Input.Bindings.Set(3, PlayerControl.Third, Key.ScrollLock);
+            screen.Refresh();
+            Collect(overlays.World, "controls long names", misfits, seen);
+            var board = KeyCheckBoard.Open(overlays.World);
+            foreach (var (_, _, key) in board.check.Asked)
+                if (key is not (Key.W or Key.D or Key.Q or Key.T or Key.H or Key.R)) overlays.HoldKey(key);
+            overlays.RunFrames(90);
+            Collect(overlays.World, "key check", misfits, seen);
         }
         // The walk must have reached every game's banner and the menus' captions.
         Assert.True(seen.Count > 300, $"Only {seen.Count} labels were walked.");

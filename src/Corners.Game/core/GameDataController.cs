@@ -39,6 +39,7 @@ public sealed class GameDataController : Behaviour
     private SaveNotice? _notice;
     private SaveWriter? _writer;
     private readonly MemoryStream _encoded = new(4096);
+    private DataToSave? _record;
 
     /// <summary>Whether saves are failing, and the warnings about it.</summary>
     public SaveHealth Health => _health ??= new SaveHealth(World.Log);
@@ -150,16 +151,20 @@ public sealed class GameDataController : Behaviour
             return;
         }
         // The record is taken here, on the main thread; writing it is all that touches the disk.
-        var record = ToRecord();
         if (_writer != null)
         {
             _encoded.Position = 0;
             _encoded.SetLength(0);
-            SaveFile.Write(_encoded, record);
-            _writer.Submit(_encoded.ToArray());
+            SaveFile.Write(_encoded, Fill(_record ??= new DataToSave()));
+            // A pooled copy: saves after every point would otherwise leave an array behind each time.
+            int length = (int)_encoded.Length;
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+            _encoded.GetBuffer().AsSpan(0, length).CopyTo(bytes);
+            _writer.Submit(bytes, length);
             ApplySoundLevels();
             return;
         }
+        var record = ToRecord();
         try
         {
             SaveFile.WriteAtomically(urlFile, record);
@@ -185,15 +190,18 @@ public sealed class GameDataController : Behaviour
 
     public void Restore(DataToSave d) => Apply(d);
 
-    private DataToSave ToRecord() => new()
+    private DataToSave ToRecord() => Fill(new DataToSave());
+
+    private DataToSave Fill(DataToSave d)
     {
-        valueCup = valueCup, valuePlayer = valuePlayer, gameNumber = gameNumber, count = count,
-        countGamesPlayed = countGamesPlayed, listGames = listGames,
-        pointsParcial1 = pointsParcial1, pointsParcial2 = pointsParcial2, pointsParcial3 = pointsParcial3, pointsParcial4 = pointsParcial4,
-        pointsGlobal1 = pointsGlobal1, pointsGlobal2 = pointsGlobal2, pointsGlobal3 = pointsGlobal3, pointsGlobal4 = pointsGlobal4,
-        UltimoJuegoJugado = UltimoJuegoJugado, isCheckPrivacyPolicy = isCheckPrivacyPolicy,
-        isCheckTermsAndConditions = isCheckTermsAndConditions, music = music, effectsSound = effectsSound,
-    };
+        d.valueCup = valueCup; d.valuePlayer = valuePlayer; d.gameNumber = gameNumber; d.count = count;
+        d.countGamesPlayed = countGamesPlayed; d.listGames = listGames;
+        d.pointsParcial1 = pointsParcial1; d.pointsParcial2 = pointsParcial2; d.pointsParcial3 = pointsParcial3; d.pointsParcial4 = pointsParcial4;
+        d.pointsGlobal1 = pointsGlobal1; d.pointsGlobal2 = pointsGlobal2; d.pointsGlobal3 = pointsGlobal3; d.pointsGlobal4 = pointsGlobal4;
+        d.UltimoJuegoJugado = UltimoJuegoJugado; d.isCheckPrivacyPolicy = isCheckPrivacyPolicy;
+        d.isCheckTermsAndConditions = isCheckTermsAndConditions; d.music = music; d.effectsSound = effectsSound;
+        return d;
+    }
 
     private void Load()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -5,14 +6,20 @@ namespace Corners.Game;
 /// <summary>
 /// The game data: the one object that lives for the whole run and carries everything one scene hands to the
 /// next. Fields are read and written directly; <see cref="Save"/> writes them all after every change that matters.
-/// The first one made becomes the shared instance; a later copy destroys itself at once.
+/// The first one made in a world becomes that world's instance; a later copy destroys itself at once.
 /// </summary>
 public sealed class GameDataController : Behaviour
 {
     public const string FileName = "data_game_Tobla.dat";
 
-    /// <summary>The shared instance.</summary>
-    public static GameDataController? gameDataController;
+    private static readonly ConditionalWeakTable<GameWorld, GameDataController> PerWorld = new();
+
+    /// <summary>The instance of the world running on this thread.</summary>
+    public static GameDataController? gameDataController => GameWorld.Current is { } world ? Of(world) : null;
+
+    /// <summary>A world's instance, if it has one that is alive.</summary>
+    public static GameDataController? Of(GameWorld world) =>
+        PerWorld.TryGetValue(world, out var data) && !data.GameObject.IsDestroyed ? data : null;
 
     public int valueCup;
     public int valuePlayer;
@@ -39,6 +46,7 @@ public sealed class GameDataController : Behaviour
     private SaveNotice? _notice;
     private SaveWriter? _writer;
     private readonly MemoryStream _encoded = new(4096);
+    private DataToSave? _record;
 
     /// <summary>Whether saves are failing, and the warnings about it.</summary>
     public SaveHealth Health => _health ??= new SaveHealth(World.Log);
@@ -49,13 +57,13 @@ public sealed class GameDataController : Behaviour
     public override void Awake()
     {
         urlFile = Path.Combine(World.Platform.DataDirectory, FileName);
-        var shared = gameDataController;
-        if (shared != null && shared != this && shared.World == World && !shared.GameObject.IsDestroyed)
+        var shared = Of(World);
+        if (shared != null && shared != this)
         {
             World.Destroy(GameObject);
             return;
         }
-        gameDataController = this;
+        PerWorld.AddOrUpdate(World, this);
         World.KeepAcrossScenes(GameObject);
         _ = Notice;
         Load();
@@ -78,7 +86,7 @@ public sealed class GameDataController : Behaviour
             TakeOutcomes();
             _writer = null;
         }
-        if (gameDataController == this) gameDataController = null;
+        if (PerWorld.TryGetValue(World, out var shared) && shared == this) PerWorld.Remove(World);
     }
 
     /// <summary>Waits until every save handed to the background writer is on disk (quitting, tests).</summary>
@@ -150,16 +158,20 @@ public sealed class GameDataController : Behaviour
             return;
         }
         // The record is taken here, on the main thread; writing it is all that touches the disk.
-        var record = ToRecord();
         if (_writer != null)
         {
             _encoded.Position = 0;
             _encoded.SetLength(0);
-            SaveFile.Write(_encoded, record);
-            _writer.Submit(_encoded.ToArray());
+            SaveFile.Write(_encoded, Fill(_record ??= new DataToSave()));
+            // A pooled copy: saves after every point would otherwise leave an array behind each time.
+            int length = (int)_encoded.Length;
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+            _encoded.GetBuffer().AsSpan(0, length).CopyTo(bytes);
+            _writer.Submit(bytes, length);
             ApplySoundLevels();
             return;
         }
+        var record = ToRecord();
         try
         {
             SaveFile.WriteAtomically(urlFile, record);
@@ -185,15 +197,18 @@ public sealed class GameDataController : Behaviour
 
     public void Restore(DataToSave d) => Apply(d);
 
-    private DataToSave ToRecord() => new()
+    private DataToSave ToRecord() => Fill(new DataToSave());
+
+    private DataToSave Fill(DataToSave d)
     {
-        valueCup = valueCup, valuePlayer = valuePlayer, gameNumber = gameNumber, count = count,
-        countGamesPlayed = countGamesPlayed, listGames = listGames,
-        pointsParcial1 = pointsParcial1, pointsParcial2 = pointsParcial2, pointsParcial3 = pointsParcial3, pointsParcial4 = pointsParcial4,
-        pointsGlobal1 = pointsGlobal1, pointsGlobal2 = pointsGlobal2, pointsGlobal3 = pointsGlobal3, pointsGlobal4 = pointsGlobal4,
-        UltimoJuegoJugado = UltimoJuegoJugado, isCheckPrivacyPolicy = isCheckPrivacyPolicy,
-        isCheckTermsAndConditions = isCheckTermsAndConditions, music = music, effectsSound = effectsSound,
-    };
+        d.valueCup = valueCup; d.valuePlayer = valuePlayer; d.gameNumber = gameNumber; d.count = count;
+        d.countGamesPlayed = countGamesPlayed; d.listGames = listGames;
+        d.pointsParcial1 = pointsParcial1; d.pointsParcial2 = pointsParcial2; d.pointsParcial3 = pointsParcial3; d.pointsParcial4 = pointsParcial4;
+        d.pointsGlobal1 = pointsGlobal1; d.pointsGlobal2 = pointsGlobal2; d.pointsGlobal3 = pointsGlobal3; d.pointsGlobal4 = pointsGlobal4;
+        d.UltimoJuegoJugado = UltimoJuegoJugado; d.isCheckPrivacyPolicy = isCheckPrivacyPolicy;
+        d.isCheckTermsAndConditions = isCheckTermsAndConditions; d.music = music; d.effectsSound = effectsSound;
+        return d;
+    }
 
     private void Load()
     {

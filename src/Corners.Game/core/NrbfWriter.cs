@@ -48,7 +48,7 @@ internal sealed class NrbfWriter : IDisposable
         _out.Write(objectId);
         _out.Write(name);
         _out.Write(memberNames.Count);
-        foreach (string member in memberNames) _out.Write(member);
+        for (int i = 0; i < memberNames.Count; i++) _out.Write(memberNames[i]);
     }
 
     public void Byte(byte value) => _out.Write(value);

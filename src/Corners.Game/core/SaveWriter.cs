@@ -22,6 +22,8 @@ public sealed class SaveWriter : IDisposable
     private readonly ConcurrentQueue<Outcome> _outcomes = new();
     private readonly Thread _thread;
     private byte[]? _pending;
+    private int _pendingLength;
+    private bool _pendingPooled;
     private long _handedOver;
     private long _settled;
     private bool _stopping;
@@ -36,12 +38,21 @@ public sealed class SaveWriter : IDisposable
     }
 
     /// <summary>Hands over the bytes of the newest record; returns at once.</summary>
-    public void Submit(byte[] bytes)
+    public void Submit(byte[] bytes) => Submit(bytes, bytes.Length, pooled: false);
+
+    /// <summary>Same, for the first <paramref name="length"/> bytes of an array rented from the shared pool, which the writer returns.</summary>
+    public void Submit(byte[] rented, int length) => Submit(rented, length, pooled: true);
+
+    private void Submit(byte[] bytes, int length, bool pooled)
     {
         lock (_gate)
         {
             if (_stopping) throw new ObjectDisposedException(nameof(SaveWriter));
+            // A record superseded before its turn is never written.
+            if (_pending != null && _pendingPooled) System.Buffers.ArrayPool<byte>.Shared.Return(_pending);
             _pending = bytes;
+            _pendingLength = length;
+            _pendingPooled = pooled;
             _handedOver++;
             Monitor.PulseAll(_gate);
         }
@@ -71,21 +82,26 @@ public sealed class SaveWriter : IDisposable
         while (true)
         {
             byte[] bytes;
+            int length;
+            bool pooled;
             long upTo;
             lock (_gate)
             {
                 while (_pending == null && !_stopping) Monitor.Wait(_gate);
                 if (_pending == null) return;
                 bytes = _pending;
+                length = _pendingLength;
+                pooled = _pendingPooled;
                 upTo = _handedOver;
                 _pending = null;
             }
-            var error = TryWrite(bytes);
+            var error = TryWrite(bytes.AsSpan(0, length));
             if (error != null)
             {
                 Thread.Sleep(RetryDelay);
-                error = TryWrite(bytes);
+                error = TryWrite(bytes.AsSpan(0, length));
             }
+            if (pooled) System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
             _outcomes.Enqueue(new Outcome(error));
             lock (_gate)
             {
@@ -95,7 +111,7 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    private Exception? TryWrite(byte[] bytes)
+    private Exception? TryWrite(ReadOnlySpan<byte> bytes)
     {
         try
         {

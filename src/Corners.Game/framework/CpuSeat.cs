@@ -111,8 +111,10 @@ public sealed class CpuSeat
     /// <summary>The on-screen control bound to this seat's control, if the scene shows one.</summary>
     public Button? ControlButton(PlayerControl c)
     {
-        foreach (var w in World.Renderables.Widgets)
-            if (w is Button b && b.BindingPlayer == Player && b.BindingControl == c && b.IsActiveAndEnabled) return b;
+        // An index loop: a brain asks every think, and a foreach over the list's interface would allocate.
+        var widgets = World.Renderables.Widgets;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Button b && b.BindingPlayer == Player && b.BindingControl == c && b.IsActiveAndEnabled) return b;
         return null;
     }
 

@@ -128,7 +128,28 @@ public sealed class SeatDriver : Behaviour
         _ => 2,
     };
 
+    /// <summary>When set, the cost of the computer players' frames is summed up (the benchmark reads it).</summary>
+    public bool MeasureCost { get; set; }
+
+    /// <summary>Stopwatch ticks and bytes allocated in this driver's frames since measuring began.</summary>
+    public long CostTicks { get; private set; }
+    public long CostBytes { get; private set; }
+
     public override void Update()
+    {
+        if (!MeasureCost)
+        {
+            Drive();
+            return;
+        }
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Drive();
+        CostTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+        CostBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+    }
+
+    private void Drive()
     {
         CloseAdvertCard();
         if (_game == null || _game.GameObject.IsDestroyed || _game.IsLeaving) return;

@@ -13,6 +13,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
     private const float BallReach = PiratesTemplates.PirateRadius + PiratesTemplates.BallRadius + 0.2f;
 
     private readonly List<GameObject> _balls = new();
+    private readonly List<(GameObject Who, bool Seen, float At)> _noticed = new();
     private PlayerPirateController? _me;
     private BaseController? _base;
     private float _stoppedAt = -1f;
@@ -63,26 +64,28 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
             return;
         }
 
-        // Far from the middle: wait for the arrow to swing home, then run there.
+        // A pirate further out than this one, on a line out through it: shove it over the edge.
         float tolerance = Math.Max(0.25f, zone * 0.25f);
-        if (at.Length() > tolerance)
+        bool home = at.Length() <= tolerance;
+        if (Victim(at, zone, home) is { } victim && !seat.PoorChoice())
         {
-            float length = at.Length() - tolerance * 0.3f;
-            AimAndRun(seat, Angle(-at), length / PlayerPirateController.RunSpeed);
+            var toIt = victim - at;
+            var line = Vector2.Normalize(toIt);
+            // Up to it at a run, then shoving it at about half the pace, until it is past the edge.
+            float contact = Math.Max(0, toIt.Length() - 2 * PiratesTemplates.PirateRadius);
+            float reach = RunTo(at, line, zone - 2 * PiratesTemplates.PirateRadius + 0.15f);
+            float safe = RunTo(at, line, zone - 0.4f);
+            float seconds = Math.Min(contact + 2 * Math.Max(0, reach - contact), safe) / PlayerPirateController.RunSpeed;
+            AimAndRun(seat, Angle(line), seconds);
             return;
         }
 
-        // At home: shove the pirate nearest the water over the edge, running out along the line through it.
-        var victim = Victim(at, zone);
-        if (victim == null || seat.PoorChoice()) return;
-        var toIt = victim.Value - at;
-        var line = Vector2.Normalize(toIt);
-        // Up to it at a run, then shoving it at about half the pace, until it is past the edge.
-        float contact = Math.Max(0, toIt.Length() - 2 * PiratesTemplates.PirateRadius);
-        float reach = RunTo(at, line, zone - 2 * PiratesTemplates.PirateRadius + 0.15f);
-        float safe = RunTo(at, line, zone - 0.4f);
-        float seconds = Math.Min(contact + 2 * Math.Max(0, reach - contact), safe) / PlayerPirateController.RunSpeed;
-        AimAndRun(seat, Angle(line), seconds);
+        // Far from the middle: wait for the arrow to swing home, then run there.
+        if (!home)
+        {
+            float length = at.Length() - tolerance * 0.3f;
+            AimAndRun(seat, Angle(-at), length / PlayerPirateController.RunSpeed);
+        }
     }
 
     // Runs along a direction once the arrow points there, timing the press to the moment it does.
@@ -109,7 +112,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
     }
 
     /// <summary>The opponent standing nearest the edge, if it can be pushed outwards from here.</summary>
-    private Vector2? Victim(Vector2 at, float zone)
+    private Vector2? Victim(Vector2 at, float zone, bool home)
     {
         Vector2? best = null;
         float bestOut = 0;
@@ -123,6 +126,8 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
             if (d < 0.1f || p.Length() < 0.2f) continue;
             // Pushing it outwards.
             if (Vector2.Dot(toIt / d, Vector2.Normalize(p)) < 0.7f) continue;
+            // Away from home, only one clearly nearer the water and close by is worth it.
+            if (!home && (p.Length() < at.Length() + 0.3f || d > 1.5f)) continue;
             float outwards = p.Length() / zone;
             if (outwards > bestOut) { bestOut = outwards; best = p; }
         }
@@ -145,20 +150,32 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         seat.World.Objects.FindAllWithTag("Bullet", _balls);
         foreach (var ball in _balls)
             if (!ball.IsDestroyed && ball.GetComponent<RigidBody2D>() is { } body
-                && Threat(seat, at, zone, ball.Transform.Position, body.Velocity, BallReach) is { } dodged) return dodged;
+                && Threat(seat, ball, at, zone, ball.Transform.Position, body.Velocity, BallReach) is { } dodged) return dodged;
         foreach (var other in Game.players)
         {
             if (other == null || !other.ActiveInHierarchy || other.GetComponent<PlayerPirateController>() is not { } pirate
                 || pirate == _me || pirate.isDie) continue;
             var v = pirate.rb2d.Velocity;
             // Only a pirate at a run charges; one sliding from a blow is slower and soon stops.
-            if (v.Length() < PlayerPirateController.RunSpeed * 0.8f || Vector2.Distance(other.Transform.Position, at) > 2.5f) continue;
-            if (Threat(seat, at, zone, other.Transform.Position, v, 2 * PiratesTemplates.PirateRadius + 0.15f) is { } dodged) return dodged;
+            // Once it is shoving this one, stepping aside is too late.
+            float apart = Vector2.Distance(other.Transform.Position, at);
+            if (v.Length() < PlayerPirateController.RunSpeed * 0.8f || apart > 2.5f || apart < 2 * PiratesTemplates.PirateRadius + 0.1f) continue;
+            if (Threat(seat, other, at, zone, other.Transform.Position, v, 2 * PiratesTemplates.PirateRadius + 0.15f) is { } dodged) return dodged;
         }
         return false;
     }
 
-    private bool? Threat(CpuSeat seat, Vector2 at, float zone, Vector2 from, Vector2 v, float reach)
+    // Each ball or charge is seen in time, or not, once: easy misses most, hard nearly none.
+    private bool Noticed(CpuSeat seat, GameObject who)
+    {
+        _noticed.RemoveAll(n => n.Who.IsDestroyed || !n.Who.ActiveInHierarchy || seat.Time - n.At > 1.5f);
+        foreach (var n in _noticed) if (n.Who == who) return n.Seen;
+        bool seen = seat.Random.Value() >= 3 * seat.Profile.PoorChoiceRate;
+        _noticed.Add((who, seen, seat.Time));
+        return seen;
+    }
+
+    private bool? Threat(CpuSeat seat, GameObject who, Vector2 at, float zone, Vector2 from, Vector2 v, float reach)
     {
         float speed = v.Length();
         if (speed < 0.5f) return null;
@@ -168,7 +185,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         float offset = Cross(dir, rel);
         if (MathF.Abs(offset) > reach) return null;
         // Seen late or not at all at the easier levels.
-        if (seat.PoorChoice() || seat.PoorChoice()) return false;
+        if (!Noticed(seat, who)) return false;
         // Sideways to the line, away from it (or across it when that is the way the arrow points).
         var heading = Heading();
         float side = Cross(dir, heading);

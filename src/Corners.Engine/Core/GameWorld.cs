@@ -4,10 +4,13 @@ namespace Corners.Engine;
 
 /// <summary>
 /// The running game: objects, the current scene, time, physics, input, UI, audio and the frame loop.
-/// One per process on the desktop; tests make as many as they like. Everything runs on one thread.
+/// One per process on the desktop; tests make as many as they like, side by side on several threads.
+/// Each world runs on one thread at a time.
 /// </summary>
 public sealed class GameWorld
 {
+    [ThreadStatic] private static GameWorld? _current;
+
     private string? _requestedScene;
     private bool _inFrame;
     private bool _paused;
@@ -26,7 +29,17 @@ public sealed class GameWorld
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Messages = new MessageLedger(this);
+        _current = this;
     }
+
+    /// <summary>
+    /// The world running on this thread: the last one made, stepped, loading a scene or building objects here.
+    /// The game's process-wide names (its game data, its adverts) reach that world's instances through it.
+    /// </summary>
+    public static GameWorld? Current => _current;
+
+    /// <summary>Makes this the world of this thread (a host that runs several worlds on one thread switches here).</summary>
+    public void MakeCurrent() => _current = this;
 
     public Platform Platform { get; }
     public ILog Log => Platform.Log;
@@ -85,6 +98,7 @@ public sealed class GameWorld
 
     public GameObject Create(string name, GameObject? parent = null)
     {
+        _current = this;
         var go = new GameObject(this, name);
         Objects.Add(go);
         if (parent != null) go.SetParent(parent);
@@ -94,6 +108,7 @@ public sealed class GameWorld
     /// <summary>Builds a template at a place; its behaviours wake once the whole template is built.</summary>
     public GameObject Instantiate(Prefab template, Vector2 position, float rotationDegrees = 0f)
     {
+        _current = this;
         Lifecycle.BeginConstruction();
         try
         {
@@ -112,12 +127,17 @@ public sealed class GameWorld
     public void Destroy(GameObject? target)
     {
         if (target == null) return;
+        _current = this;
         if (_inFrame) Lifecycle.QueueDestroy(target);
         else Lifecycle.DestroyNow(target);
     }
 
     /// <summary>Runs Awake on the object's components at once, even while a scene is being built.</summary>
-    public void WakeNow(GameObject go) => Lifecycle.WakeNow(go);
+    public void WakeNow(GameObject go)
+    {
+        _current = this;
+        Lifecycle.WakeNow(go);
+    }
 
     public void KeepAcrossScenes(GameObject go)
     {
@@ -129,6 +149,7 @@ public sealed class GameWorld
     public void LoadScene(string name)
     {
         if (!Scenes.Contains(name)) throw new KeyNotFoundException($"No scene named '{name}'.");
+        _current = this;
         if (_inFrame) _requestedScene = name;
         else DoLoad(name);
     }
@@ -165,6 +186,7 @@ public sealed class GameWorld
     /// </summary>
     public void Step(float frameSeconds)
     {
+        _current = this;
         _inFrame = true;
         try
         {

@@ -5,16 +5,18 @@ namespace Corners.Game;
 /// <summary>
 /// The objects that live for the whole run: the game data, the advert controller and the seat driver. The start screen makes
 /// them; a scene opened straight from the command line (or by a test) makes them here if they are missing.
+/// Each world has its own; the static names reach those of the world running on the thread.
 /// </summary>
 public static class CoreObjects
 {
     public static GameDataController Ensure(GameWorld world)
     {
-        var data = GameDataController.gameDataController;
-        if (data == null || data.World != world || data.GameObject.IsDestroyed)
+        world.MakeCurrent();
+        var data = GameDataController.Of(world);
+        if (data == null)
         {
             world.WakeNow(world.Create("GameData").AddComponent<GameDataController>().GameObject);
-            data = GameDataController.gameDataController!;
+            data = GameDataController.Of(world)!;
         }
         if (Toasts.For(world) == null)
         {
@@ -24,8 +26,7 @@ public static class CoreObjects
             beats.AddComponent<PointsBeats>();
             world.WakeNow(beats);
         }
-        var ads = AdModADS.admobADS;
-        if (ads == null || ads.World != world || ads.GameObject.IsDestroyed)
+        if (AdModADS.Of(world) == null)
             world.WakeNow(world.Create("Ads").AddComponent<AdModADS>().GameObject);
         SeatDriver.Of(world);
         return data;

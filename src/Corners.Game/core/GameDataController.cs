@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -5,14 +6,20 @@ namespace Corners.Game;
 /// <summary>
 /// The game data: the one object that lives for the whole run and carries everything one scene hands to the
 /// next. Fields are read and written directly; <see cref="Save"/> writes them all after every change that matters.
-/// The first one made becomes the shared instance; a later copy destroys itself at once.
+/// The first one made in a world becomes that world's instance; a later copy destroys itself at once.
 /// </summary>
 public sealed class GameDataController : Behaviour
 {
     public const string FileName = "data_game_Tobla.dat";
 
-    /// <summary>The shared instance.</summary>
-    public static GameDataController? gameDataController;
+    private static readonly ConditionalWeakTable<GameWorld, GameDataController> PerWorld = new();
+
+    /// <summary>The instance of the world running on this thread.</summary>
+    public static GameDataController? gameDataController => GameWorld.Current is { } world ? Of(world) : null;
+
+    /// <summary>A world's instance, if it has one that is alive.</summary>
+    public static GameDataController? Of(GameWorld world) =>
+        PerWorld.TryGetValue(world, out var data) && !data.GameObject.IsDestroyed ? data : null;
 
     public int valueCup;
     public int valuePlayer;
@@ -50,13 +57,13 @@ public sealed class GameDataController : Behaviour
     public override void Awake()
     {
         urlFile = Path.Combine(World.Platform.DataDirectory, FileName);
-        var shared = gameDataController;
-        if (shared != null && shared != this && shared.World == World && !shared.GameObject.IsDestroyed)
+        var shared = Of(World);
+        if (shared != null && shared != this)
         {
             World.Destroy(GameObject);
             return;
         }
-        gameDataController = this;
+        PerWorld.AddOrUpdate(World, this);
         World.KeepAcrossScenes(GameObject);
         _ = Notice;
         Load();
@@ -79,7 +86,7 @@ public sealed class GameDataController : Behaviour
             TakeOutcomes();
             _writer = null;
         }
-        if (gameDataController == this) gameDataController = null;
+        if (PerWorld.TryGetValue(World, out var shared) && shared == this) PerWorld.Remove(World);
     }
 
     /// <summary>Waits until every save handed to the background writer is on disk (quitting, tests).</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Corners.Engine;
 using Corners.Game.Art;
@@ -19,7 +20,7 @@ public sealed class Toasts : Behaviour
     private const int PoolSize = 12;
     private const float StackStep = 84f;
 
-    private static Toasts? _shared;
+    private static readonly ConditionalWeakTable<GameWorld, Toasts> PerWorld = new();
 
     private readonly Entry[] _entries = new Entry[PoolSize];
 
@@ -37,9 +38,10 @@ public sealed class Toasts : Behaviour
     /// <summary>The toasts of a world, made with the game data.</summary>
     public static Toasts? For(GameWorld world)
     {
-        if (_shared != null && _shared.World == world && !_shared.GameObject.IsDestroyed) return _shared;
-        _shared = world.Objects.FindComponent<Toasts>();
-        return _shared;
+        if (PerWorld.TryGetValue(world, out var shared) && !shared.GameObject.IsDestroyed) return shared;
+        shared = world.Objects.FindComponent<Toasts>();
+        if (shared != null) PerWorld.AddOrUpdate(world, shared);
+        return shared;
     }
 
     /// <summary>What is showing now, oldest first (a test aid).</summary>
@@ -48,7 +50,7 @@ public sealed class Toasts : Behaviour
 
     public override void Awake()
     {
-        _shared = this;
+        PerWorld.AddOrUpdate(World, this);
         GameObject.RunsWhilePaused = true;
         for (int i = 0; i < PoolSize; i++)
         {
@@ -64,7 +66,7 @@ public sealed class Toasts : Behaviour
     public override void OnDestroy()
     {
         World.Input.GamepadChanged -= OnGamepad;
-        if (_shared == this) _shared = null;
+        if (PerWorld.TryGetValue(World, out var shared) && shared == this) PerWorld.Remove(World);
     }
 
     private void OnGamepad(int player, bool connected) =>

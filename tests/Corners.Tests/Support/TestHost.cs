@@ -82,7 +82,7 @@ public sealed class TestHost : IDisposable
         return host;
     }
 
-    public int Partial(int player) => GameDataController.gameDataController!.GetPartial(player);
+    public int Partial(int player) => GameDataController.Of(World)!.GetPartial(player);
 
     public int[] Partials() => [Partial(1), Partial(2), Partial(3), Partial(4)];
 

@@ -5,7 +5,6 @@ using Corners.Tests.Games.Handball;
 namespace Corners.Tests.Core;
 
 /// <summary>The advert cadence (one completed game in four, counted in the save file) played through Handball.</summary>
-[Collection(SharedInstancesCollection.Name)]
 public class AdvertTests
 {
     /// <summary>Plays one Handball game to its end from 2-0: player 1 scores the third goal.</summary>

@@ -4,7 +4,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Menus;
 
-[Collection(MenuScenes.Name)]
 public class MenuCupsTests
 {
     private static TestHost Open(string? dataDir = null, SystemLanguage language = SystemLanguage.English,

@@ -4,7 +4,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Menus;
 
-[Collection(MenuScenes.Name)]
 public class MenuGamesTests
 {
     private static TestHost Open(int valueCup, int seed = 1)

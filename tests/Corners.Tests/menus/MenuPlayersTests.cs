@@ -3,7 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Menus;
 
-[Collection(MenuScenes.Name)]
 public class MenuPlayersTests
 {
     private static TestHost Open(SystemLanguage language = SystemLanguage.English, int valuePlayer = 3)

@@ -3,7 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Menus;
 
-[Collection(MenuScenes.Name)]
 public class MenuSeatsTests
 {
     private static TestHost Open(string seats = "")

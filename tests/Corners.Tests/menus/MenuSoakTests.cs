@@ -3,17 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Menus;
 
-/// <summary>
-/// The menus share the one game data instance of a world; they run on their own so that worlds of tests
-/// running alongside cannot take that instance over halfway through a scenario.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class MenuScenes
-{
-    public const string Name = "Menu scenes";
-}
-
-[Collection(MenuScenes.Name)]
 public class MenuSoakTests
 {
     [Theory]

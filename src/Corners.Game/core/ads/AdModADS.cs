@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -13,7 +14,14 @@ public sealed class AdModADS : Behaviour
     /// <summary>The advertising network's public test unit, used for slot 0.</summary>
     public const string PublicTestUnit = "ca-app-pub-3940256099942544/1033173712";
 
-    public static AdModADS? admobADS;
+    private static readonly ConditionalWeakTable<GameWorld, AdModADS> PerWorld = new();
+
+    /// <summary>The advert controller of the world running on this thread.</summary>
+    public static AdModADS? admobADS => GameWorld.Current is { } world ? Of(world) : null;
+
+    /// <summary>A world's advert controller, if it has one that is alive.</summary>
+    public static AdModADS? Of(GameWorld world) =>
+        PerWorld.TryGetValue(world, out var ads) && !ads.GameObject.IsDestroyed ? ads : null;
 
     public IInterstitialAd? interstitial;
     public string[] idAdmobAndroid = DefaultIds();
@@ -21,13 +29,13 @@ public sealed class AdModADS : Behaviour
 
     public override void Awake()
     {
-        var shared = admobADS;
-        if (shared != null && shared != this && shared.World == World && !shared.GameObject.IsDestroyed)
+        var shared = Of(World);
+        if (shared != null && shared != this)
         {
             GameObject.RemoveComponent(this);
             return;
         }
-        admobADS = this;
+        PerWorld.AddOrUpdate(World, this);
         World.KeepAcrossScenes(GameObject);
         for (int i = 0; i < Slots; i++)
         {
@@ -38,7 +46,7 @@ public sealed class AdModADS : Behaviour
 
     public override void OnDestroy()
     {
-        if (admobADS == this) admobADS = null;
+        if (PerWorld.TryGetValue(World, out var shared) && shared == this) PerWorld.Remove(World);
     }
 
     private static string[] DefaultIds()

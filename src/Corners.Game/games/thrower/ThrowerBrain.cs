@@ -12,8 +12,8 @@ namespace Corners.Game;
 public sealed class ThrowerBrain : GameBrain<GameThrowerController>
 {
     // How far a wild guess would stray: degrees of aim, and a share of the distance.
-    private const float AngleSpread = 14f;
-    private const float DistanceSpread = 0.35f;
+    private const float AngleSpread = 18f;
+    private const float DistanceSpread = 0.45f;
 
     // The pull is fine-tuned until it is this close to the planned one.
     private const float PullTolerance = 0.01f;

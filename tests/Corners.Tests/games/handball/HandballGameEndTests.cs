@@ -3,7 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Games.Handball;
 
-[Collection(SharedInstancesCollection.Name)]
 public class HandballGameEndTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Games.Handball;
 
-[Collection(SharedInstancesCollection.Name)]
 public class HandballLayoutTests
 {
     private static readonly Lazy<FontMetrics?> Font = new(FontMetrics.ForDesktopFont);

@@ -3,7 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Games.Handball;
 
-[Collection(SharedInstancesCollection.Name)]
 public class HandballSoakTests
 {
     /// <summary>Seeded key mashing reaches a first finished game in a few to twenty minutes of game time.</summary>

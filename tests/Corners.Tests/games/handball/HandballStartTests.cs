@@ -5,7 +5,6 @@ using Corners.Game.Sound;
 
 namespace Corners.Tests.Games.Handball;
 
-[Collection(SharedInstancesCollection.Name)]
 public class HandballStartTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Games.Thrower;
 
-[Collection(ThrowerScenes.Name)]
 public class ThrowerBoutTests
 {
     [Theory]

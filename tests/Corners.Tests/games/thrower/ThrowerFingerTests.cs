@@ -4,7 +4,6 @@ using Corners.Game;
 
 namespace Corners.Tests.Games.Thrower;
 
-[Collection(ThrowerScenes.Name)]
 public class ThrowerFingerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 
 namespace Corners.Tests.Games.Thrower;
 
-[Collection(ThrowerScenes.Name)]
 public class ThrowerPieceTests(ITestOutputHelper output)
 {
     [Theory]

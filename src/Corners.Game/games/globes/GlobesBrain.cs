@@ -57,7 +57,7 @@ public sealed class GlobesBrain : GameBrain<GameGlobesController>
     private float SafeHeight(CpuSeat seat, Vector2 at)
     {
         _enemies.Clear();
-        seat.World.Objects.FindAllWithTag("Enemy", _enemies);
+        seat.World.Objects.FindAllWithTag(Tags.Enemy, _enemies);
         float best = 0f, bestCost = float.MaxValue;
         for (float centre = Bottom + 0.25f; centre <= Top - 0.55f; centre += 0.2f)
         {

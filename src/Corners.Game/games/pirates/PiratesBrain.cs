@@ -147,7 +147,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
     private bool Dodge(CpuSeat seat, Vector2 at, float zone)
     {
         _balls.Clear();
-        seat.World.Objects.FindAllWithTag("Bullet", _balls);
+        seat.World.Objects.FindAllWithTag(Tags.Bullet, _balls);
         foreach (var ball in _balls)
             if (!ball.IsDestroyed && ball.GetComponent<RigidBody2D>() is { } body
                 && Threat(seat, ball, at, zone, ball.Transform.Position, body.Velocity, BallReach) is { } dodged) return dodged;

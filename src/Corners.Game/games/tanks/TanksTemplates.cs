@@ -30,7 +30,7 @@ public static class TanksTemplates
     {
         var assets = world.Assets;
         var go = world.Create($"Tank{player}");
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
         go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0; r.FreezeRotation = true; r.NeverSleep = true; });

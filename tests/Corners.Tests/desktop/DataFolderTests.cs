@@ -124,23 +124,9 @@ public class DataFolderTests
         Assert.Equal(0, p.ExitCode);
     }
 
-    private static ProcessStartInfo Game(string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll"));
-        start.ArgumentList.Add("--headless");
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return start;
-    }
-
     private static Process Start(params string[] args)
     {
-        var p = Process.Start(Game(args))!;
+        var p = Process.Start(GameProcess.Info(args))!;
         p.OutputDataReceived += static (_, _) => { };
         p.ErrorDataReceived += static (_, _) => { };
         p.BeginOutputReadLine();
@@ -150,13 +136,9 @@ public class DataFolderTests
 
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
-        using var p = Process.Start(Game(args))!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "the game did not exit");
+        var (code, o, errors) = GameProcess.Run(args);
         // Only the one-line answer of a refused copy is compared exactly; a run's summary line is not.
-        string o = output.Result;
-        return (p.ExitCode, o.StartsWith("Headless run:", StringComparison.Ordinal) ? "" : o, errors.Result);
+        return (code, o.StartsWith("Headless run:", StringComparison.Ordinal) ? "" : o, errors);
     }
 
     private static void WaitForLogLine(string log, string text, Process running)

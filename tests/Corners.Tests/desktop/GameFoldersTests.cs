@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corners.Desktop;
 using Corners.Game;
 
@@ -60,24 +59,12 @@ public class GameFoldersTests
 
     private static int RunGame(string? home, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var environment = new Dictionary<string, string?>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
+            ["XDG_DATA_HOME"] = null, ["XDG_CONFIG_HOME"] = null, ["XDG_STATE_HOME"] = null, ["XDG_RUNTIME_DIR"] = null,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll"));
-        start.ArgumentList.Add("--headless");
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var v in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_RUNTIME_DIR" })
-            start.Environment.Remove(v);
-        if (home != null) start.Environment["HOME"] = home;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the game did not exit");
-        _ = output.Result + errors.Result;
-        return p.ExitCode;
+        if (home != null) environment["HOME"] = home;
+        return GameProcess.Run(args, environment).Code;
     }
 
     private sealed class TempFolder : IDisposable

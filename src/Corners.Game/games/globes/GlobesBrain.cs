@@ -14,12 +14,11 @@ public sealed class GlobesBrain : GameBrain<GameGlobesController>
     private const float TapRate = 0.05f;
     private const float Touch = GlobesTemplates.BalloonRadius + GlobesTemplates.PeakRadius;
 
-    // Hovering around a height, the balloon swings this far below and above it.
-    private const float SwingBelow = 0.4f, SwingAbove = 0.5f;
-    private const float Margin = 0.25f;
+    private const float Margin = 0.2f;
     private const float LookAhead = 2.5f;
 
     private readonly List<GameObject> _enemies = new();
+    private readonly List<(Vector2 At, float Vx)> _peaks = new();
     private PlayerGlobesController? _balloon;
     private float _target;
     private float _replanAt;
@@ -40,7 +39,7 @@ public sealed class GlobesBrain : GameBrain<GameGlobesController>
         {
             _replanAt = seat.Time + seat.ReactionTime();
             // A poor choice here is a look missed: the old height is kept for one more reaction time.
-            if (!seat.PoorChoice()) _target = seat.Aim(SafeHeight(seat, at), 1.5f);
+            if (!seat.PoorChoice()) _target = seat.Aim(SafeHeight(seat, at, _balloon.rb2d.Velocity.Y), 1.5f);
             _target = Math.Clamp(_target, Bottom + 0.25f, Top - 0.55f);
         }
         if (!seat.CanUse(PlayerControl.Main)) return;
@@ -53,44 +52,60 @@ public sealed class GlobesBrain : GameBrain<GameGlobesController>
         if ((predicted < _target - 0.35f || predicted < Bottom + 0.2f) && vy < 1.5f && !tooHigh) seat.Tap(PlayerControl.Main);
     }
 
-    // The hover height, from a ladder of candidates, whose way there keeps clear of every peak about to pass.
-    private float SafeHeight(CpuSeat seat, Vector2 at)
+    // The hover height, from a ladder of candidates, whose flight there (taps and falls played forward, the
+    // peaks flying on as they are seen) keeps clear of every peak and both spike bands.
+    private float SafeHeight(CpuSeat seat, Vector2 at, float vy)
     {
         _enemies.Clear();
         seat.World.Objects.FindAllWithTag(Tags.Enemy, _enemies);
-        float best = 0f, bestCost = float.MaxValue;
-        for (float centre = Bottom + 0.25f; centre <= Top - 0.55f; centre += 0.2f)
+        _peaks.Clear();
+        foreach (var e in _enemies)
         {
-            float cost = Math.Abs(centre - at.Y) * 0.1f + Math.Abs(centre) * 0.3f;
-            foreach (var e in _enemies)
-            {
-                if (e.GetComponent<PeaksController>() is not { } peak) continue;
-                var p = e.Transform.Position;
-                float speed = -peak.rb2d.Velocity.X;
-                if (speed <= 0.1f || p.X < at.X - Touch) continue;
-                float arrives = (p.X - at.X) / speed;
-                if (arrives > LookAhead) continue;
-                float crossing = Touch / speed;
-                for (int k = -1; k <= 1; k++)
-                {
-                    float t = Math.Max(0f, arrives + k * crossing);
-                    float h = HeightAt(at.Y, centre, t);
-                    // The nearest the swinging balloon comes to the peak's height.
-                    float gap = p.Y > h + SwingAbove ? p.Y - h - SwingAbove : p.Y < h - SwingBelow ? h - SwingBelow - p.Y : 0f;
-                    float need = Touch + Margin;
-                    if (gap < need) cost += (need - gap) * 4f + 2f + (LookAhead - arrives) * 3f;
-                }
-            }
+            if (e.GetComponent<PeaksController>() is not { } peak) continue;
+            var p = e.Transform.Position;
+            float vx = peak.rb2d.Velocity.X;
+            if (vx >= -0.1f || p.X < at.X - Touch) continue;
+            if ((p.X - at.X) / -vx > LookAhead) continue;
+            _peaks.Add((p, vx));
+        }
+        float best = _target, bestCost = float.MaxValue;
+        for (float centre = Bottom + 0.25f; centre <= Top - 0.55f; centre += 0.25f)
+        {
+            float cost = Math.Abs(centre - at.Y) * 0.1f + Math.Abs(centre) * 0.3f + Flight(at, vy, centre);
             if (cost < bestCost) { bestCost = cost; best = centre; }
         }
         return best;
     }
 
-    // Where the balloon will be on its way to a hover height: climbing by taps is slower than falling.
-    private static float HeightAt(float from, float centre, float t)
+    // Plays the hover controller forward in physics steps and scores every near miss, sooner ones worse.
+    private float Flight(Vector2 at, float vy, float centre)
     {
-        const float climb = 2.5f, fall = 3.5f;
-        float d = centre - from;
-        return from + (d > 0 ? Math.Min(d, climb * t) : Math.Max(d, -fall * t));
+        // Two physics steps at a time and a tap chance every other: close enough, and a third of the cost.
+        const float step = 2 * TimeService.FixedDeltaTime;
+        const int tapEvery = 2;
+        float y = at.Y, cost = 0f, limit = GlobesScene.SpikeLine - GlobesTemplates.BalloonRadius;
+        float need = Touch + Margin;
+        int steps = (int)(LookAhead / step);
+        for (int i = 1; i <= steps; i++)
+        {
+            float t = i * step;
+            if (i % tapEvery == 0)
+            {
+                float soon = 2 * TapRate;
+                if (y + vy * soon - 0.5f * Gravity * soon * soon < centre - 0.35f && vy < 1.5f) vy = 4f;
+            }
+            vy -= Gravity * step;
+            y += vy * step;
+            float urgency = 1f + (LookAhead - t);
+            if (Math.Abs(y) > limit - Margin) cost += 3f * urgency;
+            foreach (var (p, vx) in _peaks)
+            {
+                float dx = p.X + vx * t - at.X;
+                if (Math.Abs(dx) > need) continue;
+                float d = MathF.Sqrt(dx * dx + (p.Y - y) * (p.Y - y));
+                if (d < need) cost += (need - d + 0.5f) * 4f * urgency;
+            }
+        }
+        return cost;
     }
 }

@@ -177,7 +177,7 @@ public static class BlocksScene
             start, new Vector2(FigureRadius / FigureBodyShare), Color.White, 10).GameObject;
         figure.Tag = Tags.Player(player);
         // Facing the blocks at the start.
-        figure.Transform.Rotation = MathF.Atan2(-start.Y, -start.X) * (180f / MathF.PI);
+        figure.Transform.Rotation = Angles.DegreesOf(-start);
         figure.AddComponent<RigidBody2D>(b =>
         {
             b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;

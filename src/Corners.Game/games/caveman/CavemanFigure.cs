@@ -30,7 +30,7 @@ public static class CavemanFigure
         go.Tag = Tags.Player(player);
         go.Transform.Position = home;
         // Face the middle: the walk goes along -x.
-        go.Transform.Rotation = MathF.Atan2(home.Y, home.X) * (180f / MathF.PI);
+        go.Transform.Rotation = Angles.DegreesOf(home);
         go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; });
         go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = FeetRadius; });
         go.AddComponent<AudioSource>();

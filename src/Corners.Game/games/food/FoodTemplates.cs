@@ -29,7 +29,7 @@ public static class FoodTemplates
     public static float DogRotation(int player)
     {
         var toMiddle = -DogPosition(player);
-        return MathF.Atan2(toMiddle.Y, toMiddle.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(toMiddle);
     }
 
     public static PlayerFoodController Dog(GameWorld world, int player, GameObject gameCanvas, GameObject parent)

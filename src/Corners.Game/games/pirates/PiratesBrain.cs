@@ -226,7 +226,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         return turn / Math.Max(1f, MathF.Abs(rate));
     }
 
-    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -39,7 +39,7 @@ public static class PiratesTemplates
     public static float StartRotation(int player)
     {
         var p = StartPosition(player);
-        return MathF.Atan2(p.Y, p.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(p);
     }
 
     public static BaseController Base(GameWorld world)

@@ -23,7 +23,7 @@ public static class TanksTemplates
     public static float StartRotation(int player)
     {
         var toMiddle = -StartPosition(player);
-        return MathF.Atan2(toMiddle.Y, toMiddle.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(toMiddle);
     }
 
     public static PlayerTanksController Tank(GameWorld world, int player, GameObject gameCanvas, Prefab shot, Prefab fireShot)

@@ -9,12 +9,12 @@ namespace Corners.Bench;
 /// </summary>
 public static unsafe class BareWindow
 {
-    public static int Run(int frames)
+    public static int Run(int frames, bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "bare");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
         // The game opens its sound device too (with no sound card that takes as long as it takes here).
         Raylib.InitAudioDevice();
         var canvas = Raylib.LoadRenderTexture(1920, 1080);

@@ -38,6 +38,50 @@ public static class StartupBench
         Console.WriteLine($"  peak memory (Tanks, 4)        game {oPeak,7:F0} MB   bare raylib {bPeak,7:F0} MB   more {oPeak - bPeak:F0} MB");
     }
 
+    /// <summary>
+    /// Each game scene's window frame (four players, unpaced) beside the bare program's, run in pairs one after
+    /// the other so both see the same machine load.
+    /// </summary>
+    public static void RunWindow(string? only)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window: needs a display (run the benchmark under xvfb-run)");
+            return;
+        }
+        string game = Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll");
+        string self = Path.Combine(AppContext.BaseDirectory, "Corners.Bench.dll");
+        Console.WriteLine("window frame, unpaced, 400 frames (game: 4 players; bare: 120 sprites and 50 labels)");
+        foreach (var scene in Corners.Game.SceneNames.Games)
+        {
+            if (only != null && scene != only) continue;
+            string data = Directory.CreateTempSubdirectory("corners-bench-window-").FullName;
+            double bare = Output(self, ["bare-window", "400", "unpaced"], @"Frame ([\d.]+) ms");
+            double ours = Output(game, ["--data-dir", data, "--no-ads", "--scene", scene, "--players", "4", "--frames", "400", "--fps", "0"],
+                @"Frame times over \d+ frames: ([\d.]+) ms");
+            Console.WriteLine($"  {scene,-16} game {ours,6:F2} ms   bare {bare,6:F2} ms   ratio {ours / bare:F2}");
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    private static double Output(string dll, string[] args, string pattern)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = err.Result;
+        return Number(output, pattern);
+    }
+
     private static (double First, double Peak) Measure(string dll, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

@@ -78,6 +78,18 @@ public sealed unsafe class FontMetrics : ITextMeasurer
         return sum * size / _sizes[s];
     }
 
+    /// <summary>True when this measures a sample as the renderer draws it (same font, same atlases).</summary>
+    public bool Agrees(TextRenderer drawn)
+    {
+        const string sample = "Schließen · Wähle, DÉJÀ vu! 0123";
+        foreach (float size in new[] { 30f, 50f, 90f, 140f })
+        {
+            float ours = LineWidth(sample, size), theirs = drawn.Measure(sample, size).X;
+            if (Math.Abs(ours - theirs) > 1f + theirs * 0.01f) return false;
+        }
+        return true;
+    }
+
     /// <summary>The same atlas choice as the renderer: the first that is at least 90 % of the size.</summary>
     private int Pick(float size)
     {

@@ -94,7 +94,11 @@ public sealed class WindowHost
             textures = new SpriteTextures();
             text = new TextRenderer(_log);
             // Labels fit their boxes with the font they are drawn in.
-            if (text.HasFontFile && FontMetrics.ForDesktopFont() is { } metrics) _world.TextMeasurer = metrics;
+            if (text.HasFontFile && FontMetrics.ForDesktopFont() is { } metrics)
+            {
+                if (metrics.Agrees(text)) _world.TextMeasurer = metrics;
+                else _log.Warning("The font's measured widths differ from the drawn ones: texts fit by estimate.");
+            }
             canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
             var worldRenderer = new WorldRenderer(textures);

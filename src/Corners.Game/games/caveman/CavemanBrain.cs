@@ -19,15 +19,20 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
 
     // Degrees of spin still to go past which a quick tap on the walk control, which turns the spin round, is worth it.
     private const float TurnRoundPast = 200f;
+    private const float TurnsApart = 6f;
 
     // Degrees the facing strays at most for a wild guess, and the walk's length as a share of itself.
     private const float FacingSpread = 26f, WalkSpread = 0.35f;
 
+    // Close enough to the launch point to hop from where it stands.
+    private const float LinedUp = 0.15f;
+
     private PlayerCavemenController? _caveman;
     private Vector2[] _path = [];
     private float _busyUntil;
+    private bool _moving;
     private Move? _plan;
-    private bool _turnedRound;
+    private float _turnedAt = float.NegativeInfinity;
 
     private readonly record struct Move(bool Hop, float Facing, float Seconds);
 
@@ -56,7 +61,15 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
         // Walking, hopping, or a press not yet seen on screen: watch again soon.
         if (caveman.isJump || caveman.isWalk || seat.IsHolding(PlayerControl.Main) || seat.Time < _busyUntil)
         {
+            _moving = true;
             seat.ThinkAgainIn(Math.Min(seat.Profile.ReactionSeconds, 4 * frame));
+            return;
+        }
+        // Where it came to rest is taken in at the level's pace before the next move is chosen.
+        if (_moving && _plan == null)
+        {
+            _moving = false;
+            seat.ThinkAgainIn(seat.ReactionTime());
             return;
         }
 
@@ -78,11 +91,12 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
 
         float lag = plan.Hop ? HopLagFrames : WalkLagFrames;
         float wait = TimeToFace(caveman, plan.Facing, frame, lag);
-        // A player who knows the game turns the spin round rather than wait for most of a turn.
-        // Once per move: the press lag would otherwise turn it round and round near its mark.
-        if (!_turnedRound && wait * MathF.Abs(caveman.speedRotate) > TurnRoundPast && seat.Level != CpuLevel.Easy && seat.CanUse(PlayerControl.Main))
+        // A player who knows the game turns the spin round rather than wait for most of a turn. Just short of its
+        // mark, too late for the press, it turns away and back again, so it lets a few frames pass between turns.
+        if (wait * MathF.Abs(caveman.speedRotate) > TurnRoundPast && seat.Time - _turnedAt >= TurnsApart * frame
+            && seat.Level != CpuLevel.Easy && seat.CanUse(PlayerControl.Main))
         {
-            _turnedRound = true;
+            _turnedAt = seat.Time;
             seat.Tap(PlayerControl.Main);
             _busyUntil = seat.Time + 2 * frame;
             seat.ThinkAgainIn(2 * frame);
@@ -90,6 +104,9 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
         }
         if (wait > 0)
         {
+            // Look again when turning round is allowed, if that is sooner.
+            if (wait * MathF.Abs(caveman.speedRotate) > TurnRoundPast && seat.Level != CpuLevel.Easy)
+                wait = Math.Min(wait, Math.Max(frame, _turnedAt + TurnsApart * frame - seat.Time));
             seat.ThinkAgainIn(wait);
             return;
         }
@@ -107,11 +124,7 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
         seat.ThinkAgainIn(3 * frame);
     }
 
-    private void Forget()
-    {
-        _plan = null;
-        _turnedRound = false;
-    }
+    private void Forget() => _plan = null;
 
     /// <summary>Where to go next: the launch point of the next hop (a walk), or the next rock (a hop).</summary>
     private (Vector2 Target, bool Hop) NextMove(PlayerCavemenController caveman, Vector2 at, CpuSeat seat)
@@ -128,11 +141,13 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
         float reach = RadiusOf(on) - 0.3f;
         float launch = Math.Clamp(Vector2.Distance(from, to) - hopLength * 0.8f, 0f, reach);
         var launchPoint = from + dir * launch;
-        // A careful player lines up closely before a hop; a careless one hops from roughly there.
-        float close = 0.06f + 0.5f * seat.Profile.AimError;
-        if (Vector2.Distance(at, launchPoint) > close) return (launchPoint, false);
-        var aim = to - at;
-        return (at + Vector2.Normalize(aim) * hopLength, true);
+        var hopTo = at + Vector2.Normalize(to - at) * hopLength;
+        // No need to line up when a hop from here already comes down well inside the next rock; a careful player
+        // trusts a narrower margin.
+        float margin = 0.15f + 0.6f * seat.Profile.AimError;
+        if (Vector2.Distance(hopTo, to) <= RadiusOf(carrying ? on - 1 : on + 1) - CavemanArena.RimMargin - margin) return (hopTo, true);
+        if (Vector2.Distance(at, launchPoint) > LinedUp) return (launchPoint, false);
+        return (hopTo, true);
     }
 
     private int NearestRock(Vector2 at)

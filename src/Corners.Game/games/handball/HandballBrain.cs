@@ -139,5 +139,5 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
         return turn / Math.Max(1f, MathF.Abs(rate));
     }
 
-    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 }

@@ -53,9 +53,12 @@ public class SaveFileCrashTests
         int reads = 0;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         using var stop = new CancellationTokenSource();
+        using var reading = new ManualResetEventSlim();
         try
         {
-            var reader = Task.Run(() =>
+            // Its own thread, and the writers wait for its first read: with the suite running in parallel the
+            // pool can be busy until the writers are done.
+            var reader = Task.Factory.StartNew(() =>
             {
                 while (!stop.IsCancellationRequested)
                 {
@@ -70,8 +73,10 @@ public class SaveFileCrashTests
                     }
                     catch (Exception e) { failures.Add("read: " + e.Message); }
                     reads++;
+                    reading.Set();
                 }
-            });
+            }, TaskCreationOptions.LongRunning);
+            Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the reader never started");
             Parallel.For(0, 2, writer =>
             {
                 for (int n = 0; n < 60; n++)

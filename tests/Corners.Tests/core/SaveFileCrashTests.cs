@@ -53,11 +53,13 @@ public class SaveFileCrashTests
         int reads = 0;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         using var stop = new CancellationTokenSource();
+        using var reading = new ManualResetEventSlim();
         try
         {
             var reader = Task.Run(() =>
             {
-                while (!stop.IsCancellationRequested)
+                // The writers start once the reader is reading, however busy the machine.
+                while (!stop.IsCancellationRequested || reads == 0)
                 {
                     try
                     {
@@ -70,8 +72,10 @@ public class SaveFileCrashTests
                     }
                     catch (Exception e) { failures.Add("read: " + e.Message); }
                     reads++;
+                    reading.Set();
                 }
             });
+            Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the reader never started");
             Parallel.For(0, 2, writer =>
             {
                 for (int n = 0; n < 60; n++)

@@ -72,7 +72,7 @@ public sealed class Transform
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0) return v;
-        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var (sin, cos) = MathF.SinCos(Angles.ToRadians(degrees));
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 }

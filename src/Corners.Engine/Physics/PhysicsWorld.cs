@@ -201,7 +201,7 @@ public sealed class PhysicsWorld
             var rot = tr.Rotation;
             if (pos != h.SyncedPosition || rot != h.SyncedRotation)
             {
-                h.Body.SetTransform(ToAether(pos), rot * (MathF.PI / 180f));
+                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
                 h.Body.Awake = true;
                 h.SyncedPosition = pos;
                 h.SyncedRotation = rot;
@@ -231,7 +231,7 @@ public sealed class PhysicsWorld
         var tr = h.Owner.Transform;
         h.SyncedPosition = tr.Position;
         h.SyncedRotation = tr.Rotation;
-        h.Body = _world.CreateBody(ToAether(h.SyncedPosition), h.SyncedRotation * (MathF.PI / 180f), ToAether(h.Kind));
+        h.Body = _world.CreateBody(ToAether(h.SyncedPosition), Angles.ToRadians(h.SyncedRotation), ToAether(h.Kind));
         h.Body.Tag = h;
         if (h.RigidBody == null) return;
         ApplySettings(h, h.RigidBody);
@@ -316,7 +316,7 @@ public sealed class PhysicsWorld
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb || b.BodyType == BodyType.Static) continue;
             var pos = ToVec(b.Position);
-            var rot = b.Rotation * (180f / MathF.PI);
+            var rot = Angles.ToDegrees(b.Rotation);
             var tr = h.Owner.Transform;
             tr.Position = pos;
             tr.Rotation = rot;

@@ -53,11 +53,11 @@ public sealed class RigidBody2D : Component
     /// <summary>Degrees per second, counter-clockwise positive.</summary>
     public float AngularVelocity
     {
-        get => Handle?.Body is { } b ? b.AngularVelocity * (180f / MathF.PI) : _angularVelocity;
+        get => Handle?.Body is { } b ? Angles.ToDegrees(b.AngularVelocity) : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Handle?.Body is { } b && _bodyType != BodyKind.Static) b.AngularVelocity = value * (MathF.PI / 180f);
+            if (Handle?.Body is { } b && _bodyType != BodyKind.Static) b.AngularVelocity = Angles.ToRadians(value);
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class RigidBody2D : Component
     {
         if (_bodyType == BodyKind.Static) return;
         b.LinearVelocity = PhysicsWorld.ToAether(_velocity);
-        b.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
+        b.AngularVelocity = Angles.ToRadians(_angularVelocity);
     }
 
     internal override void OnActivated() => World.Physics.Register(this);

@@ -112,7 +112,7 @@ public static class SplashScene
     {
         var sign = GameSceneKit.CornerSign(player);
         var at = sign * new Vector2(760, 370);
-        float facing = MathF.Atan2(-at.Y, -at.X) * 180f / MathF.PI;
+        float facing = Angles.DegreesOf(-at);
         var glow = world.Create($"Glow{player}");
         glow.Transform.LocalPosition2 = at;
         glow.AddComponent<Image>(i =>

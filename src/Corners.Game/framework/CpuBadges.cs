@@ -51,6 +51,8 @@ public sealed class CpuBadges
             string? text = p <= players ? driver.BadgeText(p) : null;
             pill.SetActive(text != null);
             label.Text = text ?? "";
+            // The scene may have laid its corners out since: follow the control again.
+            if (text != null && _inGame) pill.Transform.LocalPosition2 = InGame(world, p);
         }
     }
 
@@ -66,7 +68,7 @@ public sealed class CpuBadges
         if (control == null) return GameSceneKit.Corner(player, 150, 290);
         var (centre, size) = control.CanvasRect;
         float towardsMiddle = -GameSceneKit.CornerSign(player).Y;
-        var at = centre + new Vector2(0, towardsMiddle * (size.Y / 2 + PillSize.Y / 2 + 6));
+        var at = centre + new Vector2(0, towardsMiddle * (size.Y / 2 + PillSize.Y / 2 + 20));
         var limit = new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight) - PillSize / 2 - new Vector2(12, 12);
         return Vector2.Clamp(at, -limit, limit);
     }

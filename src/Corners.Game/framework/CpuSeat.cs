@@ -34,7 +34,7 @@ public sealed class CpuSeat
     public IGameBrain Brain { get; }
 
     /// <summary>The player's tag in the games ("Player1" ... "Player4").</summary>
-    public string Tag => PlayerTags[Player];
+    public string Tag => Tags.Player(Player);
 
     /// <summary>The run's seeded random service: the only randomness a brain may use.</summary>
     public RandomService Random => World.Random;
@@ -134,6 +134,4 @@ public sealed class CpuSeat
         _nextThink = Time + ReactionTime();
         Brain.Think(this);
     }
-
-    private static readonly string[] PlayerTags = ["", "Player1", "Player2", "Player3", "Player4"];
 }

@@ -73,10 +73,10 @@ public abstract class DropOutGameController : MiniGameController
         int player = 0;
         switch (playerWin)
         {
-            case "Player1": gameData.pointsParcial1 = points; isPlayerAlive1 = false; player = 1; break;
-            case "Player2": gameData.pointsParcial2 = points; isPlayerAlive2 = false; player = 2; break;
-            case "Player3": gameData.pointsParcial3 = points; isPlayerAlive3 = false; player = 3; break;
-            case "Player4": gameData.pointsParcial4 = points; isPlayerAlive4 = false; player = 4; break;
+            case Tags.Player1: gameData.pointsParcial1 = points; isPlayerAlive1 = false; player = 1; break;
+            case Tags.Player2: gameData.pointsParcial2 = points; isPlayerAlive2 = false; player = 2; break;
+            case Tags.Player3: gameData.pointsParcial3 = points; isPlayerAlive3 = false; player = 3; break;
+            case Tags.Player4: gameData.pointsParcial4 = points; isPlayerAlive4 = false; player = 4; break;
         }
         gameData.Save();
         if (player > 0) PointsBeats.For(World)?.Place(player, numPlayersAlive + 1, points);

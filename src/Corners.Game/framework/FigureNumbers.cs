@@ -19,8 +19,6 @@ public sealed class FigureNumbers : Behaviour
     private readonly GameObject?[] _badges = new GameObject?[5];
     private readonly bool[] _tooSmall = new bool[5];
 
-    private static readonly string[] Tags = ["", "Player1", "Player2", "Player3", "Player4"];
-
     public int players = 4;
 
     public override void Start()
@@ -49,7 +47,7 @@ public sealed class FigureNumbers : Behaviour
 
     private Transform? Find(int player)
     {
-        var figure = World.Objects.FindWithTag(Tags[player]);
+        var figure = World.Objects.FindWithTag(Tags.Player(player));
         if (figure == null) return null;
         var size = SpriteExtent(figure, World.Assets.LoadSprite(SharedSprites.SoftCircle)) / Camera.UnitsPerCanvasPixel;
         if (size.X < MinFigurePixels || size.Y < MinFigurePixels)

@@ -33,6 +33,7 @@ public sealed class SeatDriver : Behaviour
     private readonly CpuBadges _badges = new();
     private MiniGameController? _game;
     private float _adLookIn;
+    private float _badgesSettleIn;
     private int _adTapSeat;
 
     /// <summary>The seats as chosen (menu, settings.json or the command line).</summary>
@@ -120,6 +121,7 @@ public sealed class SeatDriver : Behaviour
             for (int p = 1; p <= Players; p++)
                 if (IsCpu(p)) StartSeat(p);
         _badges.Place(World, this, _game != null, Players);
+        _badgesSettleIn = 0.5f;
     }
 
     private int Players => _game?.NumPlayers ?? GameDataController.gameDataController?.valuePlayer switch
@@ -152,6 +154,7 @@ public sealed class SeatDriver : Behaviour
     private void Drive()
     {
         CloseAdvertCard();
+        if (_badgesSettleIn > 0 && (_badgesSettleIn -= World.Time.UnscaledDeltaTime) <= 0) _badges.Refresh(World, this, Players);
         if (_game == null || _game.GameObject.IsDestroyed || _game.IsLeaving) return;
         float dt = World.Time.DeltaTime;
         int players = _game.NumPlayers;

@@ -54,12 +54,12 @@ public static class GameFinalArt
         const float from = 60f, to = 330f;
         for (float a = from; a <= to; a += 10f)
         {
-            float rad = a * MathF.PI / 180f;
+            float rad = Angles.ToRadians(a);
             arc.Add(new Vector2(cx + r * MathF.Cos(rad), cy - r * MathF.Sin(rad)));
         }
         c.StrokePolyline(arc, 15 * s, Color.White);
         // The head points the way the ring runs at its end.
-        float end = to * MathF.PI / 180f;
+        float end = Angles.ToRadians(to);
         var tip = new Vector2(cx + r * MathF.Cos(end), cy - r * MathF.Sin(end));
         var along = new Vector2(-MathF.Sin(end), -MathF.Cos(end));
         var across = new Vector2(MathF.Cos(end), -MathF.Sin(end));

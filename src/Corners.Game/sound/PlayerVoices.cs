@@ -30,8 +30,7 @@ public static class PlayerVoices
     }
 
     /// <summary>1 to 4 for "Player1" to "Player4", 0 for any other tag.</summary>
-    public static int PlayerOfTag(string tag) =>
-        tag.Length == 7 && tag.StartsWith("Player", StringComparison.Ordinal) && tag[6] is >= '1' and <= '4' ? tag[6] - '0' : 0;
+    public static int PlayerOfTag(string tag) => Tags.PlayerOf(tag);
 
     private static float Side(int player) => GameSceneKit.CornerSign(player).X * SidePan;
 }

@@ -56,10 +56,11 @@ public class SaveFileCrashTests
         using var reading = new ManualResetEventSlim();
         try
         {
-            var reader = Task.Run(() =>
+            // Its own thread, and the writers wait for its first read: with the suite running in parallel the
+            // pool can be busy until the writers are done.
+            var reader = Task.Factory.StartNew(() =>
             {
-                // The writers start once the reader is reading, however busy the machine.
-                while (!stop.IsCancellationRequested || reads == 0)
+                while (!stop.IsCancellationRequested)
                 {
                     try
                     {
@@ -74,7 +75,7 @@ public class SaveFileCrashTests
                     reads++;
                     reading.Set();
                 }
-            });
+            }, TaskCreationOptions.LongRunning);
             Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the reader never started");
             Parallel.For(0, 2, writer =>
             {

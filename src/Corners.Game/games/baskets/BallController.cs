@@ -20,9 +20,9 @@ public sealed class BallController : Behaviour
     private string _scoringTag = "";
 
     /// <summary>Players 1 and 4 arm on "Sensor1" and score on "Sensor2"; players 2 and 3 the other way round.</summary>
-    public static string ArmingTag(int player) => player is 1 or 4 ? "Sensor1" : "Sensor2";
+    public static string ArmingTag(int player) => player is 1 or 4 ? Tags.Sensor1 : Tags.Sensor2;
 
-    public static string ScoringTag(int player) => player is 1 or 4 ? "Sensor2" : "Sensor1";
+    public static string ScoringTag(int player) => player is 1 or 4 ? Tags.Sensor2 : Tags.Sensor1;
 
     public override void Awake()
     {

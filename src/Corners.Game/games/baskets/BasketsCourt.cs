@@ -61,7 +61,7 @@ public static class BasketsCourt
         body.FlipX = inward < 0;
 
         var go = world.Create($"Launcher{player}", set);
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = pivot;
         go.Transform.Rotation = BasketsScene.LauncherRotation(player);
         go.AddComponent<AudioSource>();
@@ -86,7 +86,7 @@ public static class BasketsCourt
     public static Prefab BallTemplate(int player) => new($"Ball{player}", w =>
     {
         var go = w.Create($"Ball{player}");
-        go.Tag = "Ball";
+        go.Tag = Tags.Ball;
         go.AddComponent<RigidBody2D>(r =>
         {
             r.Mass = BasketsScene.BallMass;

@@ -32,6 +32,6 @@ public sealed class LongClickButtonPlayer : Behaviour
 
     private void OnPressed()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("ShotBall");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayersBaskets.ShotBall));
     }
 }

@@ -129,7 +129,7 @@ public static class BlocksArt
             // The head points along the turn at the arc's end.
             var tip = new Vector2(h + r * MathF.Cos(end), h + r * MathF.Sin(end));
             var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
-            var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+            var outward = Angles.Direction(end);
             c.FillPolygon([tip + along * 13f, tip - along * 3f + outward * 10f, tip - along * 3f - outward * 10f], Color.White);
         }
         return c.ToSprite(Spin, size);

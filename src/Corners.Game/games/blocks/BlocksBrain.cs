@@ -122,7 +122,7 @@ public sealed class BlocksBrain : GameBrain<GameController>
         return true;
     }
 
-    private static float Degrees(float radians) => radians * (180f / MathF.PI);
+    private static float Degrees(float radians) => Angles.ToDegrees(radians);
 
     private static float Wrap(float degrees)
     {

@@ -126,7 +126,7 @@ public static class BlocksScene
             var size = new Vector2(screenHalfWidth - BaseCorner.X, screenHalfHeight - BaseCorner.Y);
             var colour = p <= players ? ColorShade.Darker(PlayerColors.For(p), 0.45f) : new Color(70, 74, 86);
             var renderer = GameSceneKit.WorldSprite(world, $"Base{p}", pad, sign * (BaseCorner + size / 2), size, colour, 5);
-            renderer.GameObject.Tag = "Bound";
+            renderer.GameObject.Tag = Tags.Bound;
             renderer.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
         }
     }
@@ -138,7 +138,7 @@ public static class BlocksScene
         float y = SignY * Camera.UnitsPerCanvasPixel;
         var board = GameSceneKit.WorldSprite(world, side > 0 ? "SignTop" : "SignBottom", world.Assets.LoadSprite(BlocksArt.Sign),
             new Vector2(0, side * y), size, Color.White, 6).GameObject;
-        board.Tag = "Bound";
+        board.Tag = Tags.Bound;
         float inner = y - size.Y / 2, depth = HalfHeight - inner;
         board.AddComponent<BoxCollider2D>(c =>
         {
@@ -175,9 +175,9 @@ public static class BlocksScene
         var start = FigureStarts[player - 1];
         var figure = GameSceneKit.WorldSprite(world, $"Player{player}", world.Assets.LoadSprite(SharedSprites.FigurePath(player)),
             start, new Vector2(FigureRadius / FigureBodyShare), Color.White, 10).GameObject;
-        figure.Tag = $"Player{player}";
+        figure.Tag = Tags.Player(player);
         // Facing the blocks at the start.
-        figure.Transform.Rotation = MathF.Atan2(-start.Y, -start.X) * (180f / MathF.PI);
+        figure.Transform.Rotation = Angles.DegreesOf(-start);
         figure.AddComponent<RigidBody2D>(b =>
         {
             b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;
@@ -209,7 +209,7 @@ public static class BlocksScene
     private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white)
     {
         var wall = GameSceneKit.WorldSprite(world, "Wall", white, centre, size, colour, -10);
-        wall.GameObject.Tag = "Bound";
+        wall.GameObject.Tag = Tags.Bound;
         wall.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
     }
 

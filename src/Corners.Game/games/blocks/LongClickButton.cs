@@ -23,7 +23,7 @@ public sealed class LongClickButton : Behaviour
     public override void Update()
     {
         if (!player.ActiveInHierarchy) return;
-        player.SendMessage(pointerDown ? "PlayerMove" : "PlayerRotate");
+        player.SendMessage(pointerDown ? nameof(PlayerController.PlayerMove) : nameof(PlayerController.PlayerRotate));
     }
 
     private void OnPressed() => pointerDown = true;
@@ -32,6 +32,6 @@ public sealed class LongClickButton : Behaviour
 
     private void OnClicked()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("ChangeDirection");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerController.ChangeDirection));
     }
 }

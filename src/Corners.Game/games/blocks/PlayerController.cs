@@ -11,7 +11,7 @@ namespace Corners.Game;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    public const string BlockTag = "BlockColor";
+    public const string BlockTag = Tags.BlockColor;
 
     public int numberPlayer = 1;
 
@@ -79,10 +79,10 @@ public sealed class PlayerController : Behaviour
         if (data == null) return;
         switch (GameObject.Tag)
         {
-            case "Player1": data.pointsParcial1++; break;
-            case "Player2": data.pointsParcial2++; break;
-            case "Player3": data.pointsParcial3++; break;
-            case "Player4": data.pointsParcial4++; break;
+            case Tags.Player1: data.pointsParcial1++; break;
+            case Tags.Player2: data.pointsParcial2++; break;
+            case Tags.Player3: data.pointsParcial3++; break;
+            case Tags.Player4: data.pointsParcial4++; break;
         }
         data.Save();
     }

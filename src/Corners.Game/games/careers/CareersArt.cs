@@ -211,7 +211,7 @@ public static class CareersArt
         c.StrokeCircle(96, 96, 86, 6, Color.White.WithAlpha(0.85f));
         foreach (float a in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
         {
-            float r = a * MathF.PI / 180f;
+            float r = Angles.ToRadians(a);
             var tip = new Vector2(96 + 74 * MathF.Cos(r), 96 + 74 * MathF.Sin(r));
             var side = new Vector2(-MathF.Sin(r), MathF.Cos(r)) * 9;
             var back = new Vector2(96 + 62 * MathF.Cos(r), 96 + 62 * MathF.Sin(r));

@@ -54,8 +54,8 @@ public sealed class CareersBrain : GameBrain<GameCareersController>
         float s = CareersTrack.Progress(at, _lane) + lookAhead;
         var aim = AtRadius(CareersTrack.LanePoint(_lane, s), LaneAt(s, car)) - at;
         if (aim.LengthSquared() < 1e-6f) return;
-        float degrees = seat.Aim(MathF.Atan2(aim.Y, aim.X) * (180f / MathF.PI), StickSpread) * (MathF.PI / 180f);
-        seat.Stick = new Vector2(MathF.Cos(degrees), MathF.Sin(degrees));
+        float degrees = Angles.ToRadians(seat.Aim(Angles.DegreesOf(aim), StickSpread));
+        seat.Stick = Angles.Direction(degrees);
     }
 
     /// <summary>The radius to drive at <paramref name="s"/> along the lane: the own lane, bent round what lies there.</summary>

@@ -32,7 +32,7 @@ public static class CareersCircuit
             island.AddComponent<CircleCollider2D>(c => { c.Radius = inner; c.Offset = new Vector2(side * CareersTrack.ArcCentreX, 0); c.Friction = 0; });
 
         var kerbs = world.Create("Kerbs");
-        kerbs.Tag = "Bound";
+        kerbs.Tag = Tags.Bound;
         foreach (bool top in (ReadOnlySpan<bool>)[true, false])
             foreach (var (from, to) in (ReadOnlySpan<(float, float)>)[(inner, inner + kerb), (outer - kerb, outer)])
             {
@@ -43,7 +43,7 @@ public static class CareersCircuit
         for (int m = 1; m <= 4; m++)
         {
             var marker = world.Create($"Marker{m}");
-            marker.Tag = $"Marker{m}";
+            marker.Tag = Tags.Marker(m);
             marker.Transform.Position = CareersTrack.MarkerCentres[m - 1];
             var size = CareersTrack.MarkerSize(m);
             marker.AddComponent<BoxCollider2D>(c => { c.Size = size; c.IsTrigger = true; });
@@ -53,7 +53,7 @@ public static class CareersCircuit
         {
             var hole = GameSceneKit.WorldSprite(world, $"Hole{i + 1}", assets.LoadSprite(CareersArt.Hole), CareersTrack.Holes[i],
                 new Vector2(2 * CareersTrack.HoleRadius + 0.06f), Color.White, -50);
-            hole.GameObject.Tag = "Hole";
+            hole.GameObject.Tag = Tags.Hole;
             hole.GameObject.AddComponent<CircleCollider2D>(c => { c.Radius = CareersTrack.HoleRadius; c.IsTrigger = true; });
         }
 
@@ -65,7 +65,7 @@ public static class CareersCircuit
     private static void BuildTransporter(GameWorld world)
     {
         var pad = world.Create("Transporter");
-        pad.Tag = "Transporter";
+        pad.Tag = Tags.Transporter;
         pad.Transform.Position = CareersTrack.TransporterAt;
         pad.AddComponent<CircleCollider2D>(c => { c.Radius = CareersTrack.TransporterRadius; c.IsTrigger = true; });
         var look = GameSceneKit.WorldSprite(world, "Look", world.Assets.LoadSprite(CareersArt.Transporter), CareersTrack.TransporterAt,

@@ -54,8 +54,8 @@ public static class CareersLights
                 }
             },
         };
-        foreach (float t in RedSeconds) state.Cue(t, "SoundLight1");
-        state.Cue(GoSeconds, "SoundLight2");
+        foreach (float t in RedSeconds) state.Cue(t, nameof(TrafficLightController.SoundLight1));
+        state.Cue(GoSeconds, nameof(TrafficLightController.SoundLight2));
         go.AddComponent<Animator>(a => { a.AddState(state); a.DefaultState = state.Name; });
 
         return go.AddComponent<TrafficLightController>(t =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -74,11 +75,11 @@ public static class CareersTrack
         if (s < 0) s += LapLength(radius);
         if (s < c) return new Vector2(s, -radius);
         s -= c;
-        if (s < bend) return BendPoint(1, radius, -90f + s / radius * (180f / MathF.PI));
+        if (s < bend) return BendPoint(1, radius, -90f + Angles.ToDegrees(s / radius));
         s -= bend;
         if (s < 2 * c) return new Vector2(c - s, radius);
         s -= 2 * c;
-        if (s < bend) return BendPoint(-1, radius, 90f + s / radius * (180f / MathF.PI));
+        if (s < bend) return BendPoint(-1, radius, 90f + Angles.ToDegrees(s / radius));
         s -= bend;
         return new Vector2(-c + s, -radius);
     }
@@ -105,7 +106,7 @@ public static class CareersTrack
     /// <summary>A point on bend <paramref name="side"/> (1 right, -1 left) at an angle in degrees about its centre.</summary>
     public static Vector2 BendPoint(int side, float radius, float degrees)
     {
-        float a = degrees * (MathF.PI / 180f);
+        float a = Angles.ToRadians(degrees);
         return new Vector2(side * ArcCentreX + radius * MathF.Cos(a), radius * MathF.Sin(a));
     }
 

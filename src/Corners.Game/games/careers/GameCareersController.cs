@@ -62,10 +62,10 @@ public sealed class GameCareersController : MiniGameController
         if (numPlayers >= 3) points--;
         switch (playerWin)
         {
-            case "Player1": gameData.pointsParcial1 = points; break;
-            case "Player2": gameData.pointsParcial2 = points; break;
-            case "Player3": gameData.pointsParcial3 = points; break;
-            case "Player4": gameData.pointsParcial4 = points; break;
+            case Tags.Player1: gameData.pointsParcial1 = points; break;
+            case Tags.Player2: gameData.pointsParcial2 = points; break;
+            case Tags.Player3: gameData.pointsParcial3 = points; break;
+            case Tags.Player4: gameData.pointsParcial4 = points; break;
         }
         gameData.Save();
         if (numPlayers <= 2) points -= 2;

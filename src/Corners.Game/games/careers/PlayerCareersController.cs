@@ -103,28 +103,28 @@ public sealed class PlayerCareersController : Behaviour
     {
         switch (other.Tag)
         {
-            case "Transporter":
+            case Tags.Transporter:
                 Transform.Position = transpoterExit.Transform.Position;
                 anim.Play("player_transporter");
                 audioo.PlayOneShot(clipTransporter);
                 break;
-            case "Marker2" when countMarker == 0: countMarker = 1; break;
-            case "Marker3" when countMarker == 1: countMarker = 2; break;
-            case "Marker4" when countMarker == 2: countMarker = 3; break;
+            case Tags.Marker2 when countMarker == 0: countMarker = 1; break;
+            case Tags.Marker3 when countMarker == 1: countMarker = 2; break;
+            case Tags.Marker4 when countMarker == 2: countMarker = 3; break;
         }
     }
 
     public override void OnTriggerStay(Collider2D other)
     {
-        if (other.Tag == "Bound") speed = BoundSpeed;
-        else if (other.Tag == "Hole") speed = HoleSpeed;
+        if (other.Tag == Tags.Bound) speed = BoundSpeed;
+        else if (other.Tag == Tags.Hole) speed = HoleSpeed;
     }
 
     public override void OnTriggerExit(Collider2D other)
     {
         switch (other.Tag)
         {
-            case "Bound" or "Hole":
+            case Tags.Bound or Tags.Hole:
                 speed = RoadSpeed;
                 break;
             case "Marker1" when countMarker == 3:

@@ -12,12 +12,12 @@ public sealed class BodyCavemanController : Behaviour
     /// <summary>Cue early in the fall.</summary>
     public void PlaySoundDie()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("PlaySoundDie");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerCavemenController.PlaySoundDie));
     }
 
     /// <summary>Cue at the end of the fall.</summary>
     public void StopAnimation()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("PlayerAlive");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerCavemenController.PlayerAlive));
     }
 }

@@ -82,13 +82,13 @@ public static class CavemanArena
             var rock = GameSceneKit.WorldSprite(world, "Rock", assets.LoadSprite(CavemanArt.RockPath(variant++ % CavemanArt.RockVariants)),
                 at, new Vector2(2 * r / (2 * CavemanArt.RockFill)), Color.White, -60);
             rock.Transform.Rotation = variant * 47f;
-            rock.GameObject.Tag = "BaseAlert";
+            rock.GameObject.Tag = Tags.BaseAlert;
             float area = r - RimMargin;
             rock.GameObject.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = area; });
         }
 
         var food = GameSceneKit.WorldSprite(world, "Food", assets.LoadSprite(CavemanArt.Food), Vector2.Zero, new Vector2(1.5f), Color.White, -20);
-        food.GameObject.Tag = "Food";
+        food.GameObject.Tag = Tags.Food;
         food.GameObject.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = FoodRadius; });
 
         world.Create("LavaGlow").AddComponent<LavaGlow>(g => { g.spots = spots.ToArray(); g.halos = halos.ToArray(); });
@@ -103,7 +103,7 @@ public static class CavemanArena
         var colour = PlayerColors.For(player);
         var centre = BaseCentre(player);
         var mark = world.Create($"BaseRock{player}", parent);
-        mark.Tag = $"BaseRock{player}";
+        mark.Tag = Tags.BaseRock(player);
         mark.Transform.Position = centre;
         mark.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = BaseMarkRadius; });
 

@@ -123,7 +123,7 @@ public static class CavemanArt
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6 + 0.3f;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var dir = Angles.Direction(a);
             var tip = new Vector2(100, 100) + dir * 84;
             Vector2[] lens = Lens(new Vector2(100, 100) + dir * 22, tip, 22);
             c.FillPolygon(Grow(lens, (new Vector2(100, 100) + tip) / 2, 2.5f), Color.FromHex(0x1F4A1A));
@@ -144,7 +144,7 @@ public static class CavemanArt
     /// <summary>A roast leg: the meat centred on (x, y), the bone sticking out along <paramref name="angle"/>.</summary>
     private static void DrawDrumstick(SpriteCanvas c, float x, float y, float angle, float scale)
     {
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var dir = Angles.Direction(angle);
         var side = new Vector2(-dir.Y, dir.X);
         var centre = new Vector2(x, y);
         var boneEnd = centre + dir * 30 * scale;
@@ -190,9 +190,9 @@ public static class CavemanArt
         for (int i = 0; i < 4; i++)
         {
             float a = rng.NextSingle() * MathF.Tau;
-            var start = new Vector2(cx, cy) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (40 + rng.NextSingle() * 30);
-            var mid = start + new Vector2(MathF.Cos(a + 0.5f), MathF.Sin(a + 0.5f)) * 22;
-            var end = mid + new Vector2(MathF.Cos(a - 0.2f), MathF.Sin(a - 0.2f)) * 20;
+            var start = new Vector2(cx, cy) + Angles.Direction(a) * (40 + rng.NextSingle() * 30);
+            var mid = start + Angles.Direction(a + 0.5f) * 22;
+            var end = mid + Angles.Direction(a - 0.2f) * 20;
             c.StrokePolyline([start, mid, end], 3f, new Color(30, 22, 18, 120));
         }
         // The glow of the lava on the rock's lower rim.
@@ -208,7 +208,7 @@ public static class CavemanArt
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.Tau / 12;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var d = Angles.Direction(a);
             c.Line(112 + d.X * 62, 112 + d.Y * 62, 112 + d.X * 70, 112 + d.Y * 70, 6, new Color(255, 255, 255, 170));
         }
         return c.ToSprite(BaseRing, PixelsPerUnit);
@@ -271,7 +271,7 @@ public static class CavemanArt
         var pts = new Vector2[segments + 1];
         for (int i = 0; i <= segments; i++)
         {
-            var along = new Vector2(MathF.Cos(heading), MathF.Sin(heading));
+            var along = Angles.Direction(heading);
             var side = new Vector2(-along.Y, along.X);
             pts[i] = at + side * (wiggle * MathF.Sin(phase + i * 0.7f));
             at += along * step;

@@ -182,5 +182,5 @@ public sealed class CavemanBrain : GameBrain<GameCavemanController>
     }
 
     // The caveman goes along its own -x.
-    private static float Degrees(Vector2 wanted) => MathF.Atan2(-wanted.Y, -wanted.X) * (180f / MathF.PI);
+    private static float Degrees(Vector2 wanted) => Angles.DegreesOf(-wanted);
 }

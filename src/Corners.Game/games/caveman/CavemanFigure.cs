@@ -27,10 +27,10 @@ public static class CavemanFigure
     {
         var home = CavemanArena.BaseCentre(player);
         var go = world.Create($"Caveman{player}", parent);
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = home;
         // Face the middle: the walk goes along -x.
-        go.Transform.Rotation = MathF.Atan2(home.Y, home.X) * (180f / MathF.PI);
+        go.Transform.Rotation = Angles.DegreesOf(home);
         go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; });
         go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = FeetRadius; });
         go.AddComponent<AudioSource>();
@@ -75,7 +75,7 @@ public static class CavemanFigure
         animator.AddState(new AnimationState(PlayerCavemenController.StateLava, FallSeconds)
         {
             Apply = (o, t) => Sink(o, body, splash, t),
-        }.Cue(0f, "PlaySoundDie").Cue(FallSeconds, "StopAnimation"));
+        }.Cue(0f, nameof(BodyCavemanController.PlaySoundDie)).Cue(FallSeconds, nameof(BodyCavemanController.StopAnimation)));
 
         return go.AddComponent<PlayerCavemenController>(c =>
         {

@@ -42,14 +42,7 @@ public sealed class GameCavemanController : MiniGameController
     /// <summary>A caveman brought a portion home; <paramref name="playerWin"/> is its tag.</summary>
     public void IncreasePoints(string playerWin)
     {
-        int player = playerWin switch
-        {
-            "Player1" => 1,
-            "Player2" => 2,
-            "Player3" => 3,
-            "Player4" => 4,
-            _ => 0,
-        };
+        int player = Tags.PlayerOf(playerWin);
         if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + 1);
         gameData.Save();
         ShowPoints(textPointsPlayer);

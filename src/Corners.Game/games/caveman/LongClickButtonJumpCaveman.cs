@@ -11,6 +11,6 @@ public sealed class LongClickButtonJumpCaveman : Behaviour
 
     private void OnClicked()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("Jump");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerCavemenController.Jump));
     }
 }

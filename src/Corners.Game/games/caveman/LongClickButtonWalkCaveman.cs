@@ -24,7 +24,7 @@ public sealed class LongClickButtonWalkCaveman : Behaviour
 
     public override void Update()
     {
-        if (pointerDown && player.ActiveInHierarchy) player.SendMessage("PlayerMove");
+        if (pointerDown && player.ActiveInHierarchy) player.SendMessage(nameof(PlayerCavemenController.PlayerMove));
     }
 
     private void OnPressed()

@@ -65,7 +65,7 @@ public sealed class PlayerCavemenController : Behaviour
     {
         animator = GameObject.GetChild(0).GetRequiredComponent<Animator>();
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        _baseRockTag = $"BaseRock{playerNumber}";
+        _baseRockTag = Tags.BaseRock(playerNumber);
         _game = gameCanvas.GetComponent<GameCavemanController>();
     }
 
@@ -189,12 +189,12 @@ public sealed class PlayerCavemenController : Behaviour
 
     public override void OnTriggerStay(Collider2D other)
     {
-        if (other.GameObject.Tag == "BaseAlert" && AtNormalSize) isOutRock = false;
+        if (other.GameObject.Tag == Tags.BaseAlert && AtNormalSize) isOutRock = false;
     }
 
     public override void OnTriggerExit(Collider2D other)
     {
-        if (other.GameObject.Tag == "BaseAlert") isOutRock = true;
+        if (other.GameObject.Tag == Tags.BaseAlert) isOutRock = true;
     }
 
     public override void OnTriggerEnter(Collider2D other)
@@ -208,7 +208,7 @@ public sealed class PlayerCavemenController : Behaviour
             ShowOnBody(StateIdle);
             _game?.IncreasePoints(GameObject.Tag);
         }
-        if (tag == "Food")
+        if (tag == Tags.Food)
         {
             if (!isEating && clipEat != null) audioo.PlayOneShot(clipEat);
             ShowOnBody(StateEating);

@@ -38,7 +38,7 @@ public sealed class FoodBrain : GameBrain<GameFoodController>
         }
         if (_decided || dog.TongueOut || dog.LicksLeftInBeat == 0) return;
         _decided = true;
-        bool chocolate = food.Tag == "Chocolate";
+        bool chocolate = food.Tag == Tags.Chocolate;
         // A poor choice flips the call: a lick at chocolate, or a bone let go.
         if (chocolate == seat.PoorChoice()) seat.Tap(PlayerControl.Main);
         else if (!chocolate) _decided = false;

@@ -21,7 +21,7 @@ public static class FoodTemplates
     public const float FoodRadius = 0.45f;
 
     /// <summary>The tags of the five templates, in order: two plain bones, a meaty bone, two chocolates.</summary>
-    public static readonly string[] FoodTags = ["Hueso1", "Hueso1", "Hueso2", "Chocolate", "Chocolate"];
+    public static readonly string[] FoodTags = [Tags.Bone, Tags.Bone, Tags.MeatBone, Tags.Chocolate, Tags.Chocolate];
 
     /// <summary>Each dog sits in its player's quarter, facing the middle.</summary>
     public static Vector2 DogPosition(int player) => GameSceneKit.CornerSign(player) * new Vector2(2.35f, 1.5f);
@@ -29,14 +29,14 @@ public static class FoodTemplates
     public static float DogRotation(int player)
     {
         var toMiddle = -DogPosition(player);
-        return MathF.Atan2(toMiddle.Y, toMiddle.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(toMiddle);
     }
 
     public static PlayerFoodController Dog(GameWorld world, int player, GameObject gameCanvas, GameObject parent)
     {
         var assets = world.Assets;
         var go = world.Create($"Dog{player}", parent);
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = DogPosition(player);
         go.Transform.Rotation = DogRotation(player);
 
@@ -118,7 +118,7 @@ public static class FoodTemplates
                     venom.Color = Color.White.WithAlpha(Math.Min(1f, (1f - t) * 4f));
                     sweatObject.SetActive(false);
                 },
-            }.Cue(VenomSeconds, "VenomStop"));
+            }.Cue(VenomSeconds, nameof(PlayerFoodController.VenomStop)));
             a.AddState(new AnimationState("player_tired", TiredSeconds)
             {
                 Next = "player_idle",
@@ -135,7 +135,7 @@ public static class FoodTemplates
                     sweat.Transform.LocalPosition2 = new Vector2(0.45f, 0.05f * MathF.Sin(seconds * MathF.Tau * 2f));
                     venomObject.SetActive(false);
                 },
-            }.Cue(TiredSeconds, "TiredStop"));
+            }.Cue(TiredSeconds, nameof(PlayerFoodController.TiredStop)));
             a.DefaultState = "player_idle";
         });
     }

@@ -107,7 +107,7 @@ public sealed class GameFoodController : MiniGameController
     /// </summary>
     public void IncreasePoints(string playerWin, int points)
     {
-        int player = playerWin switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        int player = Tags.PlayerOf(playerWin);
         if (player == 0)
         {
             gameData.Save();

@@ -11,6 +11,6 @@ public sealed class LongClickButtonFood : Behaviour
 
     private void OnPressed()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("Eating");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerFoodController.Eating));
     }
 }

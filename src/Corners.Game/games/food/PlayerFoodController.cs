@@ -141,17 +141,17 @@ public sealed class PlayerFoodController : Behaviour
         Destroy(other.GameObject);
         switch (other.Tag)
         {
-            case "Chocolate":
+            case Tags.Chocolate:
                 _game.IncreasePoints(Tag, -1);
                 isPoisoned = true;
                 audioo.PlayOneShot(clipDogVenom);
                 anim.Play("player_venom");
                 break;
-            case "Hueso1":
+            case Tags.Bone:
                 _game.IncreasePoints(Tag, 1);
                 audioo.PlayOneShot(clipDogFood);
                 break;
-            case "Hueso2":
+            case Tags.MeatBone:
                 _game.IncreasePoints(Tag, 2);
                 audioo.PlayOneShot(clipDogFood);
                 break;

@@ -123,7 +123,7 @@ public static class ForceScene
         for (int p = 1; p <= 4; p++)
         {
             var figure = world.Create($"Player{p}", root);
-            figure.Tag = $"Player{p}";
+            figure.Tag = Tags.Player(p);
             figure.Transform.LocalPosition = new Vector3(FigureSpots[p - 1], 0f);
             figure.Transform.LocalRotation = PushesRight(p) ? 0f : 180f;
             // Only the lead figures decide at the lines: a partner touching first must not end a bout for nothing.

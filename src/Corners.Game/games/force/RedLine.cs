@@ -29,13 +29,13 @@ public sealed class RedLine : Behaviour
         int players = _controller.NumPlayers;
         switch (other.GameObject.Tag)
         {
-            case "Player1":
+            case Tags.Player1:
                 _controller.isStopChronometer = true;
                 data?.SetPartial(2, GameForceController.Points);
                 if (players >= 4) data?.SetPartial(4, GameForceController.Points);
                 Defeat(0, 2);
                 break;
-            case "Player2":
+            case Tags.Player2:
                 _controller.isStopChronometer = true;
                 data?.SetPartial(1, GameForceController.Points);
                 if (players >= 3) data?.SetPartial(3, GameForceController.Points);

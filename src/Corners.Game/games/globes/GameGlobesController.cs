@@ -52,7 +52,7 @@ public sealed class GameGlobesController : DropOutGameController
         audioo.Loop = true;
         audioo.Channel = AudioChannel.Music;
         audioo.Play();
-        generatorPeaks.SendMessage("StarGenerator");
+        generatorPeaks.SendMessage(nameof(GeneratatorPeaksController.StarGenerator));
         InvokeRepeating(GameTimeScale, scaleTime, scaleTime);
     }
 

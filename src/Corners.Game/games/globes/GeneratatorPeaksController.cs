@@ -28,7 +28,7 @@ public sealed class GeneratatorPeaksController : Behaviour
         CancelInvoke();
         if (!clear) return;
         _found.Clear();
-        World.Objects.FindAllWithTag("Enemy", _found);
+        World.Objects.FindAllWithTag(Tags.Enemy, _found);
         foreach (var enemy in _found) Destroy(enemy);
     }
 

@@ -241,7 +241,7 @@ public static class GlobesArt
             float a = i * MathF.Tau / 10 + rng.NextSingle() * 0.4f, r = h * (0.55f + rng.NextSingle() * 0.3f);
             var at = new Vector2(h + r * MathF.Cos(a), h + r * MathF.Sin(a));
             float len = 9 + rng.NextSingle() * 7, turn = a + 1.2f + rng.NextSingle();
-            var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * len;
+            var along = Angles.Direction(turn) * len;
             var across = new Vector2(-along.Y, along.X) * 0.45f;
             Vector2[] shred = [at - along - across, at + along - across * 0.5f, at + along + across, at - along + across * 0.6f];
             c.FillPolygon(shred, i % 3 == 0 ? ColorShade.Darker(colour, 0.3f) : colour);

@@ -57,7 +57,7 @@ public sealed class GlobesBrain : GameBrain<GameGlobesController>
     private float SafeHeight(CpuSeat seat, Vector2 at, float vy)
     {
         _enemies.Clear();
-        seat.World.Objects.FindAllWithTag("Enemy", _enemies);
+        seat.World.Objects.FindAllWithTag(Tags.Enemy, _enemies);
         _peaks.Clear();
         foreach (var e in _enemies)
         {

@@ -102,12 +102,12 @@ public static class GlobesScene
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var band = world.Create(side < 0 ? "SpikesFloor" : "SpikesCeiling");
-            band.Tag = "Enemy";
+            band.Tag = Tags.Enemy;
             band.Transform.Position = new Vector2(0, side * (SpikeLine + depth / 2));
             band.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(width, depth); });
         }
         var destroyer = world.Create("Destroyer");
-        destroyer.Tag = "Destroyer";
+        destroyer.Tag = Tags.Destroyer;
         destroyer.Transform.Position = new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0);
         destroyer.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1f, 30f); });
     }
@@ -124,7 +124,7 @@ public static class GlobesScene
             i.Size = new Vector2(84);
             i.Layer = GameSceneKit.HudLayer + 1;
         });
-        button.Pressed += () => balloon.SendMessage("Jump");
+        button.Pressed += () => balloon.SendMessage(nameof(PlayerGlobesController.Jump));
         return button;
     }
 }

@@ -22,7 +22,7 @@ public static class GlobesTemplates
     {
         var assets = world.Assets;
         var go = world.Create($"Globe{player}");
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = at;
         // No gravity until play starts: the balloon hangs still through the countdown.
         go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0f; r.FreezeRotation = true; r.NeverSleep = true; });
@@ -83,7 +83,7 @@ public static class GlobesTemplates
                     burst.Transform.LocalScale = new Vector2(0.5f + 0.8f * flash);
                     burst.Color = Color.White.WithAlpha(1f - flash * flash);
                 },
-            }.Cue(DieSeconds, "PlayerDestroyed"));
+            }.Cue(DieSeconds, nameof(PlayerGlobesController.PlayerDestroyed)));
             a.AddTransition(null, PlayerGlobesController.DieFlag, true, PlayerGlobesController.DieFlag);
             a.DefaultState = "globe_fly";
         });
@@ -95,7 +95,7 @@ public static class GlobesTemplates
         return new Prefab("Peak", w =>
         {
             var go = w.Create("Peak");
-            go.Tag = "Enemy";
+            go.Tag = Tags.Enemy;
             go.AddComponent<RigidBody2D>(r =>
             {
                 r.GravityScale = 0f;

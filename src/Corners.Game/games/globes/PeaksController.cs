@@ -18,6 +18,6 @@ public sealed class PeaksController : Behaviour
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag == "Destroyer") Destroy(GameObject);
+        if (other.Tag == Tags.Destroyer) Destroy(GameObject);
     }
 }

@@ -54,7 +54,7 @@ public sealed class PlayerGlobesController : Behaviour
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != "Enemy" || !_circle.Enabled) return;
+        if (other.Tag != Tags.Enemy || !_circle.Enabled) return;
         audioo.Play();
         animator.SetBool(DieFlag, true);
         _circle.Enabled = false;

@@ -10,7 +10,7 @@ namespace Corners.Game;
 /// </summary>
 public sealed class BallBlackController : Behaviour
 {
-    public const string BoundTag = "Bound";
+    public const string BoundTag = Tags.Bound;
 
     public float speedBall = 500f;
 
@@ -37,7 +37,7 @@ public sealed class BallBlackController : Behaviour
     public override void OnCollisionEnter(Collision2D collision)
     {
         string tag = collision.Tag;
-        if (tag == "Player1" || tag == "Player2")
+        if (tag == Tags.Player1 || tag == Tags.Player2)
             _body.AddForce(new Vector2(200f, World.Random.Range(-400f, 400f)));
     }
 }

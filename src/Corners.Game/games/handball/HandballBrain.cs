@@ -72,10 +72,11 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
         return ahead < 0 || aside > HandballScene.FigureRadius + HandballScene.WhiteBallRadius - 0.1f;
     }
 
-    // The ball's motion as seen between two looks.
+    // The ball's motion as seen between two looks: its carrier's run, since a carrier spinning on the spot swings
+    // the ball round without going anywhere.
     private Vector2 BallVelocity(CpuSeat seat)
     {
-        var now = _ball!.Position;
+        var now = (_ball!.Parent ?? _ball).Position;
         float dt = seat.Time - _lastLook;
         var v = dt > 0.01f && dt < 1f ? (now - _lastBall) / dt : Vector2.Zero;
         _lastBall = now;
@@ -138,5 +139,5 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
         return turn / Math.Max(1f, MathF.Abs(rate));
     }
 
-    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 }

@@ -113,7 +113,7 @@ public static class HandballScene
 
             var well = GameSceneKit.WorldSprite(world, $"Well {end}", world.Assets.LoadSprite(HandballArt.Well),
                 new Vector2(side * WellX, 0), new Vector2(WellRadius * 2.5f), Color.White, -750).GameObject;
-            well.Tag = "Well";
+            well.Tag = Tags.Well;
             well.AddComponent<CircleCollider2D>(c => { c.Radius = WellRadius; c.IsTrigger = true; });
         }
 
@@ -151,7 +151,7 @@ public static class HandballScene
         var colour = PlayerColors.For(player);
         var figure = GameSceneKit.WorldSprite(world, $"Player{player}", world.Assets.LoadSprite(HandballArt.Figure(player)),
             FigureStarts[player - 1], new Vector2(FigureRadius / HandballArt.BodyShare), Color.White, 10).GameObject;
-        figure.Tag = $"Player{player}";
+        figure.Tag = Tags.Player(player);
         figure.Transform.Rotation = FigureHeadings[player - 1];
         figure.AddComponent<RigidBody2D>(b =>
         {

@@ -11,7 +11,7 @@ namespace Corners.Game;
 public sealed class PlayerBallsColorController : Behaviour
 {
     public const string BallName = "Ball White";
-    public const string AlertTag = "BaseAlert";
+    public const string AlertTag = Tags.BaseAlert;
     public const int AlertTicks = 7;
 
     public int numberPlayer = 1;

@@ -55,12 +55,12 @@ public sealed class WhiteBallController : Behaviour
         audioo.Clip = clipTrapped;
         switch (other.GameObject.Tag)
         {
-            case "Player1": Take(1); break;
-            case "Player2": Take(2); break;
-            case "Player3": Take(3); break;
-            case "Player4": Take(4); break;
-            case "Bound": BackToCentre(); break;
-            case "Well": Goal(); break;
+            case Tags.Player1: Take(1); break;
+            case Tags.Player2: Take(2); break;
+            case Tags.Player3: Take(3); break;
+            case Tags.Player4: Take(4); break;
+            case Tags.Bound: BackToCentre(); break;
+            case Tags.Well: Goal(); break;
         }
     }
 

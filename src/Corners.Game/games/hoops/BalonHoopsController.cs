@@ -38,22 +38,22 @@ public sealed class BalonHoopsController : Behaviour
     {
         // A hoop put out earlier in this step is gone already, whatever other contact of it is still queued.
         if (!other.IsLive) return;
-        if (other.Tag == "Sensor1")
+        if (other.Tag == Tags.Sensor1)
         {
             Play(clipAroInto);
             return;
         }
-        if (other.Tag != "Sensor2" || other.GameObject.Parent is not { } hoop) return;
+        if (other.Tag != Tags.Sensor2 || other.GameObject.Parent is not { } hoop) return;
         Play(clipAroDestroyer);
         _game.numPlayersAlive--;
         _game.IncreasePoints(hoop.Tag);
-        hoop.SendMessage("Shatter");
+        hoop.SendMessage(nameof(PlayerHoopsController.Shatter));
         Destroy(hoop);
     }
 
     public override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag == "Bound") Play(ClipTouchBounds);
+        if (collision.Tag == Tags.Bound) Play(ClipTouchBounds);
     }
 
     private void Play(AudioClip? clip)

@@ -40,7 +40,7 @@ public sealed class GameHoopsController : DropOutGameController
     private void OnPlaying()
     {
         gameHoopsState = GameHoopsState.Playing;
-        balon.SendMessage("BalonRun");
+        balon.SendMessage(nameof(BalonHoopsController.BalonRun));
     }
 
     protected override void PlacesGiven() => StartCoroutine(TimeSceneReload());

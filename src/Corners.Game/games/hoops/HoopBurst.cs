@@ -22,9 +22,9 @@ public sealed class HoopBurst : Behaviour
         for (int i = 0; i < pieces.Length; i++)
         {
             float angle = (i + World.Random.Range(-0.3f, 0.3f)) * MathF.Tau / pieces.Length;
-            _velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * World.Random.Range(2.5f, 4.5f);
+            _velocity[i] = Angles.Direction(angle) * World.Random.Range(2.5f, 4.5f);
             _spin[i] = World.Random.Range(-540f, 540f);
-            pieces[i].Transform.LocalRotation = angle * 180f / MathF.PI;
+            pieces[i].Transform.LocalRotation = Angles.ToDegrees(angle);
         }
     }
 

@@ -102,7 +102,7 @@ public static class HoopsScene
         foreach (var (name, at, size) in walls)
         {
             var wall = world.Create(name);
-            wall.Tag = "Bound";
+            wall.Tag = Tags.Bound;
             wall.Transform.Position = at;
             wall.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Bounciness = 1f; c.Friction = 0f; });
         }
@@ -157,12 +157,12 @@ public static class HoopsScene
         var assets = world.Assets;
         var (y, speed) = StartOf(player);
         var go = world.Create($"Hoop{player}");
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = new Vector2(ColumnX(player), y);
         go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; r.NeverSleep = true; });
         go.AddComponent<AudioSource>();
-        Sensor(world, go, "Sensor1", Sensor1Size);
-        Sensor(world, go, "Sensor2", Sensor2Size);
+        Sensor(world, go, Tags.Sensor1, Sensor1Size);
+        Sensor(world, go, Tags.Sensor2, Sensor2Size);
 
         GameSceneKit.WorldSprite(world, "Back", assets.LoadSprite(HoopsArt.HoopBack(player)), go.Transform.Position, HoopsArt.HoopSize, Color.White, 10, go);
         GameSceneKit.WorldSprite(world, "Front", assets.LoadSprite(HoopsArt.HoopFront(player)), go.Transform.Position, HoopsArt.HoopSize, Color.White, 30, go);
@@ -255,7 +255,7 @@ public static class HoopsScene
             i.Size = new Vector2(84);
             i.Layer = GameSceneKit.HudLayer + 1;
         });
-        button.Pressed += () => hoop.SendMessage("ChangeDirection");
+        button.Pressed += () => hoop.SendMessage(nameof(PlayerHoopsController.ChangeDirection));
         return button;
     }
 }

@@ -20,6 +20,6 @@ public sealed class BulletPirateController : Behaviour
 
     public override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag == "Destroyer") Destroy(GameObject);
+        if (collision.Tag == Tags.Destroyer) Destroy(GameObject);
     }
 }

@@ -48,10 +48,10 @@ public sealed class GamePiratesController : MiniGameController
     {
         switch (playerWin)
         {
-            case "Player1": gameData.pointsParcial1++; break;
-            case "Player2": gameData.pointsParcial2++; break;
-            case "Player3": gameData.pointsParcial3++; break;
-            case "Player4": gameData.pointsParcial4++; break;
+            case Tags.Player1: gameData.pointsParcial1++; break;
+            case Tags.Player2: gameData.pointsParcial2++; break;
+            case Tags.Player3: gameData.pointsParcial3++; break;
+            case Tags.Player4: gameData.pointsParcial4++; break;
         }
         gameData.Save();
         // The point shows at once; the next bout would show it anyway.

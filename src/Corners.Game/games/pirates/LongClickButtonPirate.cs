@@ -19,8 +19,8 @@ public sealed class LongClickButtonPirate : Behaviour
 
     private void OnPressed()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("Aturded");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerPirateController.Aturded));
     }
 
-    private void OnClicked() => player.SendMessage("ChangeDirection");
+    private void OnClicked() => player.SendMessage(nameof(PlayerPirateController.ChangeDirection));
 }

@@ -147,7 +147,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
     private bool Dodge(CpuSeat seat, Vector2 at, float zone)
     {
         _balls.Clear();
-        seat.World.Objects.FindAllWithTag("Bullet", _balls);
+        seat.World.Objects.FindAllWithTag(Tags.Bullet, _balls);
         foreach (var ball in _balls)
             if (!ball.IsDestroyed && ball.GetComponent<RigidBody2D>() is { } body
                 && Threat(seat, ball, at, zone, ball.Transform.Position, body.Velocity, BallReach) is { } dodged) return dodged;
@@ -226,7 +226,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         return turn / Math.Max(1f, MathF.Abs(rate));
     }
 
-    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -90,7 +90,7 @@ public static class PiratesScene
         foreach (var (at, size) in edges)
         {
             var edge = world.Create("Destroyer");
-            edge.Tag = "Destroyer";
+            edge.Tag = Tags.Destroyer;
             edge.Transform.Position = at;
             edge.AddComponent<BoxCollider2D>(c => c.Size = size);
         }

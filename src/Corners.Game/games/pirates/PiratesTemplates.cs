@@ -39,7 +39,7 @@ public static class PiratesTemplates
     public static float StartRotation(int player)
     {
         var p = StartPosition(player);
-        return MathF.Atan2(p.Y, p.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(p);
     }
 
     public static BaseController Base(GameWorld world)
@@ -78,8 +78,8 @@ public static class PiratesTemplates
                     foam.Color = Color.Lerp(Color.White.WithAlpha(0.7f), new Color(200, 245, 255), surge);
                 },
             };
-            reduction.Cue(0f, "SoundTide");
-            for (int i = 0; i < ReductionCalls; i++) reduction.Cue((i + 0.5f) * 0.02f, "BaseReduction");
+            reduction.Cue(0f, nameof(BaseController.SoundTide));
+            for (int i = 0; i < ReductionCalls; i++) reduction.Cue((i + 0.5f) * 0.02f, nameof(BaseController.BaseReduction));
             a.AddState(reduction);
             a.DefaultState = "Idle";
         });
@@ -155,7 +155,7 @@ public static class PiratesTemplates
         return new Prefab("Bullet", w =>
         {
             var go = w.Create("Bullet");
-            go.Tag = "Bullet";
+            go.Tag = Tags.Bullet;
             go.AddComponent<RigidBody2D>(r =>
             {
                 r.GravityScale = 0f; r.FreezeRotation = true; r.Mass = BallMass; r.Drag = BallDrag; r.NeverSleep = true;
@@ -172,7 +172,7 @@ public static class PiratesTemplates
         var assets = world.Assets;
         var colour = PlayerColors.For(player);
         var go = world.Create($"Pirate{player}");
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
         go.AddComponent<RigidBody2D>(r =>
@@ -252,7 +252,7 @@ public static class PiratesTemplates
                     Ring(ripple1, (s - splash) / 1.1f);
                     Ring(ripple2, (s - splash - 0.25f) / 1.0f);
                 },
-            }.Cue(splash, "SoundWater").Cue(fall, "ObjectDestroyer"));
+            }.Cue(splash, nameof(PlayerPirateController.SoundWater)).Cue(fall, nameof(PlayerPirateController.ObjectDestroyer)));
             a.AddTransition(null, "isDie", true, "Die");
             a.AddTransition("Idle", "isAturdido", true, "Stunned");
             a.AddTransition("Stunned", "isAturdido", false, "Idle");

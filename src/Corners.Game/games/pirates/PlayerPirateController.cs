@@ -13,7 +13,7 @@ namespace Corners.Game;
 public sealed class PlayerPirateController : Behaviour
 {
     public const float RunSpeed = 3f;
-    public const string BaseTag = "BaseAlert";
+    public const string BaseTag = Tags.BaseAlert;
 
     public int playerNumber = 1;
     public float speedRotate = 250f;
@@ -85,7 +85,7 @@ public sealed class PlayerPirateController : Behaviour
 
     public override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag != "Bullet") return;
+        if (collision.Tag != Tags.Bullet) return;
         Destroy(collision.GameObject);
         isAturdido = true;
         isButtonPresed = false;

@@ -19,6 +19,6 @@ public sealed class BulletTanksController : Behaviour
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != "BaseAlert") Destroy(GameObject);
+        if (other.Tag != Tags.BaseAlert) Destroy(GameObject);
     }
 }

@@ -56,10 +56,10 @@ public sealed class GameTanksController : MiniGameController
         if (_placesFinal) return;
         switch (playerWin)
         {
-            case "Player1": gameData.pointsParcial1 = points; break;
-            case "Player2": gameData.pointsParcial2 = points; break;
-            case "Player3": gameData.pointsParcial3 = points; break;
-            case "Player4": gameData.pointsParcial4 = points; break;
+            case Tags.Player1: gameData.pointsParcial1 = points; break;
+            case Tags.Player2: gameData.pointsParcial2 = points; break;
+            case Tags.Player3: gameData.pointsParcial3 = points; break;
+            case Tags.Player4: gameData.pointsParcial4 = points; break;
         }
         gameData.Save();
         if ((numPlayers <= 3 && points == 2) || (numPlayers >= 4 && points == 3))

@@ -11,6 +11,6 @@ public sealed class LongClickButtonTanks : Behaviour
 
     private void OnPressed()
     {
-        if (player.ActiveInHierarchy) player.SendMessage("Shoting");
+        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerTanksController.Shoting));
     }
 }

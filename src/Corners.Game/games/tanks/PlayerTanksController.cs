@@ -147,7 +147,7 @@ public sealed class PlayerTanksController : Behaviour
     public override void OnTriggerEnter(Collider2D other)
     {
         if (isDie || isPowerProtected) return;
-        int damage = other.Tag switch { "Bullet" => 1, "Fire" => 2, _ => 0 };
+        int damage = other.Tag switch { Tags.Bullet => 1, Tags.Fire => 2, _ => 0 };
         if (damage == 0) return;
         valueHelath -= damage;
         StartHitNumber(damage);
@@ -166,7 +166,7 @@ public sealed class PlayerTanksController : Behaviour
         if (isDie || !other.IsLive) return;
         switch (other.Tag)
         {
-            case "BaseAlert":
+            case Tags.BaseAlert:
                 if (_game.numPlayers2 == 1 && !endGame)
                 {
                     endGame = true;

@@ -188,7 +188,7 @@ public sealed class TanksBrain : GameBrain<GameTanksController>
         return false;
     }
 
-    private static float Degrees(float radians) => radians * (180f / MathF.PI);
+    private static float Degrees(float radians) => Angles.ToDegrees(radians);
 
     private static float Wrap(float degrees)
     {

@@ -53,7 +53,7 @@ public static class TanksPowerArt
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6 - MathF.PI / 2;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var dir = Angles.Direction(a);
             var across = new Vector2(-dir.Y, dir.X);
             var tip = new Vector2(Centre) + dir * 40;
             var fork = new Vector2(Centre) + dir * 26;

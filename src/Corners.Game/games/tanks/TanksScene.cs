@@ -100,7 +100,7 @@ public static class TanksScene
         }
 
         var zone = world.Create("PlayZone");
-        zone.Tag = "BaseAlert";
+        zone.Tag = Tags.BaseAlert;
         zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * HalfWidth, 2 * HalfHeight); });
     }
 
@@ -108,7 +108,7 @@ public static class TanksScene
     private static void Block(GameWorld world, string name, Vector2 centre, Vector2 size, Color colour, Sprite? white)
     {
         var wall = GameSceneKit.WorldSprite(world, name, white, centre, size, colour, -10);
-        wall.GameObject.Tag = "Bound";
+        wall.GameObject.Tag = Tags.Bound;
         wall.GameObject.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 

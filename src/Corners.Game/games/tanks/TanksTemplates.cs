@@ -23,14 +23,14 @@ public static class TanksTemplates
     public static float StartRotation(int player)
     {
         var toMiddle = -StartPosition(player);
-        return MathF.Atan2(toMiddle.Y, toMiddle.X) * (180f / MathF.PI);
+        return Angles.DegreesOf(toMiddle);
     }
 
     public static PlayerTanksController Tank(GameWorld world, int player, GameObject gameCanvas, Prefab shot, Prefab fireShot)
     {
         var assets = world.Assets;
         var go = world.Create($"Tank{player}");
-        go.Tag = $"Player{player}";
+        go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
         go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0; r.FreezeRotation = true; r.NeverSleep = true; });

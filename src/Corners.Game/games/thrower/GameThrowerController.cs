@@ -124,7 +124,7 @@ public sealed class GameThrowerController : MiniGameController
     private PlayerThrowerController? PieceOf(GameObject? player)
     {
         if (player == null || player.IsDestroyed) return null;
-        int n = player.Tag switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        int n = Tags.PlayerOf(player.Tag);
         if (n == 0) return null;
         var cached = _pieces[n - 1];
         return cached != null && cached.GameObject == player ? cached : player.GetComponent<PlayerThrowerController>();
@@ -134,7 +134,7 @@ public sealed class GameThrowerController : MiniGameController
     public void IncreasePoints(string playerWin, int point)
     {
         numPlayers2++;
-        int player = playerWin switch { "Player1" => 1, "Player2" => 2, "Player3" => 3, "Player4" => 4, _ => 0 };
+        int player = Tags.PlayerOf(playerWin);
         if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + point);
         gameData.Save();
         StartCoroutine(PlayerDestroyer(playerWin));

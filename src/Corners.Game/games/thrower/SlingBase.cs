@@ -41,7 +41,7 @@ public sealed class SlingBase : Behaviour
         var to = new Vector2(0f, -pull);
         var along = to - from;
         band.Transform.LocalPosition2 = (from + to) / 2;
-        band.Transform.LocalRotation = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        band.Transform.LocalRotation = Angles.DegreesOf(along);
         band.Size = new Vector2(along.Length(), BandWidth);
     }
 }

@@ -82,10 +82,10 @@ public sealed class ThrowerBrain : GameBrain<GameThrowerController>
         var anchor = piece.pivot.Position;
         var to = piece.circle.Transform.Position - anchor;
         float distance = to.Length();
-        float angle = MathF.Atan2(to.Y, to.X) + seat.Aim(0f, AngleSpread) * (MathF.PI / 180f);
+        float angle = MathF.Atan2(to.Y, to.X) + Angles.ToRadians(seat.Aim(0f, AngleSpread));
         distance = seat.PoorChoice() ? distance * seat.Random.Range(0.6f, 1.3f) : seat.Aim(distance, distance * DistanceSpread);
         float speedPerPull = piece.maxVelocity / piece.rb2D.Mass / piece.springRange;
         float length = Math.Clamp(distance / (speedPerPull - 1f), 0.05f, piece.springRange);
-        return -new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * length;
+        return -Angles.Direction(angle) * length;
     }
 }

@@ -118,7 +118,7 @@ public static class ThrowerScene
         var sling = BuildSling(world, p, anchor, aim, set);
 
         var pieceObject = world.Create($"Piece{p}", set);
-        pieceObject.Tag = $"Player{p}";
+        pieceObject.Tag = Tags.Player(p);
         pieceObject.Transform.Position = anchor;
         pieceObject.AddComponent<RigidBody2D>(r =>
         {

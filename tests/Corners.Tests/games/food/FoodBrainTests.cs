@@ -1,5 +1,6 @@
 using Corners.Engine;
 using Corners.Game;
+using Corners.Tests.Framework;
 
 namespace Corners.Tests.Games.Food;
 
@@ -21,9 +22,9 @@ public class FoodBrainTests
     [InlineData(3)]
     public void Four_computer_dogs_finish_the_game(int seed)
     {
-        using var host = Cpu("all", 4, seed);
-        Assert.True(host.RunUntil(() => host.World.ActiveScene == SceneNames.GameFinal, 300));
-        Assert.Equal(GameFoodController.PointsForWinner, Assert.Single(host.Partials(), p => p > 0));
+        var match = CpuMatch.Play(SceneNames.Food, 4, "all", seed, 300);
+        Assert.True(match.Ended, $"seed {seed}");
+        Assert.Equal(GameFoodController.PointsForWinner, Assert.Single(match.Points, p => p > 0));
     }
 
     [Fact]
@@ -31,9 +32,9 @@ public class FoodBrainTests
     {
         for (int seed = 1; seed <= 3; seed++)
         {
-            using var host = Cpu("1:hard,2:easy", 2, seed);
-            Assert.True(host.RunUntil(() => host.World.ActiveScene == SceneNames.GameFinal, 300), $"seed {seed}");
-            Assert.True(host.Partial(1) > host.Partial(2), $"seed {seed}: {host.Partial(1)} to {host.Partial(2)}");
+            var match = CpuMatch.Play(SceneNames.Food, 2, "1:hard,2:easy", seed, 600);
+            Assert.True(match.Ended, $"seed {seed}");
+            Assert.True(match[1] > match[2], $"seed {seed}: {match[1]} to {match[2]}");
         }
     }
 

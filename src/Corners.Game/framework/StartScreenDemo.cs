@@ -126,7 +126,7 @@ public sealed class StartScreenDemo : Behaviour
             a.AddState(new AnimationState("Pulse", 1.6f)
             {
                 Loop = true,
-                Apply = (go, t) => label.Color = label.Color.WithAlpha(0.65f + 0.35f * MathF.Cos(t * MathF.Tau)),
+                Apply = (go, t) => label.Color = label.Color.WithAlpha(0.8f + 0.2f * MathF.Cos(t * MathF.Tau)),
             });
             a.DefaultState = "Pulse";
         });

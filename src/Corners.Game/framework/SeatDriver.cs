@@ -62,6 +62,8 @@ public sealed class SeatDriver : Behaviour
     {
         Drivers.AddOrUpdate(World, this);
         World.KeepAcrossScenes(GameObject);
+        // It must see the pause to let go of the seats' controls, or they would steer the pause panel.
+        GameObject.RunsWhilePaused = true;
         var settings = World.Platform.Settings;
         SeatPlan.TryParseLevel(settings.GetValueOrDefault(CpuLevelSetting), out var level);
         string seats = settings.GetValueOrDefault(CpuSetting) ?? settings.GetValueOrDefault(SeatsSetting) ?? "";
@@ -153,6 +155,10 @@ public sealed class SeatDriver : Behaviour
 
     private void Drive()
     {
+        // Paused, the computer players let go of everything (the pause panel answers any player's keys).
+        for (int p = 1; p <= 4; p++)
+            if (_seats[p] != null) World.Input.Seat(p).Active = !World.Paused;
+        if (World.Paused) return;
         CloseAdvertCard();
         if (_badgesSettleIn > 0 && (_badgesSettleIn -= World.Time.UnscaledDeltaTime) <= 0) _badges.Refresh(World, this, Players);
         if (_game == null || _game.GameObject.IsDestroyed || _game.IsLeaving) return;

@@ -6,29 +6,41 @@ namespace Corners.Desktop;
 
 /// <summary>
 /// Reads the keyboard, gamepads 1 to 4 and the mouse from raylib once per frame into the engine's raw input.
-/// Quick taps come from raylib's key queue, which is drained every frame even when the game's input comes
-/// from elsewhere (the monkey), so stale presses never pile up.
+/// Quick taps come from raylib's key queue and a latch on the mouse button, both read after every poll of
+/// the devices (raylib forgets its queue and the button's last state at the next poll), and drained every
+/// frame even when the game's input comes from elsewhere (the monkey), so stale presses never pile up.
 /// </summary>
 public sealed class RaylibInput
 {
     private static readonly GamepadButton[] PadButtons = BuildPadButtons();
 
     private readonly bool[] _tapped = new bool[(int)Key.Count];
+    private readonly bool[] _latched = new bool[(int)Key.Count];
+    private readonly PressLatch _mouse = new();
     private Vector2 _lastMouse;
 
     /// <summary>Whether a key went down this frame (the host's own keys: F3, F11).</summary>
     public bool WasTapped(Key key) => _tapped[(int)key];
 
     /// <summary>Polls the devices; when <paramref name="toGame"/> is false only the host sees them.</summary>
-    public void Poll(InputFrame raw, bool toGame)
+    /// <summary>Right after each poll of the devices: keeps the keys and the mouse press it saw until the frame reads them.</summary>
+    public void Latch()
     {
-        Array.Clear(_tapped);
         int code;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var key = KeyMap.FromRaylibKey(code);
-            if (key != Key.None) _tapped[(int)key] = true;
+            if (key != Key.None) _latched[(int)key] = true;
         }
+        _mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+    }
+
+    public void Poll(InputFrame raw, bool toGame)
+    {
+        Latch();
+        Array.Copy(_latched, _tapped, _tapped.Length);
+        Array.Clear(_latched);
+        bool clicked = _mouse.Take(out var pressedAt);
         if (!toGame) return;
 
         for (int k = 1; k < (int)Key.Count; k++)
@@ -40,16 +52,17 @@ public sealed class RaylibInput
 
         for (int i = 0; i < raw.Pads.Length; i++) PollPad(i, raw.Pads[i]);
 
+        raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click already over by now lands where it went down.
         var (scale, offset) = UISystem.Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (scale > 0)
         {
             // Outside the canvas (on the bars) the point simply lies beyond its edges and hits no widget.
-            var local = (Raylib.GetMousePosition() - offset) / scale;
+            var local = ((clicked && !raw.MouseDown ? pressedAt : Raylib.GetMousePosition()) - offset) / scale;
             _lastMouse = new Vector2(local.X - UISystem.ReferenceWidth / 2, UISystem.ReferenceHeight / 2 - local.Y);
         }
         raw.MousePosition = _lastMouse;
-        raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) raw.MouseTapped = true;
+        if (clicked) raw.MouseTapped = true;
     }
 
     private static void PollPad(int index, GamepadState pad)

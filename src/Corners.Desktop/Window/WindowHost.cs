@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Corners.Engine;
 using Corners.Game;
@@ -68,7 +69,10 @@ public sealed class WindowHost
             Raylib.SetWindowMinSize(320, 180);
             WindowIcon.Apply();
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(_options.TargetFps);
+            // We pace frames ourselves, polling the devices while a frame waits (quick clicks).
+            Raylib.SetTargetFPS(0);
+            var pacer = new FramePacer(Now, Wait, PollDevices) { FrameSeconds = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0 };
+            float dt = 1f / 60f;
             // Pads raylib does not know can be described in settings.json, in SDL's game controller format.
             if (_world.Platform.Settings.TryGetValue("gamepadMappings", out var mappings) && mappings.Length > 0)
                 Raylib.SetGamepadMappings(mappings);
@@ -113,8 +117,6 @@ public sealed class WindowHost
                 if (_input.WasTapped(Key.F11)) ToggleFullscreen();
                 if (_input.WasTapped(Key.F3)) overlay.Visible = !overlay.Visible;
 
-                float dt = Raylib.GetFrameTime();
-                if (!(dt > 0)) dt = 1f / 60f;
                 _autoPlayer?.Drive(_world, dt);
                 _taps.Apply(_world.Input.Raw, _world.Time.FrameCount);
                 _world.Step(dt);
@@ -139,6 +141,13 @@ public sealed class WindowHost
                         new Rectangle(offset, CanvasWidth * scale, CanvasHeight * scale), Vector2.Zero, 0f, RColor.White);
                 }
                 _stats.EndDraw();
+                // The drawing goes to the driver now and the frame waits while it is drawn, polling the
+                // devices; the swap shows it after the wait.
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Submit();
+                _input.Latch();
+                double took = pacer.EndFrame();
+                dt = took > 0 && double.IsFinite(took) ? (float)took : 1f / 60f;
                 Raylib.EndDrawing();
                 if (!_shownFirst)
                 {
@@ -166,6 +175,21 @@ public sealed class WindowHost
             if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
             Raylib.CloseWindow();
         }
+    }
+
+    private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    // A millisecond's sleep where there is that much left, else a yield: the wait ends on time.
+    private static void Wait(double seconds)
+    {
+        if (seconds >= 0.0009) Thread.Sleep(1);
+        else Thread.Yield();
+    }
+
+    private void PollDevices()
+    {
+        Raylib.PollInputEvents();
+        _input.Latch();
     }
 
     private void ToggleFullscreen()

@@ -23,6 +23,9 @@ public sealed class GameDataController : Behaviour
 
     public int valueCup;
     public int valuePlayer;
+
+    /// <summary>The players in play: the chosen count, or two when the one kept is out of range.</summary>
+    public int PlayersInPlay => valuePlayer is >= 2 and <= 4 ? valuePlayer : 2;
     public int gameNumber = 1;
     public int count;
     public int countGamesPlayed;

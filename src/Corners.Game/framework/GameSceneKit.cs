@@ -30,7 +30,7 @@ public static class GameSceneKit
     {
         var go = world.Create("GameController");
         go.AddComponent<AudioSource>();
-        int players = GameDataController.gameDataController?.valuePlayer is int n and >= 2 and <= 4 ? n : 2;
+        int players = GameDataController.gameDataController?.PlayersInPlay ?? 2;
         go.AddComponent<FigureNumbers>(f => f.players = players);
         return setup == null ? go.AddComponent<T>() : go.AddComponent(setup);
     }

@@ -25,7 +25,7 @@ public abstract class MiniGameController : Behaviour
         ?? throw new InvalidOperationException("The game data does not exist yet.");
 
     /// <summary>2, 3 or 4: how many take part (2 if the count was never chosen).</summary>
-    public int NumPlayers => gameData.valuePlayer is >= 2 and <= 4 ? gameData.valuePlayer : 2;
+    public int NumPlayers => gameData.PlayersInPlay;
 
     /// <summary>False for a game whose figures already show their player's number.</summary>
     public virtual bool NumbersOnFigures => true;

@@ -122,7 +122,7 @@ public sealed class PauseMenu : Behaviour
     {
         var banner = World.Objects.FindComponent<GoalBanner>();
         goalLine.Text = banner?.goalText ?? "";
-        int players = GameDataController.gameDataController?.valuePlayer is >= 2 and <= 4 and var n ? n : 2;
+        int players = GameDataController.gameDataController?.PlayersInPlay ?? 2;
         for (int p = 1; p <= 4; p++)
         {
             var line = playerLines[p - 1];

@@ -87,5 +87,5 @@ public sealed class PointsBeats : Behaviour
         for (int p = 1; p <= 4; p++) _seen[p - 1] = data.GetPartial(p);
     }
 
-    private static int Players(GameDataController data) => data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+    private static int Players(GameDataController data) => data.PlayersInPlay;
 }

@@ -247,7 +247,7 @@ public sealed class GameFinalController : Behaviour
     }
 
     /// <summary>2, 3 or 4; a board opened before the count was chosen counts 2.</summary>
-    private int PlayersInPlay => _data.valuePlayer is >= 2 and <= 4 ? _data.valuePlayer : 2;
+    private int PlayersInPlay => _data.PlayersInPlay;
 
     private void WriteLabels(int i)
     {

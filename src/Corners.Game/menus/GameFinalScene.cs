@@ -31,7 +31,7 @@ public static class GameFinalScene
 
         var go = world.Create("GameFinalController");
         go.AddComponent<AudioSource>();
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         var parcial = new Label[4];
         var global = new Label[4];
         var crowns = new Animator[4];

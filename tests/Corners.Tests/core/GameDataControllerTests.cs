@@ -106,4 +106,20 @@ public class GameDataControllerTests
         host.RunFrames(2);
         Assert.Equal(2, d.valueCup);
     }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(0, 2)]
+    [InlineData(1, 2)]
+    [InlineData(5, 2)]
+    [InlineData(-3, 2)]
+    public void The_players_in_play_are_the_chosen_count_or_two(int chosen, int inPlay)
+    {
+        using var host = TestHost.ForGame();
+        var data = CoreObjects.Ensure(host.World);
+        data.valuePlayer = chosen;
+        Assert.Equal(inPlay, data.PlayersInPlay);
+    }
 }

@@ -42,7 +42,8 @@ public class ControlsScreenTests
         Assert.Contains(Bindings.KeyName(taken), screen.message.Text);
         Assert.Contains(ownerName, screen.message.Text);
         Assert.Equal(OverlayScreen.Refused, screen.message.Color);
-        Assert.Equal(OverlayScreen.Refused, screen.keyTexts[owner, (int)ownerControl].Color);
+        Assert.Equal(OverlayScreen.Refused, screen.keyEntries[owner, (int)ownerControl].Color);
+        Assert.Equal(OverlayScreen.Refused, screen.keyEntries[player, (int)control].Color);
         Assert.True(screen.IsCapturing);
         Assert.Equal(0, writer.BindingWrites);
 
@@ -53,6 +54,7 @@ public class ControlsScreenTests
         Assert.False(screen.IsCapturing);
         Assert.Null(screen.RefusedBy);
         Assert.Equal("Num 5", screen.keyTexts[player, (int)control].Text);
+        Assert.NotEqual(OverlayScreen.Refused, screen.keyEntries[owner, (int)ownerControl].Color);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class KeyCheckBoardTests
         var lit = board.check.Asked.Select((a, i) => (a, i)).First(x => x.a.Key == Key.I).i;
         Assert.Equal(PlayerColors.For(2), board.caps[lit].Color);
         var lost = board.check.Asked.Select((a, i) => (a, i)).First(x => x.a.Key == dropped[0]).i;
-        Assert.Equal(OverlayScreen.Refused, board.caps[lost].Color);
+        Assert.Equal(KeyCheckBoard.Lost, board.caps[lost].Color);
         // It only looks: nothing bound, nothing written.
         Assert.Equal(0, writer.BindingWrites);
         Assert.Empty(writer.Written);

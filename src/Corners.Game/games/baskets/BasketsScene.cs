@@ -69,7 +69,7 @@ public static class BasketsScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
 
         var controller = GameSceneKit.CreateController<GameBasketsController>(world);
         GameSceneKit.Backdrop(world, Color.FromHex(0x15171F));

@@ -63,7 +63,7 @@ public static class BlocksScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameController>(world, c =>

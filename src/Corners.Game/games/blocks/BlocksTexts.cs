@@ -35,7 +35,7 @@ public static class BlocksTexts
             "Maintiens {0} pour courir\nrelâche pour tourner à l'envers", "COURS", "PARTEZ !"),
     };
 
-    private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
+    private static Lines For(GameWorld world) => TextTables.For(world, Tables, English);
 
     public static string Goal(GameWorld world) => string.Format(For(world).Goal,
         DictionaryController3.getText(world, TextId.color, "Color"), DictionaryController3.getText(world, TextId.palabra, "Word"));

@@ -22,7 +22,7 @@ public static class CareersScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
 
         var controller = GameSceneKit.CreateController<GameCareersController>(world, c =>
         {

@@ -28,7 +28,7 @@ public static class CavemanScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         CavemanArena.Build(world);
 
         var controller = GameSceneKit.CreateController<GameCavemanController>(world);

@@ -22,7 +22,7 @@ public static class FoodScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
 
         GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(FoodItemArt.Floor), Vector2.Zero,
             new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);

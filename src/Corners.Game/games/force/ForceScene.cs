@@ -46,7 +46,7 @@ public static class ForceScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int playing = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int playing = data.PlayersInPlay;
 
         var controller = GameSceneKit.CreateController<GameForceController>(world, c =>
         {

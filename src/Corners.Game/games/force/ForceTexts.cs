@@ -26,7 +26,7 @@ public static class ForceTexts
             "Tape {0} pour pousser à droite", "Tape {0} pour pousser à gauche"),
     };
 
-    private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
+    private static Lines For(GameWorld world) => TextTables.For(world, Tables, English);
 
     public static string Goal(GameWorld world) => For(world).Goal;
 

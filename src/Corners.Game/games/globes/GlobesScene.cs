@@ -41,7 +41,7 @@ public static class GlobesScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         world.Camera.Background = GlobesArt.SkyBottom;
 
         var controller = GameSceneKit.CreateController<GameGlobesController>(world, c =>

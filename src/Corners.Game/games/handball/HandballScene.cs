@@ -63,7 +63,7 @@ public static class HandballScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int playing = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int playing = data.PlayersInPlay;
         BuildCourt(world);
 
         var controller = GameSceneKit.CreateController<GameBallsColorController>(world, c =>

@@ -27,7 +27,7 @@ public static class HandballTexts
             "Maintiens {0} pour courir vers ta flèche\nLâche pour tourner et viser à nouveau", "COURS"),
     };
 
-    private static Lines For(GameWorld world) => Tables.GetValueOrDefault(world.Platform.Language.Language, English);
+    private static Lines For(GameWorld world) => TextTables.For(world, Tables, English);
 
     public static string Goal(GameWorld world) => For(world).Goal;
 

@@ -49,7 +49,7 @@ public static class HoopsScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         world.Camera.Background = HoopsArt.Floor;
         GameSceneKit.WorldSprite(world, "Arena", world.Assets.LoadSprite(HoopsArt.Background), Vector2.Zero,
             new Vector2(world.Camera.WorldWidth + 0.05f, Camera.WorldHeight + 0.05f), Color.White, -100);

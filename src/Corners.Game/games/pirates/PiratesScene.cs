@@ -39,7 +39,7 @@ public static class PiratesScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
 
         var controller = GameSceneKit.CreateController<GamePiratesController>(world,
             c => c.clipBoutWon = GameSceneKit.Clip(world, PiratesSounds.BoutWon));

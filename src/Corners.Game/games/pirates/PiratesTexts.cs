@@ -24,7 +24,7 @@ public static class PiratesTexts
     };
 
     private static (string Goal, string Hint) For(GameWorld world) =>
-        Texts.TryGetValue(world.Platform.Language.Language, out var t) ? t : Texts[SystemLanguage.English];
+        TextTables.For(world, Texts);
 
     public static string Goal(GameWorld world) => For(world).Goal;
 

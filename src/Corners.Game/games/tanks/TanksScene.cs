@@ -31,7 +31,7 @@ public static class TanksScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameTanksController>(world, c =>

@@ -35,7 +35,7 @@ public static class ThrowerScene
     public static void Build(GameWorld world)
     {
         var data = CoreObjects.Ensure(world);
-        int players = data.valuePlayer is >= 2 and <= 4 ? data.valuePlayer : 2;
+        int players = data.PlayersInPlay;
 
         var controller = GameSceneKit.CreateController<GameThrowerController>(world);
         GameSceneKit.Backdrop(world, ThrowerArt.Ice);

@@ -17,7 +17,7 @@ public static class ThrowerTexts
     };
 
     private static (string Goal, string Hint, string Arrows) For(GameWorld world) =>
-        Table.TryGetValue(world.Platform.Language.Language, out var t) ? t : Table[SystemLanguage.English];
+        TextTables.For(world, Table);
 
     public static string Goal(GameWorld world) => For(world).Goal;
 

@@ -58,10 +58,10 @@ public sealed class ControlsScreen : OverlayScreen
             {
                 float y = 255 - c * 76;
                 var control = (PlayerControl)c;
-                var name = MenuLayout.Text(world, $"Name{p}{control}", root, new Vector2(x - 125, y), ControlsText.ControlName(world, control), 30, Ink, 150, Layer + 4);
+                var name = MenuLayout.Text(world, $"Name{p}{control}", root, new Vector2(x - 142, y), ControlsText.ControlName(world, control), 30, Ink, 150, Layer + 4);
                 name.Align = TextAlign.Right;
-                var key = Entry(world, $"Key{p}{control}", root, new Vector2(x + 15, y), new Vector2(150, 64), ColorShade.Darker(colour, 0.35f), "", 32, out screen.keyTexts[p, c]);
-                var pad = Entry(world, $"Pad{p}{control}", root, new Vector2(x + 150, y), new Vector2(100, 64), new Color(60, 66, 110), "", 32, out screen.padTexts[p, c]);
+                var key = Entry(world, $"Key{p}{control}", root, new Vector2(x + 15, y), new Vector2(150, 64), KeyColour(p), "", 32, out screen.keyTexts[p, c]);
+                var pad = Entry(world, $"Pad{p}{control}", root, new Vector2(x + 150, y), new Vector2(100, 64), PadColour, "", 32, out screen.padTexts[p, c]);
                 key.Clicked += () => screen.Choose(player, control, pad: false);
                 pad.Clicked += () => screen.Choose(player, control, pad: true);
                 screen.keyEntries[p, c] = key;
@@ -237,7 +237,7 @@ public sealed class ControlsScreen : OverlayScreen
         message.Color = colour;
     }
 
-    /// <summary>Shows every entry's key and pad button; the one waiting, and whoever blocks it, stand out.</summary>
+    /// <summary>Shows every entry's key and pad button; the one waiting stands out, and a refused key turns both it and its holder red.</summary>
     public void Refresh()
     {
         var bindings = World.Input.Bindings;
@@ -245,14 +245,23 @@ public sealed class ControlsScreen : OverlayScreen
             for (int c = 0; c < Controls; c++)
             {
                 var control = (PlayerControl)c;
-                bool waitingKey = _capturing && !_pad && _player == p && _control == control;
-                bool waitingPad = _capturing && _pad && _player == p && _control == control;
-                Show(keyTexts[p, c], waitingKey ? _refusedName ?? "?" : bindings.DescribeKey(p, control),
-                    waitingKey ? (_refusedName != null ? Refused : MenuLayout.TitleColor) : _owner is { Pad: false } o && o.Player == p && o.Control == control ? Refused : Ink);
-                Show(padTexts[p, c], waitingPad ? _refusedName ?? "?" : bindings.DescribePad(p, control),
-                    waitingPad ? (_refusedName != null ? Refused : MenuLayout.TitleColor) : _owner is { Pad: true } q && q.Player == p && q.Control == control ? Refused : Ink);
+                for (int d = 0; d < 2; d++)
+                {
+                    bool pad = d == 1;
+                    bool waiting = _capturing && _pad == pad && _player == p && _control == control;
+                    bool refused = (waiting && _refusedName != null) || (_owner is { } o && o.Pad == pad && o.Player == p && o.Control == control);
+                    var entry = pad ? padEntries[p, c] : keyEntries[p, c];
+                    entry.Color = refused ? Refused : pad ? PadColour : KeyColour(p);
+                    Show(pad ? padTexts[p, c] : keyTexts[p, c],
+                        waiting ? _refusedName ?? "?" : pad ? bindings.DescribePad(p, control) : bindings.DescribeKey(p, control),
+                        waiting && _refusedName == null ? MenuLayout.TitleColor : Ink);
+                }
             }
     }
+
+    private static readonly Color PadColour = new(60, 66, 110);
+
+    private static Color KeyColour(int player) => ColorShade.Darker(PlayerColors.For(player), 0.35f);
 
     private static void Show(Label label, string text, Color colour)
     {

@@ -25,6 +25,9 @@ public sealed class KeyCheckBoard : OverlayScreen
     private static readonly Color Idle = new(46, 50, 86);
     private static readonly Color Seen = new(78, 84, 128);
     private static readonly Color Good = new(120, 230, 140);
+
+    /// <summary>A key the keyboard lost: dark, so it never reads as player 1's lit red.</summary>
+    public static readonly Color Lost = new(96, 18, 28);
     private readonly bool[] _padBefore = new bool[4];
 
     public static bool IsOpen(GameWorld world) => world.Objects.FindComponent<KeyCheckBoard>() is { IsClosing: false };
@@ -118,7 +121,7 @@ public sealed class KeyCheckBoard : OverlayScreen
         {
             var (player, _, key) = check.Asked[i];
             caps[i].Color = check.IsDown(i) ? PlayerColors.For(player)
-                : missing.Exists(m => m.Key == key) ? Refused
+                : missing.Exists(m => m.Key == key) ? Lost
                 : check.EverSeen(i) ? Seen : Idle;
         }
         if (check.AllTogether)
@@ -133,7 +136,7 @@ public sealed class KeyCheckBoard : OverlayScreen
         }
         else status.Text = "";
         var never = check.NeverSeen().Select(a => Bindings.KeyName(a.Key)).ToList();
-        waiting.Text = check.Peak > 0 && never.Count is > 0 and <= 10 && !check.AllTogether
+        waiting.Text = check.Peak > 0 && never.Count is > 0 and <= 10 && !check.AllTogether && missing.Count == 0
             ? ControlsText.Format(World, ControlsText.Key.CheckMissing, ControlsText.List(World, never)) : "";
     }
 

@@ -34,6 +34,7 @@ public sealed class SeatDriver : Behaviour
     private MiniGameController? _game;
     private float _adLookIn;
     private float _badgesSettleIn;
+    private bool _pausedBefore;
     private int _adTapSeat;
 
     /// <summary>The seats as chosen (menu, settings.json or the command line).</summary>
@@ -156,8 +157,12 @@ public sealed class SeatDriver : Behaviour
     private void Drive()
     {
         // Paused, the computer players let go of everything (the pause panel answers any player's keys).
-        for (int p = 1; p <= 4; p++)
-            if (_seats[p] != null) World.Input.Seat(p).Active = !World.Paused;
+        if (World.Paused != _pausedBefore)
+        {
+            _pausedBefore = World.Paused;
+            for (int p = 1; p <= 4; p++)
+                if (_seats[p] != null) World.Input.Seat(p).Active = !World.Paused;
+        }
         if (World.Paused) return;
         CloseAdvertCard();
         if (_badgesSettleIn > 0 && (_badgesSettleIn -= World.Time.UnscaledDeltaTime) <= 0) _badges.Refresh(World, this, Players);

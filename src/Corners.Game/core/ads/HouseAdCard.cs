@@ -5,7 +5,7 @@ namespace Corners.Game;
 
 /// <summary>
 /// The full-screen card of a house advert. It pauses the game beneath (time scale 0) and blocks the pointer;
-/// the Close button or any player's main key closes it.
+/// the Close button, any player's main key, or a pad's B or Back closes it.
 /// </summary>
 public sealed class HouseAdCard : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class HouseAdCard : Behaviour
     private float _previousScale = 1f;
     private float _shownFor;
     private bool _closed;
+    private readonly bool[] _padBackBefore = new bool[4];
 
     public static GameObject Open(GameWorld world, HouseAd ad)
     {
@@ -58,10 +59,26 @@ public sealed class HouseAdCard : Behaviour
     public override void Update()
     {
         _shownFor += World.Time.UnscaledDeltaTime;
+        bool back = PadBackPressed();
         // A short grace period keeps the key that ended the game from closing the card unseen.
         if (_shownFor < 0.5f) return;
         for (int p = 1; p <= 4; p++)
             if (World.Input.WasPressed(p, PlayerControl.Main)) { Close(); return; }
+        if (back) Close();
+    }
+
+    // Back on a pad leaves this card as it leaves a menu; only a fresh press counts.
+    private bool PadBackPressed()
+    {
+        bool pressed = false;
+        for (int i = 0; i < 4; i++)
+        {
+            var pad = World.Input.Raw.Pads[i];
+            bool down = pad.Connected && (pad.Buttons[(int)PadButton.East] || pad.Buttons[(int)PadButton.Back]);
+            pressed |= down && !_padBackBefore[i];
+            _padBackBefore[i] = down;
+        }
+        return pressed;
     }
 
     public void Close()

@@ -129,6 +129,13 @@ public sealed class WindowHost
                 canvasRenderer.Draw(_world.Renderables.Widgets);
                 overlay.Draw(_world, _stats, dt);
                 Raylib.EndTextureMode();
+                _stats.EndDraw();
+                // The canvas goes to the driver now and the frame waits while it is drawn, polling the
+                // devices (a software renderer draws on its own threads); then it is shown.
+                GlFlush.Submit();
+                _input.Latch();
+                double took = pacer.EndFrame();
+                dt = took > 0 && double.IsFinite(took) ? (float)took : 1f / 60f;
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RColor.Black);
@@ -140,15 +147,9 @@ public sealed class WindowHost
                     Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
                         new Rectangle(offset, CanvasWidth * scale, CanvasHeight * scale), Vector2.Zero, 0f, RColor.White);
                 }
-                _stats.EndDraw();
-                // The drawing goes to the driver now and the frame waits while it is drawn, polling the
-                // devices; the swap shows it after the wait.
-                Rlgl.DrawRenderBatchActive();
-                GlFlush.Submit();
-                _input.Latch();
-                double took = pacer.EndFrame();
-                dt = took > 0 && double.IsFinite(took) ? (float)took : 1f / 60f;
                 Raylib.EndDrawing();
+                // It polls the devices too.
+                _gaps.Note(Now());
                 if (!_shownFirst)
                 {
                     _shownFirst = true;
@@ -159,6 +160,7 @@ public sealed class WindowHost
 
             RememberWindow();
             _log.Info(_stats.Summary());
+            _log.Info(_gaps.Summary(_world.Time.FrameCount));
             _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
             if (_options.Screenshot != null && !SaveScreenshot(canvas, _options.Screenshot))
@@ -177,6 +179,8 @@ public sealed class WindowHost
         }
     }
 
+    private readonly PollGaps _gaps = new();
+
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     // A millisecond's sleep where there is that much left, else a yield: the wait ends on time.
@@ -189,6 +193,7 @@ public sealed class WindowHost
     private void PollDevices()
     {
         Raylib.PollInputEvents();
+        _gaps.Note(Now());
         _input.Latch();
     }
 

@@ -34,6 +34,7 @@ public sealed class SeatDriver : Behaviour
     private MiniGameController? _game;
     private float _adLookIn;
     private float _badgesSettleIn;
+    private bool _pausedBefore;
     private int _adTapSeat;
 
     /// <summary>The seats as chosen (menu, settings.json or the command line).</summary>
@@ -62,6 +63,8 @@ public sealed class SeatDriver : Behaviour
     {
         Drivers.AddOrUpdate(World, this);
         World.KeepAcrossScenes(GameObject);
+        // It must see the pause to let go of the seats' controls, or they would steer the pause panel.
+        GameObject.RunsWhilePaused = true;
         var settings = World.Platform.Settings;
         SeatPlan.TryParseLevel(settings.GetValueOrDefault(CpuLevelSetting), out var level);
         string seats = settings.GetValueOrDefault(CpuSetting) ?? settings.GetValueOrDefault(SeatsSetting) ?? "";
@@ -153,6 +156,14 @@ public sealed class SeatDriver : Behaviour
 
     private void Drive()
     {
+        // Paused, the computer players let go of everything (the pause panel answers any player's keys).
+        if (World.Paused != _pausedBefore)
+        {
+            _pausedBefore = World.Paused;
+            for (int p = 1; p <= 4; p++)
+                if (_seats[p] != null) World.Input.Seat(p).Active = !World.Paused;
+        }
+        if (World.Paused) return;
         CloseAdvertCard();
         if (_badgesSettleIn > 0 && (_badgesSettleIn -= World.Time.UnscaledDeltaTime) <= 0) _badges.Refresh(World, this, Players);
         if (_game == null || _game.GameObject.IsDestroyed || _game.IsLeaving) return;

@@ -57,4 +57,25 @@ public class FramePacerTests
         Assert.InRange(pacer.EndFrame(), 0.002, 0.0021);
         Assert.Equal(0, pacer.PollsLastWait);
     }
+
+    [Fact]
+    public void The_poll_gaps_say_how_often_a_click_of_each_length_falls_between_two_polls()
+    {
+        var gaps = new PollGaps();
+        // A 16 ms frame: one poll at its start, then a 10 ms blind stretch, then six polls a millisecond apart.
+        double t = 0;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            gaps.Note(t);
+            t += 0.010;
+            for (int i = 0; i < 6; i++) { gaps.Note(t); t += 0.001; }
+        }
+        gaps.Note(t);
+
+        // 1 ms: only the 10 ms stretches lose it, for 9 ms of each 16; 5 ms: 5 of 16; 20 ms: never.
+        Assert.Equal(9.0 / 16, gaps.MissedShare(0), 3);
+        Assert.Equal(5.0 / 16, gaps.MissedShare(1), 3);
+        Assert.Equal(0, gaps.MissedShare(2), 3);
+        Assert.Contains("longest gap 10.0 ms", gaps.Summary(3));
+    }
 }

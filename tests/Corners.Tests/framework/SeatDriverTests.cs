@@ -74,6 +74,23 @@ public class SeatDriverTests
     }
 
     [Fact]
+    public void A_paused_game_gets_nothing_from_computer_players_until_it_goes_on()
+    {
+        var (host, driver, _) = Host(2, "1:normal,2:hard");
+        host.RunFrames(3);
+        Assert.True(host.World.Input.IsHeld(2, PlayerControl.Main));
+        host.World.Paused = true;
+        host.RunFrames(3);
+        Assert.False(host.World.Input.IsHeld(1, PlayerControl.Main));
+        Assert.False(host.World.Input.IsHeld(2, PlayerControl.Main));
+        host.World.Paused = false;
+        host.RunFrames(3);
+        Assert.True(host.World.Input.IsHeld(2, PlayerControl.Main));
+        Assert.NotNull(driver.Seat(2));
+        host.Dispose();
+    }
+
+    [Fact]
     public void Computer_players_stay_out_of_menus()
     {
         var (host, driver, _) = Host(2, "1:easy,2:easy");

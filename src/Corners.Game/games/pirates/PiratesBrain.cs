@@ -65,7 +65,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         }
 
         // A pirate further out than this one, on a line out through it: shove it over the edge.
-        float tolerance = Math.Max(0.25f, zone * 0.25f);
+        float tolerance = Math.Max(0.25f, zone * 0.45f);
         bool home = at.Length() <= tolerance;
         if (Victim(at, zone, home) is { } victim && !seat.PoorChoice())
         {

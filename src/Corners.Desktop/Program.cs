@@ -106,7 +106,7 @@ public static class Program
             }.Run();
         if (budget.Shortfall is string line) log.Warning(line);
         // Quitting waits for the last save to reach the disk.
-        GameDataController.gameDataController?.FlushSaves();
+        GameDataController.Of(world)?.FlushSaves();
         return code;
     }
 

@@ -9,20 +9,35 @@ namespace Corners.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>How every temporary file of an atomic write ends.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// A temporary name beside <paramref name="path"/> that no other writer uses: this process's id and a random
+    /// part, so two processes, or two writes of one process, never share one.
+    /// </summary>
+    public static string TemporaryPathFor(string path) =>
+        $"{path}.{Environment.ProcessId}.{RandomNumberGenerator.GetHexString(16, lowercase: true)}{TemporarySuffix}";
+
+    public static void Write(string path, ReadOnlySpan<byte> bytes) =>
+        Write(path, bytes, TemporaryPathFor(Path.GetFullPath(path)));
+
+    /// <summary>Same, through a temporary name the caller chose (it must be new and in the file's folder).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string temp)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? ".";
-        string temp = $"{full}.{Environment.ProcessId}.{RandomNumberGenerator.GetHexString(16, lowercase: true)}.tmp";
         bool ours = false;
         try
         {
+            // Created exclusively: never an existing file, and never through a link planted at the name.
             using (var stream = RegularFile.CreateNew(temp))
             {
                 ours = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            // A rename replaces whatever has the name, a link included, and never writes through it.
             File.Move(temp, full, overwrite: true);
             ours = false;
         }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -58,39 +57,17 @@ public static class SaveFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(data);
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        bool ours = false;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // Created exclusively: never an existing file, and never through a link planted at the name.
-            using (var stream = RegularFile.CreateNew(temp))
-            {
-                ours = true;
-                Write(stream, data);
-                stream.Flush(flushToDisk: true);
-            }
-            // A rename replaces whatever has the save's name, a link included, and never writes through it.
-            File.Move(temp, path, overwrite: true);
-            ours = false;
-        }
-        catch
-        {
-            if (ours) TryDelete(temp);
-            throw;
-        }
-        RegularFile.FlushFolder(folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        var bytes = new MemoryStream(1024);
+        Write(bytes, data);
+        AtomicFile.Write(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), temp);
     }
 
-    /// <summary>
-    /// A temporary name beside the save that no other writer uses: this process's id and a random part, so two
-    /// processes, or two saves of one process, never share one.
-    /// </summary>
-    public static string TemporaryPathFor(string path) =>
-        $"{path}.{Environment.ProcessId}.{RandomNumberGenerator.GetHexString(16, lowercase: true)}{TemporarySuffix}";
+    /// <summary>A temporary name beside the save that no other writer uses (see <see cref="AtomicFile"/>).</summary>
+    public static string TemporaryPathFor(string path) => AtomicFile.TemporaryPathFor(path);
 
     /// <summary>How every temporary file of a save ends.</summary>
-    public const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = AtomicFile.TemporarySuffix;
 
     /// <summary>
     /// Removes temporary files that saves of killed runs left beside <paramref name="path"/>. Only for a caller

@@ -64,26 +64,17 @@ public static class StartupBench
         }
     }
 
-    private static double Output(string dll, string[] args, string pattern)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        _ = err.Result;
-        return Number(output, pattern);
-    }
+    private static double Output(string dll, string[] args, string pattern) => Number(RunToEnd(dll, args), pattern);
 
     private static (double First, double Peak) Measure(string dll, string[] args)
     {
+        string output = RunToEnd(dll, args);
+        return (Number(output, @"First picture (\d+) ms"), Number(output, @"Peak memory (\d+) MB"));
+    }
+
+    /// <summary>Runs a program of this build to its end and gives what it printed.</summary>
+    private static string RunToEnd(string dll, string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -97,7 +88,7 @@ public static class StartupBench
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _ = err.Result;
-        return (Number(output, @"First picture (\d+) ms"), Number(output, @"Peak memory (\d+) MB"));
+        return output;
     }
 
     private static double Number(string text, string pattern)

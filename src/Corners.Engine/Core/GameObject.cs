@@ -136,6 +136,7 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        World.Physics.HierarchyChanged();
         if (keepWorldPosition)
         {
             Transform.Position = worldPos;

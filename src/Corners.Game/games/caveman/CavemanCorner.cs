@@ -38,17 +38,6 @@ public static class CavemanCorner
         return points;
     }
 
-    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, Vector2 at, float size, string icon)
-    {
-        var button = GameSceneKit.CornerButton(world, player, control, null, "", at, size);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        var glyph = world.Create("Icon", button.GameObject);
-        glyph.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(icon);
-            i.Size = new Vector2(size * 0.55f);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
-        return button;
-    }
+    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, Vector2 at, float size, string icon) =>
+        GameSceneKit.CornerControl(world, root, player, control, null, at, size, icon, size * 0.55f);
 }

@@ -54,17 +54,8 @@ public static class TanksCorner
     }
 
     private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, string? axis,
-        Vector2 at, float size, string? icon)
-    {
-        var button = GameSceneKit.CornerButton(world, player, control, axis, "", at, size);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        if (icon != null)
-            Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
-            {
-                i.Sprite = world.Assets.LoadSprite(icon); i.Size = new Vector2(size * 0.5f); i.Layer = GameSceneKit.HudLayer + 1;
-            });
-        return button;
-    }
+        Vector2 at, float size, string? icon) =>
+        GameSceneKit.CornerControl(world, root, player, control, axis, at, size, icon, size * 0.5f);
 
     private static T Widget<T>(GameWorld world, string name, GameObject parent, Vector2 at, Action<T> setup)
         where T : UIElement, new()

@@ -184,6 +184,22 @@ public static class GameSceneKit
         });
     }
 
+    /// <summary>A picture on the canvas, <paramref name="at"/> in its parent's frame (no sprite: a plain box).</summary>
+    public static Image Picture(GameWorld world, string name, GameObject? parent, Vector2 at, string? sprite, Vector2 size,
+        int layer = HudLayer, Color? color = null, bool preserveAspect = false)
+    {
+        var go = world.Create(name, parent);
+        go.Transform.LocalPosition2 = at;
+        return go.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite == null ? null : world.Assets.LoadSprite(sprite);
+            i.Size = size;
+            i.Color = color ?? Color.White;
+            i.PreserveAspect = preserveAspect;
+            i.Layer = layer;
+        });
+    }
+
     /// <summary>Player N's number on a small dark disc with a ring in their colour, under <paramref name="parent"/>.</summary>
     public static GameObject NumberBadge(GameWorld world, GameObject parent, int player, Vector2 at, float size, int layer)
     {

@@ -23,15 +23,8 @@ public static class CavemanCorner
         caveman.buttonWalk = walk;
         caveman.buttonJump = jump;
 
-        var icon = world.Create("PortionIcon", root);
-        icon.Transform.LocalPosition2 = sign * new Vector2(836, 474);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(CavemanArt.Portion);
-            i.Size = new Vector2(64, 50);
-            i.PreserveAspect = true;
-            i.Layer = GameSceneKit.HudLayer;
-        });
+        GameSceneKit.Picture(world, "PortionIcon", root, sign * new Vector2(836, 474), CavemanArt.Portion, new Vector2(64, 50),
+            preserveAspect: true);
         var points = GameSceneKit.PointsLabel(world, player, sign * new Vector2(904, 470));
         points.GameObject.SetParent(root);
         points.Size = new Vector2(90, points.Size.Y);

@@ -76,14 +76,7 @@ public static class FoodScene
             i.Color = new Color(30, 22, 18, 190);
             i.Layer = GameSceneKit.HudLayer;
         });
-        var icon = world.Create("Bone", badge);
-        icon.Transform.LocalPosition2 = new Vector2(-48, 0);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(FoodItemArt.Bone);
-            i.Size = new Vector2(84, 42);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        GameSceneKit.Picture(world, "Bone", badge, new Vector2(-48, 0), FoodItemArt.Bone, new Vector2(84, 42), GameSceneKit.HudLayer + 1);
         var pips = world.Create("LickPips", badge);
         pips.Transform.LocalPosition2 = new Vector2(0, sign.Y * PipsFromCounter);
         var full = world.Assets.LoadSprite(FoodItemArt.PipFull);

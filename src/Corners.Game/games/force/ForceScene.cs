@@ -184,23 +184,9 @@ public static class ForceScene
     /// <summary>The seconds left, big, on a dark plate at the bottom centre with a stopwatch beside them.</summary>
     private static Label BuildChronometer(GameWorld world, int seconds)
     {
-        var root = world.Create("Chronometer");
-        root.Transform.LocalPosition2 = ChronometerAt;
-        root.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(SharedSprites.Panel);
-            i.Size = new Vector2(330, 170);
-            i.Color = new Color(14, 16, 26, 215);
-            i.Layer = GameSceneKit.HudLayer;
-        });
-        var icon = world.Create("Stopwatch", root);
-        icon.Transform.LocalPosition2 = new Vector2(-100, 6);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(ForceArt.Stopwatch);
-            i.Size = new Vector2(96);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var root = GameSceneKit.Picture(world, "Chronometer", null, ChronometerAt, SharedSprites.Panel, new Vector2(330, 170),
+            color: new Color(14, 16, 26, 215)).GameObject;
+        GameSceneKit.Picture(world, "Stopwatch", root, new Vector2(-100, 6), ForceArt.Stopwatch, new Vector2(96), GameSceneKit.HudLayer + 1);
         return GameSceneKit.Label(world, "TextChronometer", new Vector2(50, 0), seconds.ToString(), 140, Color.White, root, 220, GameSceneKit.HudLayer + 1);
     }
 }

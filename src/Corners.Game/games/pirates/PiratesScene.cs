@@ -95,13 +95,9 @@ public static class PiratesScene
         button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
         GameSceneKit.ControlIcon(world, button, PiratesArt.IconRun, ControlSize * 0.45f);
 
-        var coin = world.Create("Coin", root);
         // Coin and points sit out by the corner, over the control, so the hint's card beside them has the band to itself.
-        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52));
-        coin.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(56); i.Layer = GameSceneKit.HudLayer;
-        });
+        GameSceneKit.Picture(world, "Coin", root,
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), PiratesArt.Coin, new Vector2(56));
         var points = GameSceneKit.PointsLabel(world, player,
             new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
         points.GameObject.SetParent(root);

@@ -20,7 +20,7 @@ public static class PiratesScene
 
     // The goal across the island's middle, between the two rows of pirates; each hint on the sea between its
     // corner's control and the middle height, its inner end stopping short of the island's rim.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
         HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
@@ -70,12 +70,6 @@ public static class PiratesScene
         GameSceneKit.HomeButton(world, controller.Home);
         GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, PiratesSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        PiratesArt.Register(assets);
-        PiratesSounds.Register(assets);
     }
 
     // Just off the screen all round: a ball that misses flies on until it meets one.

@@ -5,7 +5,7 @@ using Corners.Game.Art;
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Tanks scene and makes its sprites and sounds. The arena fills the screen; each corner is a
+/// Lays out the Tanks scene. The arena fills the screen; each corner is a
 /// walled bunker in its player's colour that holds that player's controls, so no tank drives under them.
 /// The play zone covers the whole floor, every box and heart place included.
 /// </summary>
@@ -21,7 +21,7 @@ public static class TanksScene
     private static readonly Color WallEdge = Color.FromHex(0x5C6872);
 
     // The goal across the middle of the arena, each hint along its own side below or above the corner panel.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero,
         HintSize = 32, HintWidth = 1500,
@@ -55,13 +55,6 @@ public static class TanksScene
         GameSceneKit.HomeButton(world, controller.Home);
         GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner);
         GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        TanksArt.Register(assets);
-        TanksPowerArt.Register(assets);
-        TanksSounds.Register(assets);
     }
 
     private static void BuildArena(GameWorld world, int players)

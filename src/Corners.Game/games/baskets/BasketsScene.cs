@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -68,8 +64,7 @@ public static class BasketsScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameBasketsController>(world);
         GameSceneKit.Backdrop(world, Color.FromHex(0x15171F));
@@ -93,14 +88,10 @@ public static class BasketsScene
             controller.players[p - 3] = set;
             controller.buttonPoints[p - 3] = corner.Controls;
             controller.sliderPowers[p - 3] = corner.Gauge;
-            set.SetActive(false);
-            corner.Controls.SetActive(false);
-            corner.Gauge.SetActive(false);
+            GameSceneKit.WaitForSeat(p, set, corner.Controls, corner.Gauge);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, BasketsSounds.Music).PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner, BasketsSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

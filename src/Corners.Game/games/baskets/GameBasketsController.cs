@@ -1,5 +1,4 @@
 using System.Collections;
-using Corners.Engine;
 
 namespace Corners.Game;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -62,8 +58,7 @@ public static class BlocksScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameController>(world, c =>
@@ -83,10 +78,7 @@ public static class BlocksScene
             var corner = BlocksCorner.Build(world, p, figure, out points[p - 1], out controller.pointStars[p - 1]);
             if (p == 3) { controller.Player3 = figure; controller.corner3 = corner; }
             if (p == 4) { controller.Player4 = figure; controller.corner4 = corner; }
-            if (p < 3) continue;
-            // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
-            figure.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.WaitForSeat(p, figure, corner);
         }
         controller.textPointsPlayer1 = points[0];
         controller.textPointsPlayer2 = points[1];
@@ -97,8 +89,7 @@ public static class BlocksScene
             width: 900, layer: GameSceneKit.HudLayer + 6);
         controller.textGo.GameObject.SetActive(false);
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players, Banner);
     }
 
     private static void BuildArena(GameWorld world, int players)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -21,8 +18,7 @@ public static class CareersScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameCareersController>(world, c =>
         {
@@ -36,17 +32,11 @@ public static class CareersScene
         {
             var corner = CareersCorner.Build(world, p);
             var car = CareersCar.Build(world, p, grid, controller.GameObject, exits[p - 1], corner.Laps);
-            controller.players[p - 1] = car.GameObject;
-            controller.corners[p - 1] = corner.Root;
-            if (p < 3) continue;
-            car.GameObject.SetActive(false);
-            corner.Root.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, car.GameObject, corner.Root);
         }
         CareersLights.Build(world, controller.GameObject);
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, CareersSounds.Music).PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players, Banner, CareersSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -60,14 +58,7 @@ public sealed class GameCareersController : MiniGameController
     {
         finishers++;
         if (numPlayers >= 3) points--;
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1 = points; break;
-            case Tags.Player2: gameData.pointsParcial2 = points; break;
-            case Tags.Player3: gameData.pointsParcial3 = points; break;
-            case Tags.Player4: gameData.pointsParcial4 = points; break;
-        }
-        gameData.Save();
+        SetPoints(Tags.PlayerOf(playerWin), points);
         if (numPlayers <= 2) points -= 2;
         if (points <= 1) StartCoroutine(TimeSceneReload());
     }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -27,8 +24,7 @@ public static class CavemanScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         CavemanArena.Build(world);
 
         var controller = GameSceneKit.CreateController<GameCavemanController>(world);
@@ -42,12 +38,10 @@ public static class CavemanScene
             caveman.baseRock = CavemanArena.BaseMark(world, p, set);
             controller.textPointsPlayer[p - 1] = CavemanCorner.Build(world, p, caveman, set);
             controller.players[p - 1] = set;
-            if (p >= 3) set.SetActive(false);
+            GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, CavemanSounds.Music).PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner, CavemanSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

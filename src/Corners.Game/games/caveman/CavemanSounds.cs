@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;

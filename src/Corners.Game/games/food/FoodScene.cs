@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -21,8 +17,7 @@ public static class FoodScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(FoodItemArt.Floor), Vector2.Zero,
             new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
@@ -49,14 +44,11 @@ public static class FoodScene
             controller.crowns[p - 1] = crown.GameObject;
             controller.textPointsPlayer[p - 1] = Counter(world, p, set, dog);
             EatButton(world, p, set, dog.GameObject);
-            if (p < 3) continue;
-            controller.players[p - 3] = set;
-            set.SetActive(false);
+            if (p >= 3) controller.players[p - 3] = set;
+            GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, FoodSounds.Music).PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner, FoodSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)
@@ -84,14 +76,7 @@ public static class FoodScene
             i.Color = new Color(30, 22, 18, 190);
             i.Layer = GameSceneKit.HudLayer;
         });
-        var icon = world.Create("Bone", badge);
-        icon.Transform.LocalPosition2 = new Vector2(-48, 0);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(FoodItemArt.Bone);
-            i.Size = new Vector2(84, 42);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        GameSceneKit.Picture(world, "Bone", badge, new Vector2(-48, 0), FoodItemArt.Bone, new Vector2(84, 42), GameSceneKit.HudLayer + 1);
         var pips = world.Create("LickPips", badge);
         pips.Transform.LocalPosition2 = new Vector2(0, sign.Y * PipsFromCounter);
         var full = world.Assets.LoadSprite(FoodItemArt.PipFull);
@@ -114,15 +99,7 @@ public static class FoodScene
 
     private static void EatButton(GameWorld world, int player, GameObject set, GameObject dog)
     {
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        button.GameObject.SetParent(set, keepWorldPosition: true);
-        var icon = world.Create("Icon", button.GameObject);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(FoodItemArt.IconLick);
-            i.Size = new Vector2(110);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, set, player, PlayerControl.Main, null, null, 170, FoodItemArt.IconLick, 110);
         button.GameObject.AddComponent<LongClickButtonFood>(b => b.player = dog);
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -45,8 +41,7 @@ public static class ForceScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int playing = data.PlayersInPlay;
+        int playing = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameForceController>(world, c =>
         {
@@ -71,8 +66,7 @@ public static class ForceScene
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)
@@ -180,16 +174,8 @@ public static class ForceScene
     private static (GameObject Corner, Button Button) BuildCorner(GameWorld world, int player, AllObjectsCotroller group)
     {
         var root = world.Create($"Corner{player}");
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "", GameSceneKit.Corner(player, 140, 160), 170);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        var arrow = world.Create("Arrow", button.GameObject);
-        arrow.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(PushesRight(player) ? ForceArt.ArrowRight : ForceArt.ArrowLeft);
-            i.Size = new Vector2(110);
-            i.PreserveAspect = true;
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, root, player, PlayerControl.Main, null, GameSceneKit.Corner(player, 140, 160), 170,
+            PushesRight(player) ? ForceArt.ArrowRight : ForceArt.ArrowLeft, 110, preserveAspect: true, iconName: "Arrow");
         if (PushesRight(player)) button.Clicked += group.MoveRight;
         else button.Clicked += group.MoverLeft;
         return (root, button);
@@ -198,23 +184,9 @@ public static class ForceScene
     /// <summary>The seconds left, big, on a dark plate at the bottom centre with a stopwatch beside them.</summary>
     private static Label BuildChronometer(GameWorld world, int seconds)
     {
-        var root = world.Create("Chronometer");
-        root.Transform.LocalPosition2 = ChronometerAt;
-        root.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(SharedSprites.Panel);
-            i.Size = new Vector2(330, 170);
-            i.Color = new Color(14, 16, 26, 215);
-            i.Layer = GameSceneKit.HudLayer;
-        });
-        var icon = world.Create("Stopwatch", root);
-        icon.Transform.LocalPosition2 = new Vector2(-100, 6);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(ForceArt.Stopwatch);
-            i.Size = new Vector2(96);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var root = GameSceneKit.Picture(world, "Chronometer", null, ChronometerAt, SharedSprites.Panel, new Vector2(330, 170),
+            color: new Color(14, 16, 26, 215)).GameObject;
+        GameSceneKit.Picture(world, "Stopwatch", root, new Vector2(-100, 6), ForceArt.Stopwatch, new Vector2(96), GameSceneKit.HudLayer + 1);
         return GameSceneKit.Label(world, "TextChronometer", new Vector2(50, 0), seconds.ToString(), 140, Color.White, root, 220, GameSceneKit.HudLayer + 1);
     }
 }

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -124,8 +122,8 @@ public sealed class GameForceController : MiniGameController
         audioo.Loop = false;
         audioo.Channel = AudioChannel.Effects;
         audioo.Play();
-        for (int p = 1; p <= NumPlayers; p++) gameData.SetPartial(p, Points);
-        gameData.Save();
+        ReadOnlySpan<int> everyone = [1, 2, 3, 4];
+        SetPoints(everyone[..NumPlayers], Points);
         isStopChronometer = true;
         PlayerNotInteractable();
         StartCoroutine(TimeSceneReload());

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Corners.Engine;
 
 namespace Corners.Game;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -40,8 +36,7 @@ public static class GlobesScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         world.Camera.Background = GlobesArt.SkyBottom;
 
         var controller = GameSceneKit.CreateController<GameGlobesController>(world, c =>
@@ -66,15 +61,10 @@ public static class GlobesScene
         {
             var balloon = GlobesTemplates.Balloon(world, p, controller.GameObject, StartPosition(p, Math.Max(players, p)));
             var button = TapControl(world, p, balloon.GameObject);
-            controller.players[p - 1] = balloon.GameObject;
-            controller.corners[p - 1] = button.GameObject;
-            if (p < 3) continue;
-            balloon.GameObject.SetActive(false);
-            button.GameObject.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, balloon.GameObject, button.GameObject);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
     }
 
     public static void RegisterAssets(AssetLibrary assets)
@@ -115,15 +105,7 @@ public static class GlobesScene
     /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>
     private static Button TapControl(GameWorld world, int player, GameObject balloon)
     {
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        var icon = world.Create("Icon", button.GameObject);
-        icon.Transform.LocalPosition2 = new Vector2(0, 6);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(GlobesArt.IconTap);
-            i.Size = new Vector2(84);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, null, player, PlayerControl.Main, null, null, 170, GlobesArt.IconTap, 84, new Vector2(0, 6));
         button.Pressed += () => balloon.SendMessage(nameof(PlayerGlobesController.Jump));
         return button;
     }

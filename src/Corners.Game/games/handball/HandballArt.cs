@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
 using Corners.Game.Sound;
 
 namespace Corners.Game;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -62,8 +59,7 @@ public static class HandballScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int playing = data.PlayersInPlay;
+        int playing = GameSceneKit.PlayersInPlay(world);
         BuildCourt(world);
 
         var controller = GameSceneKit.CreateController<GameBallsColorController>(world, c =>
@@ -84,8 +80,7 @@ public static class HandballScene
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -30,8 +26,7 @@ public static class TanksScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameTanksController>(world, c =>
@@ -45,16 +40,10 @@ public static class TanksScene
         {
             var tank = TanksTemplates.Tank(world, p, controller.GameObject, shot, fireShot);
             var corner = TanksCorner.Build(world, p, tank);
-            controller.players[p - 1] = tank.GameObject;
-            controller.corners[p - 1] = corner;
-            if (p < 3) continue;
-            tank.GameObject.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, tank.GameObject, corner);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner, TanksSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

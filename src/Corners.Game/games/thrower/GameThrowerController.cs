@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -134,9 +132,7 @@ public sealed class GameThrowerController : MiniGameController
     public void IncreasePoints(string playerWin, int point)
     {
         numPlayers2++;
-        int player = Tags.PlayerOf(playerWin);
-        if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + point);
-        gameData.Save();
+        AddPoints(Tags.PlayerOf(playerWin), point);
         StartCoroutine(PlayerDestroyer(playerWin));
         ShowPoints(textPointsPlayer);
         if (numPlayers2 >= numPlayers)

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -34,8 +30,7 @@ public static class ThrowerScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameThrowerController>(world);
         GameSceneKit.Backdrop(world, ThrowerArt.Ice);
@@ -53,22 +48,14 @@ public static class ThrowerScene
             var corner = BuildCorner(world, p);
             controller.cornerExtras[p - 1] = corner.Root;
             controller.textPointsPlayer[p - 1] = corner.Points;
-            if (p >= 3)
-            {
-                controller.players[p - 1]!.SetActive(false);
-                corner.Root.SetActive(false);
-            }
+            GameSceneKit.WaitForSeat(p, controller.players[p - 1], corner.Root);
         }
 
         // Under Home, clear of the corner hints along the top edge and of the goal along the bottom.
         controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
             Color.White, width: 400);
 
-        // A soak must play the three bouts through, so the monkey leaves Home alone.
-        GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner);
-        var music = GameSceneKit.Music(world, ThrowerSounds.Music);
-        music.PlayOnAwake = true;
+        GameSceneKit.SceneTail(world, controller, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner, ThrowerSounds.Music);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

@@ -27,7 +27,6 @@ public sealed class GameCareersController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Careers;
-    public override int AdSlot => 4;
 
     public override void Start()
     {

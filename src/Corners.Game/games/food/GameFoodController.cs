@@ -39,7 +39,6 @@ public sealed class GameFoodController : MiniGameController
     private readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
 
     public override string SceneName => SceneNames.Food;
-    public override int AdSlot => 6;
 
     public override void Start()
     {

@@ -48,7 +48,6 @@ public sealed class GameForceController : MiniGameController
     public int hurrySeconds = 5;
 
     public override string SceneName => SceneNames.Force;
-    public override int AdSlot => 7;
 
     public override void Start()
     {

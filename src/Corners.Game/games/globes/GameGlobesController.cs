@@ -33,7 +33,6 @@ public sealed class GameGlobesController : DropOutGameController
     private float _backgroundOffset, _peaksOffset;
 
     public override string SceneName => SceneNames.Globes;
-    public override int AdSlot => 8;
 
     public override void Start()
     {

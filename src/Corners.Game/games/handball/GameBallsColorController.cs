@@ -27,7 +27,6 @@ public sealed class GameBallsColorController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Handball;
-    public override int AdSlot => 1;
 
     public override void Start()
     {

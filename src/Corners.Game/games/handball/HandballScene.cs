@@ -36,14 +36,12 @@ public static class HandballScene
 
     public static string AxisName(int player) => $"Run{player}";
 
-    public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
-
     /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
     public const float HintWidth = 560, HintFromEdge = 62;
 
     // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
     // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
         CountdownAt = new Vector2(0, 40), CountdownSize = 200,

@@ -17,7 +17,6 @@ public sealed class GameHoopsController : DropOutGameController
     public GameObject?[] players = new GameObject?[2];
 
     public override string SceneName => SceneNames.Hoops;
-    public override int AdSlot => 9;
 
     // Each hoop carries a badge with its number and key.
     public override bool NumbersOnFigures => false;

@@ -25,7 +25,6 @@ public sealed class GamePiratesController : MiniGameController
     private Label?[] _labels = [];
 
     public override string SceneName => SceneNames.Pirates;
-    public override int AdSlot => 10;
 
     public override void Start()
     {

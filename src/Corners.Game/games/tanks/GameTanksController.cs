@@ -33,7 +33,6 @@ public sealed class GameTanksController : MiniGameController
     private bool _placesFinal;
 
     public override string SceneName => SceneNames.Tanks;
-    public override int AdSlot => 11;
 
     public override void Start()
     {

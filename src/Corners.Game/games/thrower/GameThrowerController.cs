@@ -36,7 +36,6 @@ public sealed class GameThrowerController : MiniGameController
     private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
 
     public override string SceneName => SceneNames.Thrower;
-    public override int AdSlot => 12;
 
     public override void Awake()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -18,8 +17,9 @@ public abstract class MiniGameController : Behaviour
     /// <summary>The scene of this game, reloaded for another bout.</summary>
     public abstract string SceneName { get; }
 
-    /// <summary>The game's advert slot (1 to 12).</summary>
-    public abstract int AdSlot { get; }
+    /// <summary>The game's advert slot (1 to 12), as its definition gives it.</summary>
+    public virtual int AdSlot => MiniGames.Of(SceneName)?.AdSlot
+        ?? throw new InvalidOperationException($"The scene {SceneName} is not in the list of games.");
 
     protected GameDataController gameData => GameDataController.gameDataController
         ?? throw new InvalidOperationException("The game data does not exist yet.");

@@ -56,7 +56,7 @@ public static class BasketsScene
     public static float LauncherRotation(int player) => -Inward(player) * (90f - LaunchAngle);
 
     // The goal across the upper courts below their nets and above the launchers, each hint high in its own court.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 170), GoalWidth = 1100, GoalSize = 44,
         HintAlign = TextAlign.Center, HintAt = p => CourtCanvas(p, 4.9f, 4.45f),
@@ -92,12 +92,6 @@ public static class BasketsScene
         }
 
         GameSceneKit.SceneTail(world, controller, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner, BasketsSounds.Music);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        BasketsArt.Register(assets);
-        BasketsSounds.Register(assets);
     }
 
     /// <summary>Every court's floor and ceiling, the outer walls and the middle wall: a ball that reaches one has left its court.</summary>

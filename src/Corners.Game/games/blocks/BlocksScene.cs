@@ -43,14 +43,8 @@ public static class BlocksScene
     private static readonly Color WallEdge = Color.FromHex(0x4A5370);
     private static readonly Color InstructionInk = Color.FromHex(0x2B3040);
 
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        BlocksArt.Register(assets);
-        BlocksSounds.Register(assets);
-    }
-
     // The goal across the middle between the two rows of blocks, each hint beside its corner panel.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),

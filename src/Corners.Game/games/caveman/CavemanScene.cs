@@ -16,7 +16,7 @@ public static class CavemanScene
 
     // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
     // control towards the middle, where no rock reaches (the top ones stop short of Home).
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
         HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
@@ -42,12 +42,6 @@ public static class CavemanScene
         }
 
         GameSceneKit.SceneTail(world, controller, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner, CavemanSounds.Music);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        CavemanArt.Register(assets);
-        CavemanSounds.Register(assets);
     }
 
     /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>

@@ -1,7 +1,7 @@
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Food scene and makes its sprites and sounds: a kitchen floor with the rug in the middle where
+/// Lays out the Food scene: a kitchen floor with the rug in the middle where
 /// the food lands, each player's dog on a cushion in their quarter facing it, the food counter beside the dog,
 /// the eat control in the corner showing its key, Home, the goal banner and the music. The sets of players 3
 /// and 4 are hidden until the controller shows them.
@@ -9,7 +9,7 @@ namespace Corners.Game;
 public static class FoodScene
 {
     // The goal above the dogs, each hint at the side between its corner's control and score.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1300, GoalSize = 40,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(30, 62, 540),
@@ -49,13 +49,6 @@ public static class FoodScene
         }
 
         GameSceneKit.SceneTail(world, controller, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner, FoodSounds.Music);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        FoodArt.Register(assets);
-        FoodItemArt.Register(assets);
-        FoodSounds.Register(assets);
     }
 
     /// <summary>The lick pips' size and spacing, and how far their row sits from the counter's middle, in canvas pixels.</summary>

@@ -8,10 +8,9 @@ namespace Corners.Game;
 /// </summary>
 public static class ForceScene
 {
-    /// <summary>The inner edge of each red line: a lead figure that touches it has lost.</summary>
-    public const float LineX = 6.3f;
+    /// <summary>The inner edge of each red line (a lead figure that touches it has lost), and the line's width.</summary>
+    public const float LineX = 6.3f, LineWidth = 0.32f;
 
-    public const float LineWidth = 0.32f;
     public const float MatHalfHeight = 3.3f;
     public const float FigureRadius = 0.55f;
 
@@ -23,16 +22,10 @@ public static class ForceScene
     /// <summary>Players 1 and 3 push the group right, towards the line behind 2 and 4.</summary>
     public static bool PushesRight(int player) => player % 2 == 1;
 
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        ForceArt.Register(assets);
-        ForceSounds.Register(assets);
-    }
-
     // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
     // the figures fill the raft's middle row with two players and its top and bottom rows with four; each hint
     // along the crowd, inside its corner control.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
         CountdownAt = new Vector2(-440, 0), CountdownSize = 220,

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -48,7 +46,6 @@ public sealed class GameForceController : MiniGameController
     public int hurrySeconds = 5;
 
     public override string SceneName => SceneNames.Force;
-    public override int AdSlot => 7;
 
     public override void Start()
     {

@@ -1,7 +1,7 @@
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Globes scene and makes its sprites and sounds: a scrolling sky, rock spikes along the floor and
+/// Lays out the Globes scene: a scrolling sky, rock spikes along the floor and
 /// the ceiling (deadly, like the peaks), the balloons in a row left of the middle (players 1 and 3 on the left
 /// half of the row, 2 and 4 on the right, as their corners sit), a tap control in each player's corner, the
 /// peak generator off the right edge and the "Destroyer" off the left one.
@@ -27,7 +27,7 @@ public static class GlobesScene
     }
 
     // The goal in the sky above the balloons, the 3-2-1 below them, each hint between the spikes and its corner.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 250),
         HintWidth = 640, HintAt = BannerLayout.FromEdges(260, 470, 640),
@@ -65,12 +65,6 @@ public static class GlobesScene
         }
 
         GameSceneKit.SceneTail(world, controller, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        GlobesArt.Register(assets);
-        GlobesSounds.Register(assets);
     }
 
     private static ScrollingLayer Layer(GameWorld world, string name, string sprite, int order)

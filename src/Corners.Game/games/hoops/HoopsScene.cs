@@ -1,7 +1,7 @@
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Hoops scene and makes its sprites and sounds: a padded arena whose walls ("Bound") the ball
+/// Lays out the Hoops scene: a padded arena whose walls ("Bound") the ball
 /// bounces off without losing speed, the ball in the middle, and each player's hoop on its own rail (players 1
 /// and 3 left of the middle, 2 and 4 right of it, as their corners sit), with a turn control in each corner.
 /// </summary>
@@ -34,7 +34,7 @@ public static class HoopsScene
 
     // The hoops sweep their rails from the first frame, so the goal keeps to the middle lane between the inner
     // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40, GoalFloor = 24,
         HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
@@ -71,12 +71,6 @@ public static class HoopsScene
         }
 
         GameSceneKit.SceneTail(world, controller, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players, Banner);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        HoopsArt.Register(assets);
-        HoopsSounds.Register(assets);
     }
 
     // Four padded walls just inside the view: perfectly bouncy and without friction, so the ball keeps its speed.

@@ -16,7 +16,7 @@ public static class PiratesScene
 
     // The goal across the island's middle, between the two rows of pirates; each hint on the sea between its
     // corner's control and the middle height, its inner end stopping short of the island's rim.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
         HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
@@ -59,12 +59,6 @@ public static class PiratesScene
         controller.textPointsPlayer4 = labels[3];
 
         GameSceneKit.SceneTail(world, controller, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner, PiratesSounds.Music);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        PiratesArt.Register(assets);
-        PiratesSounds.Register(assets);
     }
 
     // Just off the screen all round: a ball that misses flies on until it meets one.

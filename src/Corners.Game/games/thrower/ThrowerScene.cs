@@ -11,8 +11,7 @@ public static class ThrowerScene
     /// <summary>The impulse at full pull: with mass 1 and a drag of 1 the piece glides about 9 units.</summary>
     public const float MaxVelocity = 9f;
 
-    public const float PieceRadius = 0.42f;
-    public const float PieceMass = 1f;
+    public const float PieceRadius = 0.42f, PieceMass = 1f;
 
     /// <summary>World height of the band scores drawn on the floor.</summary>
     public const float NumberHeight = 0.42f;
@@ -22,7 +21,7 @@ public static class ThrowerScene
 
     // The goal along the bottom edge, below the target and between the lower pieces; each hint along the top
     // or bottom edge, inside its corner's score and keys.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
         HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(140, 495, 600),
@@ -56,12 +55,6 @@ public static class ThrowerScene
             Color.White, width: 400);
 
         GameSceneKit.SceneTail(world, controller, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner, ThrowerSounds.Music);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        ThrowerArt.Register(assets);
-        ThrowerSounds.Register(assets);
     }
 
     private static GameObject BuildTarget(GameWorld world)

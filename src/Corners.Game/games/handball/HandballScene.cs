@@ -14,12 +14,9 @@ public static class HandballScene
     public static readonly Vector2 CourtHalf = new(8.5f, 4.6f);
 
     public const float BoardThickness = 1.2f;
-    public const float WellX = 6.6f;
-    public const float WellRadius = 0.85f;
-    public const float ZoneRadius = 2.3f;
+    public const float WellX = 6.6f, WellRadius = 0.85f, ZoneRadius = 2.3f;
     public const float FigureRadius = 0.42f;
-    public const float WhiteBallRadius = 0.22f;
-    public const float BlackBallRadius = 0.27f;
+    public const float WhiteBallRadius = 0.22f, BlackBallRadius = 0.27f;
 
     public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
     public static readonly float[] FigureHeadings = [-30f, 210f, 30f, 150f];

@@ -11,8 +11,7 @@ public static class ThrowerScene
     /// <summary>The impulse at full pull: with mass 1 and a drag of 1 the piece glides about 9 units.</summary>
     public const float MaxVelocity = 9f;
 
-    public const float PieceRadius = 0.42f;
-    public const float PieceMass = 1f;
+    public const float PieceRadius = 0.42f, PieceMass = 1f;
 
     /// <summary>World height of the band scores drawn on the floor.</summary>
     public const float NumberHeight = 0.42f;

@@ -8,10 +8,9 @@ namespace Corners.Game;
 /// </summary>
 public static class ForceScene
 {
-    /// <summary>The inner edge of each red line: a lead figure that touches it has lost.</summary>
-    public const float LineX = 6.3f;
+    /// <summary>The inner edge of each red line (a lead figure that touches it has lost), and the line's width.</summary>
+    public const float LineX = 6.3f, LineWidth = 0.32f;
 
-    public const float LineWidth = 0.32f;
     public const float MatHalfHeight = 3.3f;
     public const float FigureRadius = 0.55f;
 
@@ -60,7 +59,7 @@ public static class ForceScene
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.SceneTail(world, controller, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)

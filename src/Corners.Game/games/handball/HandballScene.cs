@@ -14,12 +14,9 @@ public static class HandballScene
     public static readonly Vector2 CourtHalf = new(8.5f, 4.6f);
 
     public const float BoardThickness = 1.2f;
-    public const float WellX = 6.6f;
-    public const float WellRadius = 0.85f;
-    public const float ZoneRadius = 2.3f;
+    public const float WellX = 6.6f, WellRadius = 0.85f, ZoneRadius = 2.3f;
     public const float FigureRadius = 0.42f;
-    public const float WhiteBallRadius = 0.22f;
-    public const float BlackBallRadius = 0.27f;
+    public const float WhiteBallRadius = 0.22f, BlackBallRadius = 0.27f;
 
     public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
     public static readonly float[] FigureHeadings = [-30f, 210f, 30f, 150f];
@@ -78,7 +75,7 @@ public static class HandballScene
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.SceneTail(world, controller, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)

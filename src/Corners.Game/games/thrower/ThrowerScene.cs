@@ -11,8 +11,7 @@ public static class ThrowerScene
     /// <summary>The impulse at full pull: with mass 1 and a drag of 1 the piece glides about 9 units.</summary>
     public const float MaxVelocity = 9f;
 
-    public const float PieceRadius = 0.42f;
-    public const float PieceMass = 1f;
+    public const float PieceRadius = 0.42f, PieceMass = 1f;
 
     /// <summary>World height of the band scores drawn on the floor.</summary>
     public const float NumberHeight = 0.42f;
@@ -55,7 +54,7 @@ public static class ThrowerScene
         controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
             Color.White, width: 400);
 
-        GameSceneKit.SceneTail(world, controller, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner, ThrowerSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static GameObject BuildTarget(GameWorld world)

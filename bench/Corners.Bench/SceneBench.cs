@@ -15,7 +15,7 @@ public static class SceneBench
     {
         var assets = CornersApp.BuildAssets();
         Console.WriteLine("scene (4 players, autoplay)     frame us   bare us   ratio   step us  triggers us   B/frame ours   B/frame Aether");
-        foreach (var scene in SceneNames.Games)
+        foreach (var scene in MiniGames.All.Select(g => g.Scene))
             if (only == null || scene == only) Measure(scene, assets, frames);
     }
 

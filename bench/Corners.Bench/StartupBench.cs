@@ -52,7 +52,7 @@ public static class StartupBench
         string game = Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll");
         string self = Path.Combine(AppContext.BaseDirectory, "Corners.Bench.dll");
         Console.WriteLine("window frame, unpaced, 400 frames (game: 4 players; bare: 120 sprites and 50 labels)");
-        foreach (var scene in Corners.Game.SceneNames.Games)
+        foreach (var scene in Corners.Game.MiniGames.All.Select(g => g.Scene))
         {
             if (only != null && scene != only) continue;
             string data = Directory.CreateTempSubdirectory("corners-bench-window-").FullName;

@@ -18,18 +18,7 @@ public static class AssetRegistry
         MenuPlayersScene.RegisterAssets,
         MenuGamesScene.RegisterAssets,
         GameFinalScene.RegisterAssets,
-        HandballScene.RegisterAssets,
-        TanksScene.RegisterAssets,
-        ThrowerScene.RegisterAssets,
-        BlocksScene.RegisterAssets,
-        ForceScene.RegisterAssets,
-        PiratesScene.RegisterAssets,
-        CareersScene.RegisterAssets,
-        GlobesScene.RegisterAssets,
-        BasketsScene.RegisterAssets,
-        HoopsScene.RegisterAssets,
-        FoodScene.RegisterAssets,
-        CavemanScene.RegisterAssets,
+        .. MiniGames.All.Select(game => (Action<AssetLibrary>)game.RegisterAssets),
     ];
 
     /// <summary>

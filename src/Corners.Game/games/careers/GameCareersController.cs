@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -27,7 +25,6 @@ public sealed class GameCareersController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Careers;
-    public override int AdSlot => 4;
 
     public override void Start()
     {
@@ -58,14 +55,7 @@ public sealed class GameCareersController : MiniGameController
     {
         finishers++;
         if (numPlayers >= 3) points--;
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1 = points; break;
-            case Tags.Player2: gameData.pointsParcial2 = points; break;
-            case Tags.Player3: gameData.pointsParcial3 = points; break;
-            case Tags.Player4: gameData.pointsParcial4 = points; break;
-        }
-        gameData.Save();
+        SetPoints(Tags.PlayerOf(playerWin), points);
         if (numPlayers <= 2) points -= 2;
         if (points <= 1) StartCoroutine(TimeSceneReload());
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -48,7 +46,6 @@ public sealed class GameForceController : MiniGameController
     public int hurrySeconds = 5;
 
     public override string SceneName => SceneNames.Force;
-    public override int AdSlot => 7;
 
     public override void Start()
     {
@@ -122,8 +119,8 @@ public sealed class GameForceController : MiniGameController
         audioo.Loop = false;
         audioo.Channel = AudioChannel.Effects;
         audioo.Play();
-        for (int p = 1; p <= NumPlayers; p++) gameData.SetPartial(p, Points);
-        gameData.Save();
+        ReadOnlySpan<int> everyone = [1, 2, 3, 4];
+        SetPoints(everyone[..NumPlayers], Points);
         isStopChronometer = true;
         PlayerNotInteractable();
         StartCoroutine(TimeSceneReload());

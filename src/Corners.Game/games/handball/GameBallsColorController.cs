@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -27,7 +25,6 @@ public sealed class GameBallsColorController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Handball;
-    public override int AdSlot => 1;
 
     public override void Start()
     {

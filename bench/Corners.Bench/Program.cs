@@ -1,6 +1,6 @@
 using Corners.Bench;
 
-// dotnet run -c Release --project bench/Corners.Bench [-- engine|save|tanks|scenes|startup|window|cpu|all] [frames] [one scene]
+// dotnet run -c Release --project bench/Corners.Bench [-- engine|save|tanks|scenes|startup|window|cpu|allocs|all] [frames] [one scene]
 string which = args.Length > 0 ? args[0] : "all";
 if (which == "bare-window" && Array.IndexOf(args, "picture") is int at and > 0 && at + 1 < args.Length)
     return BareWindow.Replay(ScenePicture.Load(args[at + 1]), int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
@@ -14,5 +14,6 @@ if (which is "startup" or "all") StartupBench.Run(5);
 // "-- window [rounds] [scene]": each round runs the game twice and the bare picture twice.
 if (which is "window" or "all") StartupBench.RunWindow(args.Length > 2 ? args[2] : null, which == "window" && args.Length > 1 && frames is > 0 and <= 20 ? frames : 2);
 if (which is "scenes" or "all") SceneBench.Run(frames / 2, args.Length > 2 ? args[2] : null);
+if (which == "allocs") AllocBench.Run(frames, args.Length > 2 ? args[2] : null);
 if (which is "cpu" or "all") CpuBench.Run(frames / 2, args.Length > 2 ? args[2] : null);
 return 0;

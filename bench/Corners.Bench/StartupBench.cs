@@ -58,7 +58,7 @@ public static class StartupBench
         Console.WriteLine($"medians of {2 * rounds} runs each; load average at start {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("  scene              quads  lines  outlined    game ms   bare ms   ratio");
         var ratios = new List<double>();
-        foreach (var scene in Corners.Game.SceneNames.Games)
+        foreach (var scene in Corners.Game.MiniGames.All.Select(g => g.Scene))
         {
             if (only != null && scene != only) continue;
             string data = Directory.CreateTempSubdirectory("corners-bench-window-").FullName;

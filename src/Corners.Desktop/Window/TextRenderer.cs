@@ -22,12 +22,15 @@ public sealed unsafe class TextRenderer : IDisposable
     private readonly Dictionary<(string Text, float Size), TextLayout> _layouts = new();
     private readonly OutlinedTextCache? _outlined;
 
-    public TextRenderer(ILog log, bool cacheOutlines = true)
+    /// <param name="prepared">The bundled font already rasterized off the main thread, if it was.</param>
+    /// <param name="cacheOutlines">Outlined text that holds still is drawn from textures of its own.</param>
+    public TextRenderer(ILog log, FontAtlases? prepared = null, bool cacheOutlines = true)
     {
         var codepoints = Codepoints();
-        var bundled = BundledFont.Bytes();
-        if (bundled != null && TryLoad(size => Raylib.LoadFontFromMemory(".ttf", bundled, size, codepoints, codepoints.Length),
-                out _fonts))
+        byte[]? bundled = null;
+        if ((prepared != null && TryLoad(prepared.Upload, out _fonts))
+            || ((bundled = BundledFont.Bytes()) != null
+                && TryLoad(size => Raylib.LoadFontFromMemory(".ttf", bundled, size, codepoints, codepoints.Length), out _fonts)))
         {
             _ownsFonts = true;
             FontName = BundledFont.Name + " (bundled)";

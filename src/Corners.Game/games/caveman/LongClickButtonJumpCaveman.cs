@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A player's jump button: each click sends "Jump" to the caveman.</summary>

@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A player's eat button: each press sends "Eating" to that player's dog; release and holding do nothing.</summary>

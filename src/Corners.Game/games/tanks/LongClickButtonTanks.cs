@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A player's fire button: each press sends "Shoting" to that player's tank, once; holding does nothing more.</summary>

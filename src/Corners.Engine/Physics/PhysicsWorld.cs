@@ -187,6 +187,13 @@ public sealed class PhysicsWorld
             var scale = t.LossyScale;
             if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
                 continue;
+            if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
+            {
+                // What the trigger pass found for it, or for any piece near a static one, may have changed.
+                c.ResolvedEpoch = 0;
+                NoteStaticChange(target);
+                continue;
+            }
             RemoveFixtures(c);
             target = HandleFor(c);
             EnsureBody(target);
@@ -238,6 +245,24 @@ public sealed class PhysicsWorld
     private void NoteStaticChange(BodyHandle h)
     {
         if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
+    }
+
+    // A piece that only moved or resized on a body that is not dynamic (a figure on a raft, a hop that grows)
+    // keeps its fixtures: the shapes change in place, so no mass, contacts or new objects are made every frame.
+    private static bool TryReshape(Collider2D c, BodyHandle target, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        if (target.Body is not { } body || body.BodyType == BodyType.Dynamic || !c.Reshape(scale, relPos, relRot)) return false;
+        c.BuiltScale = scale;
+        c.BuiltRelPosition = relPos;
+        c.BuiltRelRotation = relRot;
+        // A static body's boxes in the broad phase are never refreshed by a step.
+        if (body.BodyType == BodyType.Static)
+        {
+            var at = body.Position;
+            body.SetTransformIgnoreContacts(ref at, body.Rotation);
+        }
+        body.Awake = true;
+        return true;
     }
 
     private BodyHandle HandleFor(Collider2D c)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -18,8 +17,9 @@ public abstract class MiniGameController : Behaviour
     /// <summary>The scene of this game, reloaded for another bout.</summary>
     public abstract string SceneName { get; }
 
-    /// <summary>The game's advert slot (1 to 12).</summary>
-    public abstract int AdSlot { get; }
+    /// <summary>The game's advert slot (1 to 12), as its definition gives it.</summary>
+    public virtual int AdSlot => MiniGames.Of(SceneName)?.AdSlot
+        ?? throw new InvalidOperationException($"The scene {SceneName} is not in the list of games.");
 
     protected GameDataController gameData => GameDataController.gameDataController
         ?? throw new InvalidOperationException("The game data does not exist yet.");
@@ -38,6 +38,15 @@ public abstract class MiniGameController : Behaviour
         CoreObjects.Ensure(World);
         PointsBeats.For(World)?.GameStarts();
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Plays a clip on the controller's own source from its start, in place of whatever it was playing.</summary>
+    protected void PlayOwn(AudioClip? clip, AudioChannel channel, bool loop)
+    {
+        audioo.Clip = clip;
+        audioo.Loop = loop;
+        audioo.Channel = channel;
+        audioo.Play();
     }
 
     /// <summary>The first start steps: the advert request comes first.</summary>

@@ -8,8 +8,7 @@ namespace Corners.Game;
 /// </summary>
 public static class CavemanArena
 {
-    public const float CentreRadius = 1.3f;
-    public const float BaseRadius = 1.05f;
+    public const float CentreRadius = 1.3f, BaseRadius = 1.05f;
 
     /// <summary>How far inside its drawn rim a rock's area ends.</summary>
     public const float RimMargin = 0.1f;

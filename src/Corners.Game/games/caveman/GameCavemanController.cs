@@ -16,7 +16,6 @@ public sealed class GameCavemanController : MiniGameController
     public int numPlayers;
 
     public override string SceneName => SceneNames.Caveman;
-    public override int AdSlot => 5;
 
     public override void Awake()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Corners.Game;
@@ -39,7 +38,6 @@ public sealed class GameFoodController : MiniGameController
     private readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
 
     public override string SceneName => SceneNames.Food;
-    public override int AdSlot => 6;
 
     public override void Start()
     {

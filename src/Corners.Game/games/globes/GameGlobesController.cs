@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Corners.Game;
@@ -33,7 +32,6 @@ public sealed class GameGlobesController : DropOutGameController
     private float _backgroundOffset, _peaksOffset;
 
     public override string SceneName => SceneNames.Globes;
-    public override int AdSlot => 8;
 
     public override void Start()
     {
@@ -47,10 +45,7 @@ public sealed class GameGlobesController : DropOutGameController
     private void OnPlaying()
     {
         gameGlobesState = GameGlobesState.Playing;
-        audioo.Clip = clipBackground;
-        audioo.Loop = true;
-        audioo.Channel = AudioChannel.Music;
-        audioo.Play();
+        PlayOwn(clipBackground, AudioChannel.Music, loop: true);
         generatorPeaks.SendMessage(nameof(GeneratatorPeaksController.StarGenerator));
         InvokeRepeating(GameTimeScale, scaleTime, scaleTime);
     }

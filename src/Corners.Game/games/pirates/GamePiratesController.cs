@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -25,7 +23,6 @@ public sealed class GamePiratesController : MiniGameController
     private Label?[] _labels = [];
 
     public override string SceneName => SceneNames.Pirates;
-    public override int AdSlot => 10;
 
     public override void Start()
     {

@@ -29,24 +29,14 @@ public static class PiratesArt
     /// <summary>The cannonball sprite spans this many world units; the ball in it is 0.85 of that wide.</summary>
     public const float BallSpriteSize = 0.47f;
 
-
-    public static void Register(AssetLibrary assets)
-    {
-        // Drawn side by side: the island and the sea are the big ones, and this runs at every start.
-        var makers = new (string Path, Func<string, Sprite> Make)[]
-        {
-            (Sea, SeaSprite), (Island, IslandSprite), (Foam, FoamSprite), (Ship, PirateFigureArt.Ship),
+    // Painted side by side: the island and the sea are the big ones, and this runs at every start.
+    public static readonly AssetTable Table = new(sideBySide: true, sprites:
+    [
+        .. AssetTable.Named((Sea, SeaSprite), (Island, IslandSprite), (Foam, FoamSprite), (Ship, PirateFigureArt.Ship),
             (Barrel, PirateFigureArt.Barrel), (Flash, FlashSprite), (Ball, BallSprite), (Stars, StarsSprite),
-            (Ripple, RippleSprite), (Arrow, ArrowSprite), (Coin, CoinSprite), (IconRun, IconRunSprite),
-            (PiratePath(1), n => PirateFigureArt.Pirate(n, PlayerColors.Player1)),
-            (PiratePath(2), n => PirateFigureArt.Pirate(n, PlayerColors.Player2)),
-            (PiratePath(3), n => PirateFigureArt.Pirate(n, PlayerColors.Player3)),
-            (PiratePath(4), n => PirateFigureArt.Pirate(n, PlayerColors.Player4)),
-        };
-        var sprites = new Sprite[makers.Length];
-        Parallel.For(0, makers.Length, i => sprites[i] = makers[i].Make(makers[i].Path));
-        for (int i = 0; i < makers.Length; i++) assets.Add(makers[i].Path, sprites[i]);
-    }
+            (Ripple, RippleSprite), (Arrow, ArrowSprite), (Coin, CoinSprite), (IconRun, IconRunSprite)),
+        .. AssetTable.ForPlayers((PiratePath, (n, c) => PirateFigureArt.Pirate(n, c))),
+    ]);
 
     // Small and stretched over the screen: gradients and a few wave marks need no detail.
     private static Sprite SeaSprite(string name)

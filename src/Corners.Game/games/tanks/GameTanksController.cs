@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -33,7 +31,6 @@ public sealed class GameTanksController : MiniGameController
     private bool _placesFinal;
 
     public override string SceneName => SceneNames.Tanks;
-    public override int AdSlot => 11;
 
     public override void Start()
     {

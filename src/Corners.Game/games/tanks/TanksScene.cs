@@ -1,7 +1,7 @@
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Tanks scene and makes its sprites and sounds. The arena fills the screen; each corner is a
+/// Lays out the Tanks scene. The arena fills the screen; each corner is a
 /// walled bunker in its player's colour that holds that player's controls, so no tank drives under them.
 /// The play zone covers the whole floor, every box and heart place included.
 /// </summary>
@@ -17,7 +17,7 @@ public static class TanksScene
     private static readonly Color WallEdge = Color.FromHex(0x5C6872);
 
     // The goal across the middle of the arena, each hint along its own side below or above the corner panel.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero,
         HintSize = 32, HintWidth = 1500,
@@ -26,8 +26,7 @@ public static class TanksScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameTanksController>(world, c =>
@@ -41,23 +40,10 @@ public static class TanksScene
         {
             var tank = TanksTemplates.Tank(world, p, controller.GameObject, shot, fireShot);
             var corner = TanksCorner.Build(world, p, tank);
-            controller.players[p - 1] = tank.GameObject;
-            controller.corners[p - 1] = corner;
-            if (p < 3) continue;
-            tank.GameObject.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, tank.GameObject, corner);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        TanksArt.Register(assets);
-        TanksPowerArt.Register(assets);
-        TanksSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static void BuildArena(GameWorld world, int players)

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -36,7 +34,6 @@ public sealed class GameThrowerController : MiniGameController
     private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
 
     public override string SceneName => SceneNames.Thrower;
-    public override int AdSlot => 12;
 
     public override void Awake()
     {

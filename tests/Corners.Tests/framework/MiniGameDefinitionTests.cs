@@ -47,6 +47,12 @@ public class MiniGameDefinitionTests
         Assert.Equal(players, banner.hints.Count);
         foreach (var hint in banner.hints)
             Assert.StartsWith(hint.Label.Text, game.Hint(host.World, hint.Player));
+
+        // Music that starts with the scene loops from the first frames; a game whose controller starts it later has none yet.
+        var looping = host.World.Objects.All.Select(o => o.GetComponent<AudioSource>())
+            .Where(s => s is { Loop: true, IsPlaying: true, Channel: AudioChannel.Music }).Select(s => s!.Clip?.Name).ToList();
+        if (game.MusicFromStart && game.Music != null) Assert.Equal([game.Music], looping);
+        else Assert.DoesNotContain(game.Music, looping);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Corners.Bench;
 
-// dotnet run -c Release --project bench/Corners.Bench [-- engine|save|tanks|scenes|startup|cpu|all] [frames] [one scene]
+// dotnet run -c Release --project bench/Corners.Bench [-- engine|save|tanks|scenes|startup|cpu|allocs|all] [frames] [one scene]
 string which = args.Length > 0 ? args[0] : "all";
 if (which == "bare-window") return BareWindow.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300, paced: !args.Contains("unpaced"));
 int frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 6000;
@@ -10,5 +10,6 @@ if (which is "tanks" or "all") TanksBench.Run(frames);
 if (which is "startup" or "all") StartupBench.Run(5);
 if (which is "window" or "all") StartupBench.RunWindow(args.Length > 2 ? args[2] : null);
 if (which is "scenes" or "all") SceneBench.Run(frames / 2, args.Length > 2 ? args[2] : null);
+if (which == "allocs") AllocBench.Run(frames, args.Length > 2 ? args[2] : null);
 if (which is "cpu" or "all") CpuBench.Run(frames / 2, args.Length > 2 ? args[2] : null);
 return 0;

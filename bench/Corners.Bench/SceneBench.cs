@@ -22,7 +22,7 @@ public static class SceneBench
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
-        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir }, 7, assets);
+        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
         world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
         const float dt = 1f / 60f;

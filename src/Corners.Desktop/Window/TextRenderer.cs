@@ -19,12 +19,14 @@ public sealed unsafe class TextRenderer : IDisposable
     private readonly bool _ownsFonts;
     private readonly Dictionary<string, byte[][]> _lines = new(StringComparer.Ordinal);
 
-    public TextRenderer(ILog log)
+    /// <param name="prepared">The bundled font already rasterized off the main thread, if it was.</param>
+    public TextRenderer(ILog log, FontAtlases? prepared = null)
     {
         var codepoints = Codepoints();
-        var bundled = BundledFont.Bytes();
-        if (bundled != null && TryLoad(size => Raylib.LoadFontFromMemory(".ttf", bundled, size, codepoints, codepoints.Length),
-                out _fonts))
+        byte[]? bundled = null;
+        if ((prepared != null && TryLoad(prepared.Upload, out _fonts))
+            || ((bundled = BundledFont.Bytes()) != null
+                && TryLoad(size => Raylib.LoadFontFromMemory(".ttf", bundled, size, codepoints, codepoints.Length), out _fonts)))
         {
             _ownsFonts = true;
             FontName = BundledFont.Name + " (bundled)";

@@ -55,6 +55,12 @@ public abstract class Collider2D : Component
     /// <summary>Shapes in the body's frame, for a collider placed at rel (position, degrees) with the given scale.</summary>
     internal abstract void BuildShapes(List<Shape> into, Vector2 scale, Vector2 relPosition, float relRotation);
 
+    /// <summary>
+    /// Moves or resizes the shapes already built, in place, to what <see cref="BuildShapes"/> would make now;
+    /// false when this collider cannot (the fixtures are then made anew).
+    /// </summary>
+    internal virtual bool Reshape(Vector2 scale, Vector2 relPosition, float relRotation) => false;
+
     protected void MarkShapeDirty() => ShapeDirty = true;
 
     /// <summary>Does the collider hold this world point?</summary>

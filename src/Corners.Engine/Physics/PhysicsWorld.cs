@@ -163,6 +163,8 @@ public sealed class PhysicsWorld
             var scale = t.LossyScale;
             if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
                 continue;
+            if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
+                continue;
             RemoveFixtures(c);
             target = HandleFor(c);
             EnsureBody(target);
@@ -207,6 +209,24 @@ public sealed class PhysicsWorld
                 h.SyncedRotation = rot;
             }
         }
+    }
+
+    // A piece that only moved or resized on a body that is not dynamic (a figure on a raft, a hop that grows)
+    // keeps its fixtures: the shapes change in place, so no mass, contacts or new objects are made every frame.
+    private static bool TryReshape(Collider2D c, BodyHandle target, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        if (target.Body is not { } body || body.BodyType == BodyType.Dynamic || !c.Reshape(scale, relPos, relRot)) return false;
+        c.BuiltScale = scale;
+        c.BuiltRelPosition = relPos;
+        c.BuiltRelRotation = relRot;
+        // A static body's boxes in the broad phase are never refreshed by a step.
+        if (body.BodyType == BodyType.Static)
+        {
+            var at = body.Position;
+            body.SetTransformIgnoreContacts(ref at, body.Rotation);
+        }
+        body.Awake = true;
+        return true;
     }
 
     private BodyHandle HandleFor(Collider2D c)

@@ -52,7 +52,8 @@ public sealed class AssetTable
     /// One sprite of each kind for every player, player by player: the path of player N's picture and the painter
     /// that draws it under that path in the player's colour.
     /// </summary>
-    public static IEnumerable<(string Name, Func<Sprite> Paint)> ForPlayers(params (Func<int, string> Path, Func<string, Color, Sprite> Paint)[] kinds)
+    public static IEnumerable<(string Name, Func<Sprite> Paint)> ForPlayers(
+        params (Func<int, string> Path, Func<string, Color, Sprite> Paint)[] kinds)
     {
         for (int p = 1; p <= PlayerColors.Count; p++)
             foreach (var (path, paint) in kinds)
@@ -64,7 +65,8 @@ public sealed class AssetTable
     }
 
     /// <summary>One sprite per key (a player number, a variant, a score): its path and its picture, both from the key.</summary>
-    public static IEnumerable<(string Name, Func<Sprite> Paint)> Each<T>(IEnumerable<T> keys, Func<T, string> path, Func<T, Sprite> paint)
+    public static IEnumerable<(string Name, Func<Sprite> Paint)> Each<T>(IEnumerable<T> keys, Func<T, string> path,
+        Func<T, Sprite> paint)
     {
         foreach (var key in keys) yield return (path(key), () => paint(key));
     }

@@ -88,6 +88,15 @@ public static class GameSceneKit
         if (music != null) Music(world, music).PlayOnAwake = true;
     }
 
+    /// <summary>The scene tail as the controller's game definition gives it: its goal and hints, its banner layout and its music.</summary>
+    public static void SceneTail(GameWorld world, MiniGameController controller, int players)
+    {
+        var game = MiniGames.Of(controller.SceneName)
+            ?? throw new InvalidOperationException($"The scene {controller.SceneName} is not in the list of games.");
+        SceneTail(world, controller, game.Goal(world), p => game.Hint(world, p), players, game.Banner,
+            game.MusicFromStart ? game.Music : null);
+    }
+
     /// <summary>
     /// Player N's figure and corner in the controller's lists; players 3 and 4's wait hidden until the controller
     /// shows them for the chosen count.

@@ -41,6 +41,12 @@ public sealed record MiniGameDefinition
     /// <summary>The looping music clip, or null for a game that plays without one.</summary>
     public string? Music { get; init; }
 
+    /// <summary>
+    /// True when the music starts with the scene; false when the game's controller starts it later (after the
+    /// countdown, say).
+    /// </summary>
+    public bool MusicFromStart { get; init; } = true;
+
     /// <summary>Where the goal line, the corner hints and the 3-2-1 go.</summary>
     public BannerLayout Banner { get; init; } = BannerLayout.Default;
 

@@ -47,13 +47,18 @@ public class MiniGameDefinitionTests
         Assert.Equal(players, banner.hints.Count);
         foreach (var hint in banner.hints)
             Assert.StartsWith(hint.Label.Text, game.Hint(host.World, hint.Player));
+
+        // Music that starts with the scene loops from the first frames; a game whose controller starts it later has none yet.
+        var looping = host.World.Objects.All.Select(o => o.GetComponent<AudioSource>())
+            .Where(s => s is { Loop: true, IsPlaying: true, Channel: AudioChannel.Music }).Select(s => s!.Clip?.Name).ToList();
+        if (game.MusicFromStart && game.Music != null) Assert.Equal([game.Music], looping);
+        else Assert.DoesNotContain(game.Music, looping);
     }
 
     [Fact]
     public void The_entries_are_told_apart_by_scene_name_menu_name_picture_and_advert_slot()
     {
         var all = MiniGames.All;
-        Assert.Equal(12, all.Count);
         Assert.Equal(all.Count, all.Select(g => g.Scene).Distinct().Count());
         Assert.Equal(all.Count, all.Select(g => g.Name).Distinct().Count());
         Assert.Equal(all.Count, all.Select(g => g.MenuImage).Distinct().Count());

@@ -91,7 +91,7 @@ public static class BasketsScene
             GameSceneKit.WaitForSeat(p, set, corner.Controls, corner.Gauge);
         }
 
-        GameSceneKit.SceneTail(world, controller, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner, BasketsSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>Every court's floor and ceiling, the outer walls and the middle wall: a ball that reaches one has left its court.</summary>

@@ -83,7 +83,7 @@ public static class BlocksScene
             width: 900, layer: GameSceneKit.HudLayer + 6);
         controller.textGo.GameObject.SetActive(false);
 
-        GameSceneKit.SceneTail(world, controller, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static void BuildArena(GameWorld world, int players)

@@ -36,6 +36,6 @@ public static class CareersScene
         }
         CareersLights.Build(world, controller.GameObject);
 
-        GameSceneKit.SceneTail(world, controller, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players, Banner, CareersSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 }

@@ -41,7 +41,7 @@ public static class CavemanScene
             GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.SceneTail(world, controller, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner, CavemanSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>

@@ -47,7 +47,7 @@ public static class FoodScene
             GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.SceneTail(world, controller, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner, FoodSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>The lick pips' size and spacing, and how far their row sits from the counter's middle, in canvas pixels.</summary>

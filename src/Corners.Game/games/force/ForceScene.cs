@@ -59,7 +59,7 @@ public static class ForceScene
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.SceneTail(world, controller, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)

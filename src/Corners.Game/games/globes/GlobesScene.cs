@@ -64,7 +64,7 @@ public static class GlobesScene
             GameSceneKit.Seat(controller.players, controller.corners, p, balloon.GameObject, button.GameObject);
         }
 
-        GameSceneKit.SceneTail(world, controller, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static ScrollingLayer Layer(GameWorld world, string name, string sprite, int order)

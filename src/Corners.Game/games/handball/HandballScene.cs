@@ -75,7 +75,7 @@ public static class HandballScene
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.SceneTail(world, controller, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)

@@ -70,7 +70,7 @@ public static class HoopsScene
             GameSceneKit.WaitForSeat(p, hoop.GameObject, hoop.badge, button.GameObject);
         }
 
-        GameSceneKit.SceneTail(world, controller, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     // Four padded walls just inside the view: perfectly bouncy and without friction, so the ball keeps its speed.

@@ -57,7 +57,7 @@ public static class PiratesScene
         controller.textPointsPlayer3 = labels[2];
         controller.textPointsPlayer4 = labels[3];
 
-        GameSceneKit.SceneTail(world, controller, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner, PiratesSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     // Just off the screen all round: a ball that misses flies on until it meets one.

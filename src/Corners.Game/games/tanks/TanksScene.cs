@@ -43,7 +43,7 @@ public static class TanksScene
             GameSceneKit.Seat(controller.players, controller.corners, p, tank.GameObject, corner);
         }
 
-        GameSceneKit.SceneTail(world, controller, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner, TanksSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static void BuildArena(GameWorld world, int players)

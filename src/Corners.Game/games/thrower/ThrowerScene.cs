@@ -53,7 +53,7 @@ public static class ThrowerScene
         controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
             Color.White, width: 400);
 
-        GameSceneKit.SceneTail(world, controller, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner, ThrowerSounds.Music);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static GameObject BuildTarget(GameWorld world)

@@ -22,6 +22,8 @@ public abstract class Collider2D : Component
     internal Vector2 BuiltRelPosition;
     internal float BuiltRelRotation;
     internal bool Registered;
+    /// <summary>Switched off with its fixtures kept on the body (see <c>PhysicsWorld.Sync</c>).</summary>
+    internal bool Parked;
 
     // The body this collider belongs to, as last looked up, and the physics world's body layout at that time.
     internal BodyHandle? Handle;

@@ -108,7 +108,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider2D c)
     {
-        c.ShapeDirty = true;
+        if (!c.Parked) c.ShapeDirty = true;
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(c);
@@ -116,7 +116,8 @@ public sealed class PhysicsWorld
 
     internal void MarkColliderChanged(Collider2D c)
     {
-        c.ShapeDirty = true;
+        // Fixtures already built are parked or removed by the next sync; forcing a rebuild would only undo a park.
+        if (c.Attached == null) c.ShapeDirty = true;
     }
 
     internal void Unregister(Collider2D c)
@@ -137,7 +138,7 @@ public sealed class PhysicsWorld
         _bodyTopology++;
         _forgetPending = true;
         foreach (var c in _colliders)
-            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.ShapeDirty = true; }
+            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true; }
         if (h.Body != null) _world.Remove(h.Body);
         h.Body = null;
         if (h.RigidBody == null) _implicit.Remove(h.Owner);
@@ -150,6 +151,7 @@ public sealed class PhysicsWorld
             foreach (var f in c.Fixtures) body.Remove(f);
         if (c.Attached != null) c.Attached.FixtureCount -= c.Fixtures.Count;
         c.Fixtures.Clear();
+        c.Parked = false;
         var old = c.Attached;
         c.Attached = null;
         if (old != null && old.RigidBody == null && old.FixtureCount <= 0) RemoveHandle(old);
@@ -176,8 +178,25 @@ public sealed class PhysicsWorld
             if (!c.Registered) continue;
             if (!c.IsLive)
             {
-                if (c.Fixtures.Count > 0 || c.Attached != null) RemoveFixtures(c);
+                if (CanPark(c))
+                {
+                    if (!c.Parked) NoteStaticChange(c.Attached!);
+                    c.Parked = true;
+                }
+                else if (c.Fixtures.Count > 0 || c.Attached != null)
+                {
+                    var was = c.Attached;
+                    RemoveFixtures(c);
+                    // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
+                    if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
+                }
                 continue;
+            }
+            if (c.Parked)
+            {
+                c.Parked = false;
+                c.Attached!.Body!.Awake = true;
+                NoteStaticChange(c.Attached);
             }
             var target = HandleFor(c);
             var owner = target.Owner.Transform;
@@ -246,6 +265,13 @@ public sealed class PhysicsWorld
     {
         if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
     }
+
+    // A trigger switched off and on again (a tongue that flicks out) keeps its fixtures on a body that stays:
+    // our overlap pass and point queries skip it while it is off, and Aether never makes contacts for triggers.
+    // Not on dynamic bodies, whose mass the fixtures would still count.
+    private static bool CanPark(Collider2D c) =>
+        c.Registered && c.IsTrigger && !c.ShapeDirty && c.Fixtures.Count > 0 && c.Attached is { Removed: false, RigidBody: not null, Body: { } body }
+        && body.BodyType != BodyType.Dynamic && !c.GameObject.IsDestroyed && !c.GameObject.DestroyPending;
 
     // A piece that only moved or resized on a body that is not dynamic (a figure on a raft, a hop that grows)
     // keeps its fixtures: the shapes change in place, so no mass, contacts or new objects are made every frame.
@@ -697,6 +723,7 @@ public sealed class PhysicsWorld
     internal bool ColliderHolds(Collider2D c, Vector2 point)
     {
         Sync();
+        if (c.Parked) return false;
         var p = ToAether(point);
         foreach (var f in c.Fixtures)
             if (f.TestPoint(ref p)) return true;

@@ -81,8 +81,10 @@ public static class Program
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
 
-        // The start screen's art first; the other scenes' paint in the background while it shows.
-        var world = CornersApp.Create(platform, seed, CornersApp.StartAssets());
+        // The start screen's art first; the other scenes' paint in the background while it shows. The host
+        // only hands pixels and samples to its devices, so they are kept packed.
+        var world = CornersApp.Create(platform, seed, CornersApp.StartAssets(compact: true));
+        _ = MemoryRelease.After(world.Assets.WhenPainted());
         settings.ApplyTo(world.Input.Bindings);
         // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here.
         if ((options.Scene != null && !CheckScene(world, options.Scene)) || (options.ExitOn != null && !CheckScene(world, options.ExitOn)))
@@ -125,6 +127,7 @@ public static class Program
             string summary = string.Create(CultureInfo.InvariantCulture,
                 $"Headless run: {result.Frames} frames, {result.GameSeconds:0.##} s of game time in {result.Elapsed.TotalSeconds:0.###} s ({result.FramesPerSecond:0} frames a second).");
             log.Info(summary);
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
             Console.WriteLine(log.HasFile ? $"{summary} Log: {log.FilePath}" : summary);
             return result.ExitCode;
         }

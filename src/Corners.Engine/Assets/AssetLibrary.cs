@@ -13,14 +13,24 @@ public sealed class AssetLibrary
 
     public AssetLibrary() { }
 
-    /// <summary>A library that also finds what <paramref name="fallback"/> holds (assets made in parallel, then merged).</summary>
-    public AssetLibrary(AssetLibrary fallback) => _fallback = fallback;
+    /// <summary>A library that also finds what <paramref name="fallback"/> holds (assets made in parallel, then merged); compact if it is.</summary>
+    public AssetLibrary(AssetLibrary fallback)
+    {
+        _fallback = fallback;
+        Compact = fallback.Compact;
+    }
+
+    /// <summary>
+    /// Sprites are packed and clips keep only 16-bit samples as they come in: for hosts that only hand them
+    /// to a device. Tests and tools that read pixels or float samples use a library without it.
+    /// </summary>
+    public bool Compact { get; init; }
 
     /// <summary>Takes every sprite and clip of another library (its fallback excluded).</summary>
     public void MergeFrom(AssetLibrary other)
     {
-        foreach (var (path, sprite) in other._sprites) _sprites[path] = sprite;
-        foreach (var (name, clip) in other._clips) _clips[name] = clip;
+        foreach (var (path, sprite) in other._sprites) Add(path, sprite);
+        foreach (var (name, clip) in other._clips) Add(name, clip);
     }
 
     /// <summary>
@@ -29,6 +39,9 @@ public sealed class AssetLibrary
     /// first time something they might hold is asked for, so every lookup sees the same assets in every run.
     /// </summary>
     public void MergeLater(Task<AssetLibrary[]> parts) => _pending.Enqueue(parts);
+
+    /// <summary>Completes when every batch handed to <see cref="MergeLater"/> so far has finished painting, merged or not.</summary>
+    public Task WhenPainted() => Task.WhenAll(_pending);
 
     /// <summary>Merges, in order, what has finished painting; never waits.</summary>
     public void MergeIfReady()
@@ -50,8 +63,17 @@ public sealed class AssetLibrary
     public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }
     public IReadOnlyCollection<AudioClip> Clips { get { Complete(); return _clips.Values; } }
 
-    public void Add(string path, Sprite sprite) => _sprites[path] = sprite;
-    public void Add(string name, AudioClip clip) => _clips[name] = clip;
+    public void Add(string path, Sprite sprite)
+    {
+        if (Compact) sprite.Pack();
+        _sprites[path] = sprite;
+    }
+
+    public void Add(string name, AudioClip clip)
+    {
+        if (Compact) clip.KeepPcm16Only();
+        _clips[name] = clip;
+    }
 
     public bool HasSprite(string path) => HasSpriteNow(path) || (WaitForPending() && HasSprite(path));
     public bool HasClip(string name) => HasClipNow(name) || (WaitForPending() && HasClip(name));

@@ -54,7 +54,7 @@ public static class AssetRegistry
     {
         var shared = Task.Run(() =>
         {
-            var library = new AssetLibrary();
+            var library = new AssetLibrary { Compact = assets.Compact };
             SharedSprites.Register(library);
             SharedSounds.Register(library);
             return library;

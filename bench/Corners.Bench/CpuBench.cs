@@ -14,7 +14,7 @@ public static class CpuBench
     {
         var assets = CornersApp.BuildAssets();
         Console.WriteLine("scene (4 computer players)      frame us    cpu us   share   B/frame cpu   brain");
-        foreach (var scene in SceneNames.Games)
+        foreach (var scene in MiniGames.All.Select(g => g.Scene))
             if (only == null || scene == only) Measure(scene, assets, frames);
     }
 

@@ -15,14 +15,14 @@ public static class SceneBench
     {
         var assets = CornersApp.BuildAssets();
         Console.WriteLine("scene (4 players, autoplay)     frame us   bare us   ratio   step us  triggers us   B/frame ours   B/frame Aether");
-        foreach (var scene in SceneNames.Games)
+        foreach (var scene in MiniGames.All.Select(g => g.Scene))
             if (only == null || scene == only) Measure(scene, assets, frames);
     }
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
-        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir }, 7, assets);
+        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
         world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
         const float dt = 1f / 60f;

@@ -14,6 +14,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The art paints on worker threads from the first moment: a run that ends early just drops it. The host
+        // only hands pixels and samples to its devices, so they are kept packed.
+        var assets = CornersApp.StartAssets(compact: true);
         var commandLine = new CommandLineOptions();
         if (!commandLine.TryParse(args, Console.Out, Console.Error, out var options, out int exitCode)) return exitCode;
 
@@ -42,7 +45,7 @@ public static class Program
         if (options.DataDirectory == null) LegacyFiles.MoveInto(GameFolders.Legacy(), folders, log);
         try
         {
-            return Launch(options, folders, log);
+            return Launch(options, folders, log, assets);
         }
         catch (Exception e)
         {
@@ -71,9 +74,17 @@ public static class Program
         return new GameFolders(data, config, state);
     }
 
-    private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log)
+    private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log, AssetLibrary assets)
     {
         string dataDirectory = folders.Data;
+        // The window's font rasterizes on worker threads while the rest starts up and the window opens.
+        FontAtlases? fonts = null;
+        if (!options.Headless)
+        {
+            RaylibTraceLog.Install(log);
+            fonts = FontAtlases.Start();
+        }
+        using var unusedFonts = fonts;
         var settings = SettingsFile.Load(folders.Config, log);
         var platform = DesktopPlatform.Create(options, settings, log, dataDirectory, folders.Config);
         // Soak runs repeat exactly unless told otherwise; a game played by people varies from run to run.
@@ -81,9 +92,8 @@ public static class Program
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
 
-        // The start screen's art first; the other scenes' paint in the background while it shows. The host
-        // only hands pixels and samples to its devices, so they are kept packed.
-        var world = CornersApp.Create(platform, seed, CornersApp.StartAssets(compact: true));
+        // The start screen's art first; the other scenes' paint in the background while it shows.
+        var world = CornersApp.Create(platform, seed, assets);
         _ = MemoryRelease.After(world.Assets.WhenPainted());
         settings.ApplyTo(world.Input.Bindings);
         // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here.
@@ -94,12 +104,17 @@ public static class Program
         var autoPlayer = options.AutoPlay ? new AutoPlayer(seed) : null;
         // From the start screen the monkey tours the whole game; a run aimed at one scene stays in it.
         if (autoPlayer != null && string.IsNullOrEmpty(options.Scene)) autoPlayer.LeaveStuckSceneAfter = 900f;
-        if (options.Headless) CornersApp.Start(world);
+        if (options.Headless)
+        {
+            CornersApp.Start(world);
+            world.Assets.StartDeferred();
+        }
 
         int code = options.Headless
             ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
             : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
             {
+                Fonts = fonts,
                 // The window opens while the art paints; the first scene is built once both are ready.
                 OnWindowOpen = () => CornersApp.Start(world),
                 StartBounds = settings.Bounds,

@@ -39,7 +39,6 @@ public sealed unsafe class FontMetrics : ITextMeasurer
         int top = codepoints.Max() + 1;
         var sizes = TextRenderer.AtlasSizes;
         var advances = new float[sizes.Length][];
-        var fallback = new float[sizes.Length];
         fixed (byte* file = data)
         fixed (int* cps = codepoints)
         {
@@ -47,21 +46,30 @@ public sealed unsafe class FontMetrics : ITextMeasurer
             {
                 var glyphs = Raylib.LoadFontData(file, data.Length, sizes[s], cps, codepoints.Length, FontType.Default);
                 if (glyphs == null) return null;
-                var table = new float[top];
-                Array.Fill(table, float.NaN);
-                for (int i = 0; i < codepoints.Length; i++)
-                {
-                    var g = glyphs[i];
-                    // raylib's own measure takes the advance, or the glyph's width when a font gives none.
-                    float advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
-                    if (g.Value >= 0 && g.Value < top) table[g.Value] = advance;
-                }
+                advances[s] = Advances(glyphs, codepoints.Length, top);
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
-                advances[s] = table;
-                fallback[s] = table['?'];
             }
         }
-        return new FontMetrics(sizes, advances, fallback);
+        return From(sizes, advances);
+    }
+
+    /// <summary>Metrics from each atlas size's table of advances by codepoint (NaN where the font has no glyph).</summary>
+    internal static FontMetrics From(int[] sizes, float[][] advances) =>
+        new(sizes, advances, advances.Select(table => table['?']).ToArray());
+
+    /// <summary>Each glyph's advance by codepoint, below <paramref name="top"/>; NaN where there is none.</summary>
+    internal static float[] Advances(GlyphInfo* glyphs, int count, int top)
+    {
+        var table = new float[top];
+        Array.Fill(table, float.NaN);
+        for (int i = 0; i < count; i++)
+        {
+            var g = glyphs[i];
+            // raylib's own measure takes the advance, or the glyph's width when a font gives none.
+            float advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
+            if (g.Value >= 0 && g.Value < top) table[g.Value] = advance;
+        }
+        return table;
     }
 
     public float LineWidth(ReadOnlySpan<char> line, float size)

@@ -31,6 +31,9 @@ public sealed class WindowHost
     /// <summary>Runs once the window, sound and fonts are up, right before the first frame.</summary>
     public Action? OnWindowOpen { get; init; }
 
+    /// <summary>The bundled font, rasterizing on worker threads since before the window opened.</summary>
+    public FontAtlases? Fonts { get; init; }
+
     /// <summary>Where the window was last time, to open it there again.</summary>
     public WindowBounds? StartBounds { get; init; }
 
@@ -96,9 +99,9 @@ public sealed class WindowHost
             }
 
             textures = new SpriteTextures();
-            text = new TextRenderer(_log);
+            text = new TextRenderer(_log, Fonts);
             // Labels fit their boxes with the font they are drawn in.
-            if (text.HasFontFile && FontMetrics.ForDesktopFont() is { } metrics)
+            if (text.HasFontFile && (Fonts?.Metrics() ?? FontMetrics.ForDesktopFont()) is { } metrics)
             {
                 if (metrics.Agrees(text)) _world.TextMeasurer = metrics;
                 else _log.Warning("The font's measured widths differ from the drawn ones: texts fit by estimate.");
@@ -123,6 +126,8 @@ public sealed class WindowHost
                 _budget.CountFrame(_world.Time.UnscaledDeltaTime);
                 _stats.EndStep();
 
+                // Outlined labels that held still are put into textures of their own first (that needs its own target).
+                text.PrepareFrame();
                 Raylib.BeginTextureMode(canvas);
                 Raylib.ClearBackground(CanvasRenderer.Convert(_world.Camera.Background));
                 worldRenderer.Draw(_world.Camera, _world.Renderables.Sprites);
@@ -155,6 +160,8 @@ public sealed class WindowHost
                     _shownFirst = true;
                     _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                         $"First picture {ProcessFacts.MillisecondsSinceStart():0} ms after start"));
+                    // The other scenes' art paints now, while the first screen shows.
+                    _world.Assets.StartDeferred();
                 }
             }
 

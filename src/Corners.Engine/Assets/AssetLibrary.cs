@@ -9,7 +9,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly AssetLibrary? _fallback;
-    private readonly Queue<Task<AssetLibrary[]>> _pending = new();
+    private readonly Queue<Batch> _pending = new();
 
     public AssetLibrary() { }
 
@@ -38,10 +38,25 @@ public sealed class AssetLibrary
     /// they are merged). They are merged, in their order, when ready at a scene load, or at once (waiting) the
     /// first time something they might hold is asked for, so every lookup sees the same assets in every run.
     /// </summary>
-    public void MergeLater(Task<AssetLibrary[]> parts) => _pending.Enqueue(parts);
+    public void MergeLater(Task<AssetLibrary[]> parts) => _pending.Enqueue(new Batch(() => parts));
 
-    /// <summary>Completes when every batch handed to <see cref="MergeLater"/> so far has finished painting, merged or not.</summary>
-    public Task WhenPainted() => Task.WhenAll(_pending);
+    /// <summary>
+    /// Like <see cref="MergeLater(Task{AssetLibrary[]})"/>, for a batch that starts painting only at
+    /// <see cref="StartDeferred"/> or when a lookup first needs it, so it leaves the machine to the first picture.
+    /// </summary>
+    public void MergeLater(Func<Task<AssetLibrary[]>> startPainting) => _pending.Enqueue(new Batch(startPainting));
+
+    /// <summary>Starts painting every deferred batch; never waits.</summary>
+    public void StartDeferred()
+    {
+        foreach (var batch in _pending) batch.Start();
+    }
+
+    /// <summary>
+    /// Completes when every batch handed to <see cref="MergeLater(Task{AssetLibrary[]})"/> so far has finished
+    /// painting, merged or not (a deferred one once it has been started and done).
+    /// </summary>
+    public Task WhenPainted() => Task.WhenAll(_pending.Select(b => b.Painted));
 
     /// <summary>Merges, in order, what has finished painting; never waits.</summary>
     public void MergeIfReady()
@@ -57,7 +72,27 @@ public sealed class AssetLibrary
 
     private void MergeNext()
     {
-        foreach (var part in _pending.Dequeue().GetAwaiter().GetResult()) MergeFrom(part);
+        foreach (var part in _pending.Dequeue().Start().GetAwaiter().GetResult()) MergeFrom(part);
+    }
+
+    /// <summary>Libraries being painted, or waiting to be started, by the thread that owns this library.</summary>
+    private sealed class Batch(Func<Task<AssetLibrary[]>> start)
+    {
+        private readonly TaskCompletionSource _painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private Task<AssetLibrary[]>? _painting;
+
+        public bool IsCompleted => _painting?.IsCompleted == true;
+
+        /// <summary>Completes when the batch has been started and has finished, whether it painted or failed.</summary>
+        public Task Painted => _painted.Task;
+
+        public Task<AssetLibrary[]> Start()
+        {
+            if (_painting != null) return _painting;
+            _painting = start();
+            _painting.ContinueWith(_ => _painted.TrySetResult(), TaskScheduler.Default);
+            return _painting;
+        }
     }
 
     public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }

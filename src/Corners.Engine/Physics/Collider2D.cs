@@ -22,6 +22,22 @@ public abstract class Collider2D : Component
     internal Vector2 BuiltRelPosition;
     internal float BuiltRelRotation;
     internal bool Registered;
+    /// <summary>Switched off with its fixtures kept on the body (see <c>PhysicsWorld.Sync</c>).</summary>
+    internal bool Parked;
+
+    // The body this collider belongs to, as last looked up, and the physics world's body layout at that time.
+    internal BodyHandle? Handle;
+    internal int HandleTopology;
+
+    // What the trigger pass found for this piece when it last looked, and the pose it looked from.
+    internal int ResolvedEpoch;
+    internal nkast.Aether.Physics2D.Dynamics.Body? ResolvedBody;
+    internal nkast.Aether.Physics2D.Dynamics.Fixture? ResolvedFixture;
+    internal int ResolvedFixtureCount;
+    internal bool ResolvedEnabled;
+    internal nkast.Aether.Physics2D.Common.Vector2 ResolvedPosition;
+    internal float ResolvedRotation;
+    internal Collider2D? ResolvedWith;
 
     public bool IsTrigger
     {
@@ -54,6 +70,12 @@ public abstract class Collider2D : Component
 
     /// <summary>Shapes in the body's frame, for a collider placed at rel (position, degrees) with the given scale.</summary>
     internal abstract void BuildShapes(List<Shape> into, Vector2 scale, Vector2 relPosition, float relRotation);
+
+    /// <summary>
+    /// Moves or resizes the shapes already built, in place, to what <see cref="BuildShapes"/> would make now;
+    /// false when this collider cannot (the fixtures are then made anew).
+    /// </summary>
+    internal virtual bool Reshape(Vector2 scale, Vector2 relPosition, float relRotation) => false;
 
     protected void MarkShapeDirty() => ShapeDirty = true;
 

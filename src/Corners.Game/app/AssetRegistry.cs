@@ -18,18 +18,7 @@ public static class AssetRegistry
         MenuPlayersScene.RegisterAssets,
         MenuGamesScene.RegisterAssets,
         GameFinalScene.RegisterAssets,
-        HandballScene.RegisterAssets,
-        TanksScene.RegisterAssets,
-        ThrowerScene.RegisterAssets,
-        BlocksScene.RegisterAssets,
-        ForceScene.RegisterAssets,
-        PiratesScene.RegisterAssets,
-        CareersScene.RegisterAssets,
-        GlobesScene.RegisterAssets,
-        BasketsScene.RegisterAssets,
-        HoopsScene.RegisterAssets,
-        FoodScene.RegisterAssets,
-        CavemanScene.RegisterAssets,
+        .. MiniGames.All.Select(game => (Action<AssetLibrary>)game.RegisterAssets),
     ];
 
     /// <summary>
@@ -46,9 +35,10 @@ public static class AssetRegistry
     }
 
     /// <summary>
-    /// Paints everything on worker threads: the shared set, then the start screen's assets and, beside them,
-    /// every other scene's. The library merges each batch (always in the same order) when it is asked for
-    /// something not yet there or at a scene load, so the first picture waits only for what it shows.
+    /// Paints everything on worker threads: the shared set and the start screen's assets at once, every other
+    /// scene's once the host calls <see cref="AssetLibrary.StartDeferred"/> (after the first picture) or a lookup
+    /// needs them. The library merges each batch (always in the same order) when it is asked for something not
+    /// yet there or at a scene load, so the first picture waits only for what it shows.
     /// </summary>
     public static void StartPainting(AssetLibrary assets)
     {
@@ -59,13 +49,15 @@ public static class AssetRegistry
             SharedSounds.Register(library);
             return library;
         });
-        assets.MergeLater(shared.ContinueWith(t =>
+        // The start screen paints beside the shared set, not after it: it needs nothing of it to paint.
+        var first = Task.Run(() =>
         {
-            var first = new AssetLibrary(t.Result);
-            SceneAssets[0](first);
-            return new[] { t.Result, first };
-        }, TaskContinuationOptions.ExecuteSynchronously));
-        assets.MergeLater(shared.ContinueWith(t =>
+            var library = new AssetLibrary { Compact = assets.Compact };
+            SceneAssets[0](library);
+            return library;
+        });
+        assets.MergeLater(Task.WhenAll(shared, first));
+        assets.MergeLater(() => shared.ContinueWith(t =>
         {
             var parts = new AssetLibrary[SceneAssets.Length - 1];
             Parallel.For(1, SceneAssets.Length, new ParallelOptions { MaxDegreeOfParallelism = PaintingThreads }, i =>

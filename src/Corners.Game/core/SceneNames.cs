@@ -24,18 +24,13 @@ public static class SceneNames
     public const string Thrower = "GameThrower";
     public const string Caveman = "GameCavemen";
 
-    /// <summary>The twelve games, in the order of the game menu's buttons.</summary>
-    public static readonly IReadOnlyList<string> Games =
-        [Blocks, Handball, Force, Pirates, Careers, Tanks, Globes, Baskets, Hoops, Food, Thrower, Caveman];
+    /// <summary>The games' scenes, in the order of the game menu's buttons (<see cref="MiniGames.All"/>).</summary>
+    public static IReadOnlyList<string> Games => GameScenes.Value;
 
-    /// <summary>The games' display names, by scene name.</summary>
-    public static string DisplayName(string scene) => scene switch
-    {
-        Blocks => "Blocks", Handball => "Handball", Force => "Force", Pirates => "Pirates",
-        Careers => "Careers", Tanks => "Tanks", Globes => "Globes", Baskets => "Baskets",
-        Hoops => "Hoops", Food => "Food", Thrower => "Thrower", Caveman => "Caveman",
-        _ => scene,
-    };
+    private static readonly Lazy<string[]> GameScenes = new(() => MiniGames.All.Select(g => g.Scene).ToArray());
+
+    /// <summary>A game's display name by its scene name; any other name as it is.</summary>
+    public static string DisplayName(string scene) => MiniGames.Of(scene)?.Name ?? scene;
 
     public static bool IsGame(string scene) => Games.Contains(scene);
 }

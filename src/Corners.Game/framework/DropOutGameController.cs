@@ -70,15 +70,9 @@ public abstract class DropOutGameController : MiniGameController
     public void IncreasePoints(string playerWin)
     {
         if (numPlayersAlive >= 1) points++;
-        int player = 0;
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1 = points; isPlayerAlive1 = false; player = 1; break;
-            case Tags.Player2: gameData.pointsParcial2 = points; isPlayerAlive2 = false; player = 2; break;
-            case Tags.Player3: gameData.pointsParcial3 = points; isPlayerAlive3 = false; player = 3; break;
-            case Tags.Player4: gameData.pointsParcial4 = points; isPlayerAlive4 = false; player = 4; break;
-        }
-        gameData.Save();
+        int player = Tags.PlayerOf(playerWin);
+        Out(player);
+        SetPoints(player, points);
         if (player > 0) PointsBeats.For(World)?.Place(player, numPlayersAlive + 1, points);
         // The control still works; it only fades so everyone sees who is out.
         if (player > 0 && _cornerButtons[player - 1] is { } button) button.Color = button.Color.WithAlpha(OutAlpha);
@@ -86,10 +80,20 @@ public abstract class DropOutGameController : MiniGameController
 
         points += numPlayers < 3 ? 2 : 1;
         int survivor = isPlayerAlive1 ? 1 : isPlayerAlive2 ? 2 : isPlayerAlive3 ? 3 : isPlayerAlive4 ? 4 : 0;
-        if (survivor > 0) gameData.SetPartial(survivor, points);
-        gameData.Save();
+        SetPoints(survivor, points);
         if (survivor > 0) PointsBeats.For(World)?.Place(survivor, 1, points);
         PlacesGiven();
+    }
+
+    private void Out(int player)
+    {
+        switch (player)
+        {
+            case 1: isPlayerAlive1 = false; break;
+            case 2: isPlayerAlive2 = false; break;
+            case 3: isPlayerAlive3 = false; break;
+            case 4: isPlayerAlive4 = false; break;
+        }
     }
 
     /// <summary>Every place is given: start the game's end wait.</summary>

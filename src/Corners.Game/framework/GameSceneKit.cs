@@ -26,6 +26,12 @@ public static class GameSceneKit
     public static Vector2 Corner(int player, float insetX, float insetY) =>
         CornerSign(player) * new Vector2(CanvasHalfWidth - insetX, CanvasHalfHeight - insetY);
 
+    /// <summary>
+    /// The game data's count of players at the table (2 to 4), making sure the objects kept across scenes are
+    /// there first: a scene opened straight from the command line has none yet.
+    /// </summary>
+    public static int PlayersInPlay(GameWorld world) => CoreObjects.Ensure(world).PlayersInPlay;
+
     public static T CreateController<T>(GameWorld world, Action<T>? setup = null) where T : MiniGameController, new()
     {
         var go = world.Create("GameController");
@@ -67,6 +73,46 @@ public static class GameSceneKit
         button.LeavesScreen = true; // the autoplay monkey must play games through, not leave them
         if (pause) PausePanel.Build(world, onHome);
         return button;
+    }
+
+    /// <summary>
+    /// What every game scene lays last, in this order: Home with the pause, the goal banner with the game's own
+    /// layout, and the game's music when it plays from the start (games whose controller starts the music later
+    /// pass none).
+    /// </summary>
+    public static void SceneTail(GameWorld world, MiniGameController controller, string goal, Func<int, string> hintFor,
+        int players, BannerLayout layout, string? music = null)
+    {
+        HomeButton(world, controller.Home);
+        GoalBanner(world, goal, hintFor, players, layout);
+        if (music != null) Music(world, music).PlayOnAwake = true;
+    }
+
+    /// <summary>The scene tail as the controller's game definition gives it: its goal and hints, its banner layout and its music.</summary>
+    public static void SceneTail(GameWorld world, MiniGameController controller, int players)
+    {
+        var game = MiniGames.Of(controller.SceneName)
+            ?? throw new InvalidOperationException($"The scene {controller.SceneName} is not in the list of games.");
+        SceneTail(world, controller, game.Goal(world), p => game.Hint(world, p), players, game.Banner,
+            game.MusicFromStart ? game.Music : null);
+    }
+
+    /// <summary>
+    /// Player N's figure and corner in the controller's lists; players 3 and 4's wait hidden until the controller
+    /// shows them for the chosen count.
+    /// </summary>
+    public static void Seat(GameObject?[] figures, GameObject?[] corners, int player, GameObject figure, GameObject corner)
+    {
+        figures[player - 1] = figure;
+        corners[player - 1] = corner;
+        WaitForSeat(player, figure, corner);
+    }
+
+    /// <summary>Players 3 and 4's parts wait hidden until the controller shows them for the chosen count.</summary>
+    public static void WaitForSeat(int player, params GameObject?[] parts)
+    {
+        if (player < 3) return;
+        foreach (var part in parts) part?.SetActive(false);
     }
 
     /// <summary>Player N's partial points, in their colour near their corner.</summary>
@@ -115,6 +161,52 @@ public static class GameSceneKit
             NumberBadge(world, go, player, new Vector2(CornerSign(player).X * size * 0.36f, size * 0.36f), badge, HudLayer + 2);
         }
         return button;
+    }
+
+    /// <summary>
+    /// A corner control (see <see cref="CornerButton"/>) with a picture in its middle in place of a caption, moved
+    /// under <paramref name="root"/> where the game groups its corner; a null <paramref name="icon"/> leaves the
+    /// middle to the game.
+    /// </summary>
+    public static Button CornerControl(GameWorld world, GameObject? root, int player, PlayerControl control, string? axisName,
+        Vector2? at, float size, string? icon, float iconSize, Vector2 iconAt = default, bool preserveAspect = false,
+        string iconName = "Icon")
+    {
+        var button = CornerButton(world, player, control, axisName, "", at, size);
+        if (root != null) button.GameObject.SetParent(root, keepWorldPosition: true);
+        if (icon != null) ControlIcon(world, button, icon, iconSize, iconAt, preserveAspect, iconName);
+        return button;
+    }
+
+    /// <summary>The picture in a corner control's middle, over the control and under its key badge.</summary>
+    public static Image ControlIcon(GameWorld world, Button button, string icon, float size, Vector2 at = default,
+        bool preserveAspect = false, string name = "Icon")
+    {
+        var glyph = world.Create(name, button.GameObject);
+        glyph.Transform.LocalPosition2 = at;
+        return glyph.AddComponent<Image>(i =>
+        {
+            i.Sprite = world.Assets.LoadSprite(icon);
+            i.Size = new Vector2(size);
+            i.PreserveAspect = preserveAspect;
+            i.Layer = HudLayer + 1;
+        });
+    }
+
+    /// <summary>A picture on the canvas, <paramref name="at"/> in its parent's frame (no sprite: a plain box).</summary>
+    public static Image Picture(GameWorld world, string name, GameObject? parent, Vector2 at, string? sprite, Vector2 size,
+        int layer = HudLayer, Color? color = null, bool preserveAspect = false)
+    {
+        var go = world.Create(name, parent);
+        go.Transform.LocalPosition2 = at;
+        return go.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite == null ? null : world.Assets.LoadSprite(sprite);
+            i.Size = size;
+            i.Color = color ?? Color.White;
+            i.PreserveAspect = preserveAspect;
+            i.Layer = layer;
+        });
     }
 
     /// <summary>Player N's number on a small dark disc with a ring in their colour, under <paramref name="parent"/>.</summary>
@@ -209,10 +301,47 @@ public static class GameSceneKit
         return go.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.Size = size; r.Color = color; r.SortingOrder = order; });
     }
 
+    /// <summary>
+    /// A box with no picture, <paramref name="at"/> in world units: a trigger area that reports what enters it,
+    /// or a solid wall. Friction and bounciness stay the collider's own unless given.
+    /// </summary>
+    public static BoxCollider2D BoxArea(GameWorld world, string name, string? tag, Vector2 at, Vector2 size, bool trigger,
+        GameObject? parent = null, float? friction = null, float? bounciness = null)
+    {
+        var go = world.Create(name, parent);
+        if (tag != null) go.Tag = tag;
+        go.Transform.Position = at;
+        return go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.IsTrigger = trigger;
+            c.Size = size;
+            if (friction is { } f) c.Friction = f;
+            if (bounciness is { } b) c.Bounciness = b;
+        });
+    }
+
+    /// <summary>A solid wall that looks like what it is: its picture and its shape are the same box.</summary>
+    public static SpriteRenderer SolidBox(GameWorld world, string name, string tag, Sprite? sprite, Vector2 at, Vector2 size,
+        Color color, int order, float? friction = null)
+    {
+        var box = WorldSprite(world, name, sprite, at, size, color, order);
+        box.GameObject.Tag = tag;
+        box.GameObject.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = size;
+            if (friction is { } f) c.Friction = f;
+        });
+        return box;
+    }
+
     /// <summary>A flat backdrop filling the camera's view.</summary>
     public static SpriteRenderer Backdrop(GameWorld world, Color color) =>
-        WorldSprite(world, "Backdrop", world.Assets.LoadSprite(SharedSprites.White), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), color, -1000);
+        FullView(world, "Backdrop", SharedSprites.White, color, -1000);
+
+    /// <summary>A picture filling the camera's view, a little past its edges so no seam shows.</summary>
+    public static SpriteRenderer FullView(GameWorld world, string name, string sprite, Color color, int order) =>
+        WorldSprite(world, name, world.Assets.LoadSprite(sprite), Vector2.Zero,
+            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), color, order);
 
     /// <summary>Looping background music on its own source.</summary>
     public static AudioSource Music(GameWorld world, string clipName)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Corners.Engine;
 
 namespace Corners.Game;
@@ -18,8 +17,9 @@ public abstract class MiniGameController : Behaviour
     /// <summary>The scene of this game, reloaded for another bout.</summary>
     public abstract string SceneName { get; }
 
-    /// <summary>The game's advert slot (1 to 12).</summary>
-    public abstract int AdSlot { get; }
+    /// <summary>The game's advert slot (1 to 12), as its definition gives it.</summary>
+    public virtual int AdSlot => MiniGames.Of(SceneName)?.AdSlot
+        ?? throw new InvalidOperationException($"The scene {SceneName} is not in the list of games.");
 
     protected GameDataController gameData => GameDataController.gameDataController
         ?? throw new InvalidOperationException("The game data does not exist yet.");
@@ -38,6 +38,15 @@ public abstract class MiniGameController : Behaviour
         CoreObjects.Ensure(World);
         PointsBeats.For(World)?.GameStarts();
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Plays a clip on the controller's own source from its start, in place of whatever it was playing.</summary>
+    protected void PlayOwn(AudioClip? clip, AudioChannel channel, bool loop)
+    {
+        audioo.Clip = clip;
+        audioo.Loop = loop;
+        audioo.Channel = channel;
+        audioo.Play();
     }
 
     /// <summary>The first start steps: the advert request comes first.</summary>
@@ -140,10 +149,26 @@ public abstract class MiniGameController : Behaviour
         return false;
     }
 
-    /// <summary>Adds to a player's partial points and saves at once.</summary>
-    protected void AddPartial(int player, int points)
+    /// <summary>
+    /// The one way a game gives points: player N's partial points go up by <paramref name="points"/>, and the game
+    /// data is saved at once. A number outside 1 to 4 (a tag that is nobody's) gives nothing, but the save still happens.
+    /// </summary>
+    public void AddPoints(int player, int points) => Award([player], points, add: true);
+
+    /// <summary>
+    /// Points that stand for a place or a result rather than a tally: player N's partial points become
+    /// <paramref name="points"/>, then the game data is saved, as <see cref="AddPoints"/> does.
+    /// </summary>
+    public void SetPoints(int player, int points) => Award([player], points, add: false);
+
+    /// <summary>The same points for several players at once (a team), with one save; an empty list only saves.</summary>
+    public void SetPoints(ReadOnlySpan<int> players, int points) => Award(players, points, add: false);
+
+    private void Award(ReadOnlySpan<int> players, int points, bool add)
     {
-        gameData.SetPartial(player, gameData.GetPartial(player) + points);
-        gameData.Save();
+        if (GameDataController.Of(World) is not { } data) return;
+        foreach (int p in players)
+            if (p is >= 1 and <= 4) data.SetPartial(p, add ? data.GetPartial(p) + points : points);
+        data.Save();
     }
 }

@@ -27,22 +27,17 @@ public sealed class MenuGamesController : Behaviour
     public GameObject buttonRandom = null!;
     public GameObject buttonClear = null!;
 
-    public string[] listNameGames =
-        ["Blocks", "Handball", "Force", "Pirates", "Careers", "Tanks", "Globes", "Baskets", "Hoops", "Food", "Thrower", "Caveman"];
+    public string[] listNameGames = MiniGames.All.Select(g => g.Name).ToArray();
 
-    public string[] listNameImageGames =
-    [
-        "GameBlockColor", "GameBallsColor", "GameForce", "GamePirates", "GameCareers", "GameTanks",
-        "GameGlobes", "GameBaskets", "GameHoops", "GameFood", "GameThrower", "GameCaveman",
-    ];
+    public string[] listNameImageGames = MiniGames.All.Select(g => g.MenuImage).ToArray();
 
-    public GameObject[] listButtonGames = new GameObject[12];
+    public GameObject[] listButtonGames = new GameObject[MiniGames.All.Count];
 
     public Vector3[] positionButtons =
         [new(-400, -100, 0), new(-200, -100, 0), new(0, -100, 0), new(200, -100, 0), new(400, -100, 0)];
 
     private GameDataController _data = null!;
-    private readonly Sprite?[] _images = new Sprite?[12];
+    private readonly Sprite?[] _images = new Sprite?[MiniGames.All.Count];
     private Image _randomImage = null!;
     private Label _randomName = null!;
     private bool _leaving;
@@ -106,7 +101,8 @@ public sealed class MenuGamesController : Behaviour
         Wait(SceneNames.MenuPlayers);
     }
 
-    private void PlayGame(GameObject game, int index)
+    /// <summary>A tap on the tile of game <paramref name="index"/> of <see cref="MiniGames.All"/>.</summary>
+    public void PlayGame(GameObject game, int index)
     {
         // Taps that come while the chosen game is loading would change the cup under it.
         if (_leaving) return;

@@ -15,33 +15,23 @@ public static class MenuGamesImages
 
     private static readonly Color Ink = Color.FromHex(0x1B1B24);
 
-    private static readonly (string Image, Action<SpriteCanvas> Draw)[] Pictures =
-    [
-        ("GameBlockColor", Blocks), ("GameBallsColor", Handball), ("GameForce", Force), ("GamePirates", Pirates),
-        ("GameCareers", Careers), ("GameTanks", Tanks), ("GameGlobes", Globes), ("GameBaskets", Baskets),
-        ("GameHoops", Hoops), ("GameFood", Food), ("GameThrower", Thrower), ("GameCaveman", Caveman),
-    ];
-
     public static string PathOf(string imageName) => Folder + imageName;
 
     /// <summary>The picture of a game by its scene name ("" for a name that is no game).</summary>
-    public static string PathOfGame(string scene)
-    {
-        for (int i = 0; i < SceneNames.Games.Count; i++)
-            if (SceneNames.Games[i] == scene) return PathOf(Pictures[i].Image);
-        return "";
-    }
+    public static string PathOfGame(string scene) => MiniGames.Of(scene) is { } game ? PathOf(game.MenuImage) : "";
 
+    /// <summary>Every game's picture, as each definition names and paints it.</summary>
     public static void Register(AssetLibrary assets)
     {
-        var sprites = new Sprite[Pictures.Length];
-        Parallel.For(0, Pictures.Length, i =>
+        var games = MiniGames.All;
+        var sprites = new Sprite[games.Count];
+        Parallel.For(0, games.Count, i =>
         {
             var c = new SpriteCanvas(Size, Size);
-            Pictures[i].Draw(c);
-            sprites[i] = c.ToSprite(PathOf(Pictures[i].Image), Size);
+            games[i].MenuPicture(c);
+            sprites[i] = c.ToSprite(PathOf(games[i].MenuImage), Size);
         });
-        for (int i = 0; i < sprites.Length; i++) assets.Add(PathOf(Pictures[i].Image), sprites[i]);
+        for (int i = 0; i < sprites.Length; i++) assets.Add(PathOf(games[i].MenuImage), sprites[i]);
     }
 
     private static void Tile(SpriteCanvas c, Color top, Color bottom)
@@ -63,7 +53,7 @@ public static class MenuGamesImages
         c.FillEllipse(x - r * 0.35f, y - r * 0.4f, r * 0.3f, r * 0.18f, Color.White.WithAlpha(0.7f));
     }
 
-    private static void Blocks(SpriteCanvas c)
+    public static void Blocks(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xE9ECF5), Color.FromHex(0xB9C2D8));
         Color[] colours = [PlayerColors.Player1, PlayerColors.Player2, PlayerColors.Player4, PlayerColors.Player3];
@@ -72,7 +62,7 @@ public static class MenuGamesImages
         FigureArt.Draw(c, 128, 128, 30, Color.FromHex(0xF2F2F2));
     }
 
-    private static void Handball(SpriteCanvas c)
+    public static void Handball(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x4CC46A), Color.FromHex(0x2A8A45));
         var line = Color.White.WithAlpha(0.75f);
@@ -87,7 +77,7 @@ public static class MenuGamesImages
         Ball(c, 146, 118, 20, Color.White);
     }
 
-    private static void Force(SpriteCanvas c)
+    public static void Force(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xF3DDB0), Color.FromHex(0xD9B77A));
         c.FillRect(22, 30, 14, 196, Color.FromHex(0xE8453C));
@@ -105,7 +95,7 @@ public static class MenuGamesImages
         c.FillPolygon([new(toX, y), new(toX - head, y - 20), new(toX - head, y + 20)], colour);
     }
 
-    private static void Pirates(SpriteCanvas c)
+    public static void Pirates(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x4FB3E8), Color.FromHex(0x1F5FA8));
         c.FillEllipse(128, 150, 92, 64, Color.FromHex(0xC99A4E));
@@ -126,7 +116,7 @@ public static class MenuGamesImages
         Ball(c, 104, 100, 9, Color.FromHex(0x2A2A33));
     }
 
-    private static void Careers(SpriteCanvas c)
+    public static void Careers(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x6FCB63), Color.FromHex(0x3E9A3A));
         c.FillRoundedRect(26, 44, 204, 168, 70, Color.FromHex(0x55585F));
@@ -141,7 +131,7 @@ public static class MenuGamesImages
         c.FillRoundedRect(x + 38, y + 8, 14, 20, 4, Color.FromHex(0xBDE3FF));
     }
 
-    private static void Tanks(SpriteCanvas c)
+    public static void Tanks(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xE2C98C), Color.FromHex(0xB8965A));
         c.FillRoundedRect(44, 60, 140, 30, 10, Ink);
@@ -158,7 +148,7 @@ public static class MenuGamesImages
         c.FillPolygon(ShapePoints.Star(226, 128, 22, 10, 8), Color.FromHex(0xFFC928));
     }
 
-    private static void Globes(SpriteCanvas c)
+    public static void Globes(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x9ED8FF), Color.FromHex(0xE8F6FF));
         for (int i = 0; i < 5; i++)
@@ -176,7 +166,7 @@ public static class MenuGamesImages
         }
     }
 
-    private static void Baskets(SpriteCanvas c)
+    public static void Baskets(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x4A2E78), Color.FromHex(0x23163D));
         c.FillRoundedRect(60, 24, 136, 90, 8, Color.White);
@@ -193,7 +183,7 @@ public static class MenuGamesImages
         c.StrokePolyline(ShapePoints.Arc(bx + r * 1.1f, by, r * 0.8f, MathF.PI - 1.0f, MathF.PI + 1.0f), 3, Ink);
     }
 
-    private static void Hoops(SpriteCanvas c)
+    public static void Hoops(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0x2EC4B6), Color.FromHex(0x15807A));
         (float X, float Y, Color C)[] hoops = [(70, 170, PlayerColors.Player1), (186, 170, PlayerColors.Player2), (128, 86, PlayerColors.Player4)];
@@ -207,7 +197,7 @@ public static class MenuGamesImages
         Ball(c, 112, 118, 16, Color.White);
     }
 
-    private static void Food(SpriteCanvas c)
+    public static void Food(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xFFB45E), Color.FromHex(0xE07A2C));
         // A bone.
@@ -225,7 +215,7 @@ public static class MenuGamesImages
         c.FillRect(72, 176, 116, 4, Color.FromHex(0x4A2612));
     }
 
-    private static void Thrower(SpriteCanvas c)
+    public static void Thrower(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xE6F4FF), Color.FromHex(0xB8DDF5));
         Color[] rings = [Color.FromHex(0x2F80ED), Color.White, Color.FromHex(0xE8453C), Color.White];
@@ -237,7 +227,7 @@ public static class MenuGamesImages
         c.FillRoundedRect(116, 198, 24, 16, 6, PlayerColors.Player3);
     }
 
-    private static void Caveman(SpriteCanvas c)
+    public static void Caveman(SpriteCanvas c)
     {
         Tile(c, Color.FromHex(0xFF8A2A), Color.FromHex(0xC22A12));
         var rng = new Random(5);

@@ -45,6 +45,18 @@ public static class Loudness
     }
 
     /// <summary>
+    /// The last steps every effect takes: an optional low pass, soft edges so it never clicks, then its role's
+    /// loudness.
+    /// </summary>
+    public static float[] Finish(float[] s, SoundRole role, float lowPassHz = 0f)
+    {
+        if (lowPassHz > 0f) Synth.LowPass(s, lowPassHz);
+        Synth.FadeEdges(s);
+        Level(s, role);
+        return s;
+    }
+
+    /// <summary>
     /// Scales a clip to its role's loudness; where that would push a peak past <see cref="PeakCeiling"/>, the
     /// peaks are limited (and the clip made up again) rather than the whole clip left quieter. A
     /// <paramref name="loop"/> is limited as the circle it plays as, so its seam stays seamless.

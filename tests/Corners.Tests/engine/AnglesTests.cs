@@ -31,4 +31,16 @@ public class AnglesTests
         Assert.Equal(180f, Angles.DegreesOf(new Vector2(-1f, 0f)), 3);
         Assert.Equal(-45f, Angles.DegreesOf(new Vector2(2f, -2f)), 3);
     }
+
+    [Theory]
+    [InlineData(45f, 45f)]
+    [InlineData(190f, -170f)]
+    [InlineData(-190f, 170f)]
+    [InlineData(725f, 5f)]
+    [InlineData(-725f, -5f)]
+    [InlineData(180f, 180f)]
+    [InlineData(-180f, -180f)]
+    [InlineData(360f, 0f)]
+    public void Wrapping_keeps_a_heading_within_a_half_turn_either_way(float degrees, float wrapped) =>
+        Assert.Equal(wrapped, Angles.Wrap(degrees), 3);
 }

@@ -9,7 +9,8 @@ namespace Corners.Game;
 /// </summary>
 public sealed class AdModADS : Behaviour
 {
-    public const int Slots = 13;
+    /// <summary>Slot 0 (the test unit) and one slot per game of <see cref="MiniGames.All"/>.</summary>
+    public static readonly int Slots = MiniGames.All.Count + 1;
 
     /// <summary>The advertising network's public test unit, used for slot 0.</summary>
     public const string PublicTestUnit = "ca-app-pub-3940256099942544/1033173712";
@@ -63,7 +64,7 @@ public sealed class AdModADS : Behaviour
         var data = GameDataController.gameDataController;
         int played = data?.countGamesPlayed ?? 0;
         if (played != 0 && played % 4 != 0) return;
-        if (numAd is < 0 or >= Slots) return;
+        if (numAd < 0 || numAd >= Slots) return;
         var ad = World.Platform.Ads.Create(idAdmobAndroid[numAd]);
         interstitial = ad;
         ad.Loaded += HandleOnAdLoaded;

@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -16,6 +14,7 @@ public sealed class BallController : Behaviour
     /// <summary>Plays the basket sound.</summary>
     public AudioSource audioo = null!;
 
+    private GameBasketsController? _game;
     private string _armingTag = "";
     private string _scoringTag = "";
 
@@ -37,11 +36,8 @@ public sealed class BallController : Behaviour
         if (area.Tag == _armingTag) sensor1 = true;
         if (area.Tag != _scoringTag || !sensor1) return;
         audioo.Play();
-        if (GameDataController.gameDataController is { } data)
-        {
-            data.SetPartial(playerNumber, data.GetPartial(playerNumber) + 1);
-            data.Save();
-        }
+        _game ??= World.Objects.FindComponent<GameBasketsController>();
+        _game?.AddPoints(playerNumber, 1);
         area.Parent?.GetComponent<BasketCheer>()?.Cheer();
     }
 }

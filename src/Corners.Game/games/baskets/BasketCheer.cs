@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A hoop's answer to a basket: the net swishes and a "+1" in the player's colour floats up from the rim.</summary>

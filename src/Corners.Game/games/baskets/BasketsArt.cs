@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -34,23 +30,12 @@ public static class BasketsArt
     public static Color PowerColor(float t) =>
         t < 0.5f ? Color.Lerp(GaugeLow, GaugeMid, t * 2f) : Color.Lerp(GaugeMid, GaugeHigh, t * 2f - 1f);
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Wall, WallSprite());
-        assets.Add(Floor, FloorSprite());
-        assets.Add(Net, NetSprite());
-        assets.Add(Marker, MarkerSprite());
-        for (int p = 1; p <= PlayerColors.Count; p++)
-        {
-            var colour = PlayerColors.For(p);
-            assets.Add(Ball(p), BallSprite(Ball(p), colour));
-            assets.Add(LauncherBase(p), BaseSprite(LauncherBase(p), colour));
-            assets.Add(LauncherBarrel(p), BarrelSprite(LauncherBarrel(p), colour));
-            assets.Add(Backboard(p), BackboardSprite(Backboard(p), colour));
-            assets.Add(RimBack(p), RimSprite(RimBack(p), colour, back: true));
-            assets.Add(RimFront(p), RimSprite(RimFront(p), colour, back: false));
-        }
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Wall, WallSprite), (Floor, FloorSprite), (Net, NetSprite), (Marker, MarkerSprite),
+        .. AssetTable.ForPlayers((Ball, BallSprite), (LauncherBase, BaseSprite), (LauncherBarrel, BarrelSprite),
+            (Backboard, BackboardSprite), (RimBack, (n, c) => RimSprite(n, c, back: true)), (RimFront, (n, c) => RimSprite(n, c, back: false))),
+    ]);
 
     // Light panels, tinted per court by the renderer; small and stretched.
     private static Sprite WallSprite()

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -60,7 +56,7 @@ public static class BasketsScene
     public static float LauncherRotation(int player) => -Inward(player) * (90f - LaunchAngle);
 
     // The goal across the upper courts below their nets and above the launchers, each hint high in its own court.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 170), GoalWidth = 1100, GoalSize = 44,
         HintAlign = TextAlign.Center, HintAt = p => CourtCanvas(p, 4.9f, 4.45f),
@@ -68,8 +64,7 @@ public static class BasketsScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameBasketsController>(world);
         GameSceneKit.Backdrop(world, Color.FromHex(0x15171F));
@@ -93,20 +88,10 @@ public static class BasketsScene
             controller.players[p - 3] = set;
             controller.buttonPoints[p - 3] = corner.Controls;
             controller.sliderPowers[p - 3] = corner.Gauge;
-            set.SetActive(false);
-            corner.Controls.SetActive(false);
-            corner.Gauge.SetActive(false);
+            GameSceneKit.WaitForSeat(p, set, corner.Controls, corner.Gauge);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, BasketsTexts.Goal(world), p => BasketsTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, BasketsSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        BasketsArt.Register(assets);
-        BasketsSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>Every court's floor and ceiling, the outer walls and the middle wall: a ball that reaches one has left its court.</summary>
@@ -125,9 +110,6 @@ public static class BasketsScene
 
     private static void Remover(GameWorld world, Vector2 centre, Vector2 size)
     {
-        var go = world.Create("Remover");
-        go.Transform.Position = centre;
-        go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = size; });
-        go.AddComponent<ObjectsDestroyerController>();
+        GameSceneKit.BoxArea(world, "Remover", null, centre, size, trigger: true).GameObject.AddComponent<ObjectsDestroyerController>();
     }
 }

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -13,15 +12,10 @@ public static class BasketsSounds
     public const string Shot = "baskets/Sounds/shot";
     public const string Music = "baskets/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 73, Bpm: 118f, MusicMood.Playful, Bars: 8,
-        Lead: Waveform.Square, Chords: Waveform.Triangle, Kit: DrumKit.Standard);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Basket, new AudioClip(Basket, BasketSwish()));
-        assets.Add(Shot, new AudioClip(Shot, AirThump()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(Basket, BasketSwish), (Shot, AirThump)],
+        music: (Music, new(Seed: 73, Bpm: 118f, MusicMood.Playful, Bars: 8,
+            Lead: Waveform.Square, Chords: Waveform.Triangle, Kit: DrumKit.Standard)));
 
     private static float[] BasketSwish()
     {
@@ -32,7 +26,7 @@ public static class BasketsSounds
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(95), 0.2f, Envelope.Pluck(0.16f), 0.8f));
         var s = Synth.Mix(swish, Synth.Concat(Synth.Silence(0.03f), ding));
         Synth.MixInto(s, Synth.Tone(Waveform.Sine, Synth.MidiToHz(107), 0.16f, Envelope.Pluck(0.12f), 0.25f), Synth.SampleCount(0.1f));
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
     private static float[] AirThump()
@@ -42,13 +36,6 @@ public static class BasketsSounds
             Synth.Noise(0.12f, Envelope.Pluck(0.08f), 223, lowPassHz: 1800f, volume: 0.6f),
             Synth.Sweep(Waveform.Triangle, 420f, 700f, 0.08f, Envelope.Pluck(0.06f), 0.2f));
         Synth.LowPass(s, 4000f);
-        return Finish(s, SoundRole.Action);
-    }
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
+        return Loudness.Finish(s, SoundRole.Action);
     }
 }

@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -33,7 +30,6 @@ public sealed class GameBasketsController : MiniGameController
     private bool _finalStarted;
 
     public override string SceneName => SceneNames.Baskets;
-    public override int AdSlot => 2;
 
     /// <summary>True once the last launcher is empty and the 5 s before the results board run.</summary>
     public bool FinalStarted => _finalStarted;

@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>An area at the edge of a court: whatever flies into it has left the field and is removed.</summary>

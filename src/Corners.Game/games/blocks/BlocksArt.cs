@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -21,16 +17,11 @@ public static class BlocksArt
     /// <summary>Pixels per world unit of the sign, so its face is as sharp as the canvas text on it.</summary>
     public const float SignPixelsPerUnit = 108f;
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Floor, DrawFloor());
-        assets.Add(Block, DrawBlock());
-        assets.Add(Gloss, DrawGloss());
-        assets.Add(Sign, DrawSign());
-        assets.Add(Base, DrawBase());
-        assets.Add(Arrow, DrawArrow());
-        assets.Add(Spin, DrawSpin());
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Floor, () => DrawFloor()), (Block, () => DrawBlock()), (Gloss, () => DrawGloss()), (Sign, () => DrawSign()),
+        (Base, () => DrawBase()), (Arrow, () => DrawArrow()), (Spin, () => DrawSpin()),
+    ]);
 
     /// <summary>A dark rubber mat of square tiles, each a shade apart, with a soft dark edge.</summary>
     private static Sprite DrawFloor(int width = 640, int height = 360)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -26,7 +23,7 @@ public sealed class BlocksBrain : GameBrain<GameController>
 
     public override void Think(CpuSeat seat)
     {
-        _me ??= Find(seat);
+        _me ??= Mine<PlayerController>(seat, p => p.numberPlayer);
         var me = _me;
         if (me == null || !me.GameObject.ActiveInHierarchy || Game.gameState != GameState.Playing)
         {
@@ -54,8 +51,8 @@ public sealed class BlocksBrain : GameBrain<GameController>
             _readyAt = seat.Time + seat.ReactionTime();
             return;
         }
-        float error = Wrap(Degrees(MathF.Atan2(to.Y, to.X)) + _aimOffset - me.Transform.Rotation);
-        float tolerance = Math.Max(4f, Degrees(MathF.Atan(BlocksScene.BlockSize * 0.35f / Math.Max(0.5f, to.Length()))));
+        float error = Angles.Wrap(Angles.DegreesOf(to) + _aimOffset - me.Transform.Rotation);
+        float tolerance = Math.Max(4f, Angles.ToDegrees(MathF.Atan(BlocksScene.BlockSize * 0.35f / Math.Max(0.5f, to.Length()))));
 
         if (Stuck(seat, me))
         {
@@ -71,8 +68,7 @@ public sealed class BlocksBrain : GameBrain<GameController>
             seat.Hold(PlayerControl.Main);
             return;
         }
-        float turning = MathF.Sign(me.speedRotate);
-        float ahead = turning * error > 0 ? Math.Abs(error) : 360f - Math.Abs(error);
+        float ahead = SpinAim.Ahead(error, me.speedRotate);
         if (seat.IsHolding(PlayerControl.Main))
         {
             // Letting go ends a press; a quick let-go-and-press is a click, and a click flips the spin.
@@ -83,15 +79,7 @@ public sealed class BlocksBrain : GameBrain<GameController>
             seat.Tap(PlayerControl.Main);
             ahead = 360f - ahead;
         }
-        float time = (ahead - tolerance * 0.5f) / Math.Max(1f, Math.Abs(me.speedRotate));
-        if (time < seat.Profile.ReactionSeconds * 1.5f) seat.ThinkAgainIn(Math.Max(0f, time - 1f / 120f));
-    }
-
-    private PlayerController? Find(CpuSeat seat)
-    {
-        foreach (var o in seat.World.Objects.All)
-            if (o.GetComponent<PlayerController>() is { } p && p.numberPlayer == seat.Player) return p;
-        return null;
+        SpinAim.LookAgainWhenRound(seat, ahead, tolerance, me.speedRotate);
     }
 
     // What the board asks, read as a person reads it: the instruction word, the colour word and its ink.
@@ -120,15 +108,5 @@ public sealed class BlocksBrain : GameBrain<GameController>
         if (_stuckFor < 0.6f) return false;
         _stuckFor = 0f;
         return true;
-    }
-
-    private static float Degrees(float radians) => Angles.ToDegrees(radians);
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f) degrees -= 360f;
-        if (degrees < -180f) degrees += 360f;
-        return degrees;
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -29,17 +25,9 @@ public static class BlocksCorner
         points = GameSceneKit.Label(world, $"PointsPlayer{player}", new Vector2(column, sign.Y * (padMiddle + 30)), "0", 76,
             PlayerColors.For(player), root, 140);
         stars = new Image[Stars];
-        var star = world.Assets.LoadSprite(SharedSprites.Star);
         for (int i = 0; i < Stars; i++)
-        {
-            var go = world.Create($"Star{i + 1}", root);
-            go.Transform.LocalPosition2 = new Vector2(column + (i - 1) * 38, sign.Y * (padMiddle - 40));
-            stars[i] = go.AddComponent<Image>(img =>
-            {
-                img.Sprite = star; img.Size = new Vector2(34); img.PreserveAspect = true;
-                img.Color = GameController.StarOff; img.Layer = GameSceneKit.HudLayer;
-            });
-        }
+            stars[i] = GameSceneKit.Picture(world, $"Star{i + 1}", root, new Vector2(column + (i - 1) * 38, sign.Y * (padMiddle - 40)),
+                SharedSprites.Star, new Vector2(34), color: GameController.StarOff, preserveAspect: true);
         return root;
     }
 }

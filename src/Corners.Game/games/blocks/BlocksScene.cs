@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -47,14 +43,8 @@ public static class BlocksScene
     private static readonly Color WallEdge = Color.FromHex(0x4A5370);
     private static readonly Color InstructionInk = Color.FromHex(0x2B3040);
 
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        BlocksArt.Register(assets);
-        BlocksSounds.Register(assets);
-    }
-
     // The goal across the middle between the two rows of blocks, each hint beside its corner panel.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),
@@ -62,8 +52,7 @@ public static class BlocksScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameController>(world, c =>
@@ -83,10 +72,7 @@ public static class BlocksScene
             var corner = BlocksCorner.Build(world, p, figure, out points[p - 1], out controller.pointStars[p - 1]);
             if (p == 3) { controller.Player3 = figure; controller.corner3 = corner; }
             if (p == 4) { controller.Player4 = figure; controller.corner4 = corner; }
-            if (p < 3) continue;
-            // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
-            figure.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.WaitForSeat(p, figure, corner);
         }
         controller.textPointsPlayer1 = points[0];
         controller.textPointsPlayer2 = points[1];
@@ -97,8 +83,7 @@ public static class BlocksScene
             width: 900, layer: GameSceneKit.HudLayer + 6);
         controller.textGo.GameObject.SetActive(false);
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, BlocksTexts.Goal(world), p => BlocksTexts.Hint(world, p), players, Banner);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static void BuildArena(GameWorld world, int players)
@@ -125,9 +110,7 @@ public static class BlocksScene
             var sign = GameSceneKit.CornerSign(p);
             var size = new Vector2(screenHalfWidth - BaseCorner.X, screenHalfHeight - BaseCorner.Y);
             var colour = p <= players ? ColorShade.Darker(PlayerColors.For(p), 0.45f) : new Color(70, 74, 86);
-            var renderer = GameSceneKit.WorldSprite(world, $"Base{p}", pad, sign * (BaseCorner + size / 2), size, colour, 5);
-            renderer.GameObject.Tag = Tags.Bound;
-            renderer.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
+            GameSceneKit.SolidBox(world, $"Base{p}", Tags.Bound, pad, sign * (BaseCorner + size / 2), size, colour, 5, friction: 0f);
         }
     }
 
@@ -206,12 +189,8 @@ public static class BlocksScene
         return figure;
     }
 
-    private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white)
-    {
-        var wall = GameSceneKit.WorldSprite(world, "Wall", white, centre, size, colour, -10);
-        wall.GameObject.Tag = Tags.Bound;
-        wall.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
-    }
+    private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
+        GameSceneKit.SolidBox(world, "Wall", Tags.Bound, white, centre, size, colour, -10, friction: 0f);
 
     private static void Edge(GameWorld world, Vector2 centre, Vector2 size, Sprite? white) =>
         GameSceneKit.WorldSprite(world, "WallEdge", white, centre, size, WallEdge, -9);

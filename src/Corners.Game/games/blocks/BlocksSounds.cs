@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -15,16 +14,10 @@ public static class BlocksSounds
     public const string Wrong = "blocks/Sounds/wrong";
     public const string Music = "blocks/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 89, Bpm: 136f, MusicMood.Playful, Bars: 8,
-        Lead: Waveform.Square, Chords: Waveform.Square, Kit: DrumKit.Tight);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Random, new AudioClip(Random, DrawRoll()));
-        assets.Add(Point, new AudioClip(Point, Cheer()));
-        assets.Add(Wrong, new AudioClip(Wrong, Bonk()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(Random, DrawRoll), (Point, Cheer), (Wrong, Bonk)],
+        music: (Music, new(Seed: 89, Bpm: 136f, MusicMood.Playful, Bars: 8,
+            Lead: Waveform.Square, Chords: Waveform.Square, Kit: DrumKit.Tight)));
 
     // Ticks land where the words change: every 0.1 s from 0.1 s, 34 of them.
     private static float[] DrawRoll()
@@ -44,35 +37,24 @@ public static class BlocksSounds
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(88), 0.2f, Envelope.Pluck(0.16f), 0.6f),
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(100), 0.2f, Envelope.Pluck(0.09f), 0.3f));
         Synth.MixInto(s, bell, Synth.SampleCount(steps * GameController.DrawInterval));
-        return Finish(s, SoundRole.Action);
+        return Loudness.Finish(s, SoundRole.Action);
     }
 
     private static float[] Cheer()
     {
-        int[] notes = [76, 79, 84];
-        var parts = new float[notes.Length][];
-        for (int i = 0; i < notes.Length; i++)
+        var s = Synth.Run([76, 79, 84], (note, last) =>
         {
-            bool last = i == notes.Length - 1;
             float len = last ? 0.45f : 0.09f;
-            parts[i] = Synth.Mix(
-                Synth.Tone(Waveform.Square, Synth.MidiToHz(notes[i]), len, last ? new Envelope(0.004f, 0.2f, 0.35f, 0.15f) : Envelope.Held(0.8f), 0.35f),
-                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(notes[i] + 12), len, Envelope.Pluck(last ? 0.3f : 0.07f), 0.5f));
-        }
-        var s = Synth.Concat(parts);
+            return Synth.Mix(
+                Synth.Tone(Waveform.Square, Synth.MidiToHz(note), len, last ? new Envelope(0.004f, 0.2f, 0.35f, 0.15f) : Envelope.Held(0.8f), 0.35f),
+                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(note + 12), len, Envelope.Pluck(last ? 0.3f : 0.07f), 0.5f));
+        });
         Synth.MixInto(s, Synth.Noise(0.5f, new Envelope(0.01f, 0.3f, 0.1f, 0.15f), 137, highPassHz: 6000f, volume: 0.12f), Synth.SampleCount(0.18f));
         Synth.LowPass(s, 9000f);
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
-    private static float[] Bonk() => Finish(Synth.Mix(
+    private static float[] Bonk() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Triangle, 190f, 120f, 0.16f, Envelope.Pluck(0.13f), 0.8f),
         Synth.Sweep(Waveform.Square, 95f, 70f, 0.12f, Envelope.Pluck(0.09f), 0.25f)), SoundRole.Penalty);
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
-    }
 }

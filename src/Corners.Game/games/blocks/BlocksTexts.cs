@@ -1,4 +1,3 @@
-using Corners.Engine;
 using TextId = Corners.Game.GameController.TextId;
 
 namespace Corners.Game;

@@ -11,5 +11,4 @@ public sealed partial class GameController : MiniGameController
 
     public override string SceneName => SceneNames.Blocks;
 
-    public override int AdSlot => 3;
 }

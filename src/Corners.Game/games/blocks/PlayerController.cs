@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -73,19 +70,7 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>One point to this figure's player, by its tag, then save; an unknown tag adds nothing but still saves.</summary>
-    private void IncreasePoints()
-    {
-        var data = GameDataController.gameDataController;
-        if (data == null) return;
-        switch (GameObject.Tag)
-        {
-            case Tags.Player1: data.pointsParcial1++; break;
-            case Tags.Player2: data.pointsParcial2++; break;
-            case Tags.Player3: data.pointsParcial3++; break;
-            case Tags.Player4: data.pointsParcial4++; break;
-        }
-        data.Save();
-    }
+    private void IncreasePoints() => _game.AddPoints(Tags.PlayerOf(GameObject.Tag), 1);
 
     private void Say(AudioClip? clip, bool linger)
     {

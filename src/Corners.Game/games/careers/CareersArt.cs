@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -36,22 +32,13 @@ public static class CareersArt
 
     public static string CarPath(int player) => $"careers/Images/car{player}";
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Track, CareersTrackArt.Paint(Track));
-        for (int p = 1; p <= PlayerColors.Count; p++) assets.Add(CarPath(p), Car(CarPath(p), PlayerColors.For(p)));
-        assets.Add(Hole, HoleSprite());
-        assets.Add(Transporter, TransporterSprite());
-        assets.Add(TransporterExit, ExitSprite());
-        assets.Add(Warp, WarpSprite());
-        assets.Add(LightsHousing, HousingSprite());
-        assets.Add(Lamp, LampSprite());
-        assets.Add(Flag, FlagSprite());
-        assets.Add(KeyCap, KeyCapSprite());
-        assets.Add(Arrow, ArrowSprite());
-        assets.Add(StickBase, StickBaseSprite());
-        assets.Add(Card, CardSprite());
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Track, () => CareersTrackArt.Paint(Track)), .. AssetTable.ForPlayers((CarPath, Car)), (Hole, HoleSprite),
+        (Transporter, TransporterSprite), (TransporterExit, ExitSprite), (Warp, WarpSprite), (LightsHousing, HousingSprite),
+        (Lamp, LampSprite), (Flag, FlagSprite), (KeyCap, KeyCapSprite), (Arrow, ArrowSprite), (StickBase, StickBaseSprite),
+        (Card, CardSprite),
+    ]);
 
     public static Sprite Car(string name, Color paint)
     {

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
 
 namespace Corners.Game;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Careers scene and makes its sprites and sounds: the track filling the screen, the cars on the
+/// Lays out the Careers scene: the track filling the screen, the cars on the
 /// grid (players 3 and 4 hidden until they race), the start lights on the island, each player's joystick and
 /// lap counter in their corner, Home, the goal banner and the music.
 /// </summary>
@@ -12,7 +9,7 @@ public static class CareersScene
 {
     // The banner goes on the island, round the start lights: the goal above them, the hints below, players 1
     // and 3 on the left and 2 and 4 on the right, the top corners' hints first.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 160), GoalWidth = 1150, GoalSize = 34,
         HintSize = 32, HintWidth = 520, HintAlign = TextAlign.Center,
@@ -21,8 +18,7 @@ public static class CareersScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameCareersController>(world, c =>
         {
@@ -36,22 +32,10 @@ public static class CareersScene
         {
             var corner = CareersCorner.Build(world, p);
             var car = CareersCar.Build(world, p, grid, controller.GameObject, exits[p - 1], corner.Laps);
-            controller.players[p - 1] = car.GameObject;
-            controller.corners[p - 1] = corner.Root;
-            if (p < 3) continue;
-            car.GameObject.SetActive(false);
-            corner.Root.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, car.GameObject, corner.Root);
         }
         CareersLights.Build(world, controller.GameObject);
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, CareersTexts.Goal(world), p => CareersTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, CareersSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        CareersArt.Register(assets);
-        CareersSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 }

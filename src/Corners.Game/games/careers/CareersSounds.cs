@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -21,20 +20,12 @@ public static class CareersSounds
 
     private const int Rate = Synth.SampleRate;
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 53, Bpm: 150f, MusicMood.Tense, Bars: 8,
-        Lead: Waveform.Saw, Chords: Waveform.Square, Kit: DrumKit.Tight);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(CarStop, new AudioClip(CarStop, Engines(4.6f, 33, 6, fadeOut: true)));
-        assets.Add(CarRun, new AudioClip(CarRun, Engines(2f, 88, 15, fadeOut: false)));
-        assets.Add(LightCounter, new AudioClip(LightCounter, Beep(69, 0.32f, SoundRole.Tick)));
-        assets.Add(LightGo, new AudioClip(LightGo, Beep(81, 0.8f, SoundRole.Cue)));
-        assets.Add(Transporter, new AudioClip(Transporter, Warp()));
-        assets.Add(Lap, new AudioClip(Lap, Chime()));
-        assets.Add(LapFinal, new AudioClip(LapFinal, Fanfare()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(CarStop, () => Engines(4.6f, 33, 6, fadeOut: true)), (CarRun, () => Engines(2f, 88, 15, fadeOut: false)),
+         (LightCounter, () => Beep(69, 0.32f, SoundRole.Tick)), (LightGo, () => Beep(81, 0.8f, SoundRole.Cue)),
+         (Transporter, Warp), (Lap, Chime), (LapFinal, Fanfare)],
+        music: (Music, new(Seed: 53, Bpm: 150f, MusicMood.Tense, Bars: 8,
+            Lead: Waveform.Saw, Chords: Waveform.Square, Kit: DrumKit.Tight)));
 
     /// <summary>
     /// A pack of engines: a few detuned saws on whole-number frequencies throbbing at a whole-number rate, over
@@ -101,7 +92,7 @@ public static class CareersSounds
             Synth.Tone(Waveform.Square, Synth.MidiToHz(note), seconds, envelope, 0.45f),
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(note - 12), seconds, envelope, 0.6f));
         Synth.LowPass(s, 5000f);
-        return Finish(s, role);
+        return Loudness.Finish(s, role);
     }
 
     private static float[] Warp()
@@ -110,7 +101,7 @@ public static class CareersSounds
             Synth.Sweep(Waveform.Sine, 220f, 1760f, 0.55f, new Envelope(0.01f, 0.3f, 0.5f, 0.15f), 0.8f, 18f, 0.7f),
             Synth.Sweep(Waveform.Triangle, 440f, 2640f, 0.55f, new Envelope(0.02f, 0.3f, 0.3f, 0.15f), 0.35f),
             Synth.Noise(0.55f, new Envelope(0.05f, 0.2f, 0.3f, 0.2f), 211, highPassHz: 4000f, volume: 0.2f));
-        return Finish(s, SoundRole.Action);
+        return Loudness.Finish(s, SoundRole.Action);
     }
 
     private static float[] Chime()
@@ -119,7 +110,7 @@ public static class CareersSounds
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(84), 0.11f, Envelope.Pluck(0.1f), 0.8f),
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(91), 0.45f, Envelope.Pluck(0.35f), 0.8f));
         Synth.MixInto(s, Synth.Tone(Waveform.Sine, Synth.MidiToHz(103), 0.4f, Envelope.Pluck(0.3f), 0.3f), Synth.SampleCount(0.11f));
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
     private static float[] Fanfare()
@@ -138,13 +129,6 @@ public static class CareersSounds
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(60), 0.9f, envelope, 0.5f));
         var s = Synth.Concat(parts);
         Synth.LowPass(s, 6500f);
-        return Finish(s, SoundRole.Win);
-    }
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
+        return Loudness.Finish(s, SoundRole.Win);
     }
 }

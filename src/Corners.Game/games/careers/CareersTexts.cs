@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The Careers goal line and each corner's steering hint, in the interface language (English as the fallback).</summary>

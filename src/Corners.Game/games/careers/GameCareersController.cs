@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -29,15 +25,13 @@ public sealed class GameCareersController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Careers;
-    public override int AdSlot => 4;
 
     public override void Start()
     {
         RequestAdvert();
         numPlayers = NumPlayers;
         points = numPlayers;
-        audioo.Clip = clipCarStop;
-        audioo.Play();
+        PlayOwn(clipCarStop, AudioChannel.Effects, loop: false);
         PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
         var grid = numPlayers switch { 3 => GridThree, >= 4 => GridFour, _ => [] };
         for (int i = 0; i < grid.Length; i++)
@@ -45,12 +39,7 @@ public sealed class GameCareersController : MiniGameController
     }
 
     /// <summary>Engines running, looped, from a second after the go light.</summary>
-    public void SoundCarRun()
-    {
-        audioo.Clip = clipCarRun;
-        audioo.Loop = true;
-        audioo.Play();
-    }
+    public void SoundCarRun() => PlayOwn(clipCarRun, AudioChannel.Effects, loop: true);
 
     /// <summary>
     /// The car tagged <paramref name="playerWin"/> has done its third lap: it takes the next place. Two players
@@ -60,14 +49,7 @@ public sealed class GameCareersController : MiniGameController
     {
         finishers++;
         if (numPlayers >= 3) points--;
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1 = points; break;
-            case Tags.Player2: gameData.pointsParcial2 = points; break;
-            case Tags.Player3: gameData.pointsParcial3 = points; break;
-            case Tags.Player4: gameData.pointsParcial4 = points; break;
-        }
-        gameData.Save();
+        SetPoints(Tags.PlayerOf(playerWin), points);
         if (numPlayers <= 2) points -= 2;
         if (points <= 1) StartCoroutine(TimeSceneReload());
     }

@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>

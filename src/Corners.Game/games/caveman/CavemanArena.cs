@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -12,8 +8,7 @@ namespace Corners.Game;
 /// </summary>
 public static class CavemanArena
 {
-    public const float CentreRadius = 1.3f;
-    public const float BaseRadius = 1.05f;
+    public const float CentreRadius = 1.3f, BaseRadius = 1.05f;
 
     /// <summary>How far inside its drawn rim a rock's area ends.</summary>
     public const float RimMargin = 0.1f;
@@ -63,8 +58,7 @@ public static class CavemanArena
     {
         var assets = world.Assets;
         var soft = assets.LoadSprite(SharedSprites.SoftCircle);
-        GameSceneKit.WorldSprite(world, "Lava", assets.LoadSprite(CavemanArt.Lava), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Lava", CavemanArt.Lava, Color.White, -1000);
 
         var rng = new Random(31);
         var spots = new List<SpriteRenderer>();

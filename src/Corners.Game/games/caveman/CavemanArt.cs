@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -34,32 +30,14 @@ public static class CavemanArt
     public static string FlagPath(int player) => $"caveman/Images/flag{player}";
     public static string RockPath(int variant) => $"caveman/Images/rock{variant}";
 
-    public static void Register(AssetLibrary assets)
-    {
-        var makers = new List<(string Path, Func<string, Sprite> Make)>();
-        for (int p = 1; p <= PlayerColors.Count; p++)
-        {
-            var colour = PlayerColors.For(p);
-            makers.Add((CavemanPath(p), name => Caveman(name, colour)));
-            makers.Add((FlagPath(p), name => Flag(name, colour)));
-        }
-        for (int v = 0; v < RockVariants; v++)
-        {
-            int seed = 1000 + 17 * v;
-            makers.Add((RockPath(v), name => Rock(name, seed)));
-        }
-        makers.Add((Portion, _ => PortionSprite()));
-        makers.Add((Food, _ => FoodSprite()));
-        makers.Add((BaseRing, _ => BaseRingSprite()));
-        makers.Add((Lava, _ => LavaSprite()));
-        makers.Add((IconWalk, _ => WalkGlyph()));
-        makers.Add((IconHop, _ => HopGlyph()));
-
-        // The lava and the rocks take the longest: painted side by side, added in a fixed order.
-        var sprites = new Sprite[makers.Count];
-        Parallel.For(0, makers.Count, i => sprites[i] = makers[i].Make(makers[i].Path));
-        for (int i = 0; i < sprites.Length; i++) assets.Add(makers[i].Path, sprites[i]);
-    }
+    // The lava and the rocks take the longest: painted side by side.
+    public static readonly AssetTable Table = new(sideBySide: true, sprites:
+    [
+        .. AssetTable.ForPlayers((CavemanPath, Caveman), (FlagPath, Flag)),
+        .. AssetTable.Each(Enumerable.Range(0, RockVariants), RockPath, v => Rock(RockPath(v), 1000 + 17 * v)),
+        (Portion, PortionSprite), (Food, FoodSprite), (BaseRing, BaseRingSprite), (Lava, LavaSprite), (IconWalk, WalkGlyph),
+        (IconHop, HopGlyph),
+    ]);
 
     public static Sprite Caveman(string name, Color tunic)
     {
@@ -235,8 +213,7 @@ public static class CavemanArt
     private static Sprite LavaSprite()
     {
         const int w = 640, h = 360;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, 380, Color.FromHex(0xFFB838), Color.FromHex(0xF06A1C)));
+        var c = SpriteCanvas.Lit(w, h, 380, Color.FromHex(0xFFB838), Color.FromHex(0xF06A1C));
         var rng = new Random(77);
         for (int n = 0; n < 46; n++)
         {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -27,32 +23,14 @@ public static class CavemanCorner
         caveman.buttonWalk = walk;
         caveman.buttonJump = jump;
 
-        var icon = world.Create("PortionIcon", root);
-        icon.Transform.LocalPosition2 = sign * new Vector2(836, 474);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(CavemanArt.Portion);
-            i.Size = new Vector2(64, 50);
-            i.PreserveAspect = true;
-            i.Layer = GameSceneKit.HudLayer;
-        });
+        GameSceneKit.Picture(world, "PortionIcon", root, sign * new Vector2(836, 474), CavemanArt.Portion, new Vector2(64, 50),
+            preserveAspect: true);
         var points = GameSceneKit.PointsLabel(world, player, sign * new Vector2(904, 470));
         points.GameObject.SetParent(root);
         points.Size = new Vector2(90, points.Size.Y);
         return points;
     }
 
-    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, Vector2 at, float size, string icon)
-    {
-        var button = GameSceneKit.CornerButton(world, player, control, null, "", at, size);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        var glyph = world.Create("Icon", button.GameObject);
-        glyph.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(icon);
-            i.Size = new Vector2(size * 0.55f);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
-        return button;
-    }
+    private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, Vector2 at, float size, string icon) =>
+        GameSceneKit.CornerControl(world, root, player, control, null, at, size, icon, size * 0.55f);
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -19,7 +16,7 @@ public static class CavemanScene
 
     // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
     // control towards the middle, where no rock reaches (the top ones stop short of Home).
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalSize = 44,
         HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
@@ -27,8 +24,7 @@ public static class CavemanScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         CavemanArena.Build(world);
 
         var controller = GameSceneKit.CreateController<GameCavemanController>(world);
@@ -42,18 +38,10 @@ public static class CavemanScene
             caveman.baseRock = CavemanArena.BaseMark(world, p, set);
             controller.textPointsPlayer[p - 1] = CavemanCorner.Build(world, p, caveman, set);
             controller.players[p - 1] = set;
-            if (p >= 3) set.SetActive(false);
+            GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, CavemanTexts.Goal(world), p => CavemanTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, CavemanSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        CavemanArt.Register(assets);
-        CavemanSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>Player N's hint box on the canvas: in the edge band between their hop control and the middle.</summary>

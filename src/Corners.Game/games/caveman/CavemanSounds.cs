@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -14,16 +13,10 @@ public static class CavemanSounds
     public const string Die = "caveman/Sounds/die";
     public const string Music = "caveman/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 109, Bpm: 126f, MusicMood.Happy, Bars: 8,
-        Lead: Waveform.Triangle, Chords: Waveform.Saw, Kit: DrumKit.Deep);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Point, new AudioClip(Point, LogDrums()));
-        assets.Add(Eat, new AudioClip(Eat, Chomp()));
-        assets.Add(Die, new AudioClip(Die, Sizzle()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(Point, LogDrums), (Eat, Chomp), (Die, Sizzle)],
+        music: (Music, new(Seed: 109, Bpm: 126f, MusicMood.Happy, Bars: 8,
+            Lead: Waveform.Triangle, Chords: Waveform.Saw, Kit: DrumKit.Deep)));
 
     private static float[] Chomp()
     {
@@ -36,7 +29,7 @@ public static class CavemanSounds
         }
         Synth.MixInto(s, Synth.Sweep(Waveform.Triangle, Synth.MidiToHz(76), Synth.MidiToHz(88), 0.14f,
             new Envelope(0.005f, 0.08f, 0.4f, 0.04f), 0.5f), Synth.SampleCount(0.27f));
-        return Finish(s, SoundRole.Action);
+        return Loudness.Finish(s, SoundRole.Action);
     }
 
     private static float[] LogDrums()
@@ -55,7 +48,7 @@ public static class CavemanSounds
             Synth.MixInto(s, hit, Synth.SampleCount(times[i]));
         }
         Synth.MixInto(s, Synth.Sweep(Waveform.Sine, 120f, 60f, 0.3f, Envelope.Pluck(0.25f), 0.9f), Synth.SampleCount(0.36f));
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
     private static float[] Sizzle()
@@ -65,14 +58,6 @@ public static class CavemanSounds
             new Envelope(0.01f, 0.2f, 0.6f, 0.2f), 0.35f, 7f, 0.5f), 0);
         Synth.MixInto(s, Synth.Sweep(Waveform.Sine, 160f, 50f, 0.35f, Envelope.Pluck(0.3f), 0.9f), Synth.SampleCount(0.55f));
         Synth.MixInto(s, Synth.Noise(0.3f, Envelope.Pluck(0.25f), 229, lowPassHz: 900f, volume: 0.6f), Synth.SampleCount(0.55f));
-        return Finish(s, SoundRole.Penalty, lowPassHz: 7000f);
-    }
-
-    private static float[] Finish(float[] s, SoundRole role, float lowPassHz = 0f)
-    {
-        if (lowPassHz > 0f) Synth.LowPass(s, lowPassHz);
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
+        return Loudness.Finish(s, SoundRole.Penalty, lowPassHz: 7000f);
     }
 }

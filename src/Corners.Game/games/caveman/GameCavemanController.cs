@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -18,7 +16,6 @@ public sealed class GameCavemanController : MiniGameController
     public int numPlayers;
 
     public override string SceneName => SceneNames.Caveman;
-    public override int AdSlot => 5;
 
     public override void Awake()
     {
@@ -42,9 +39,7 @@ public sealed class GameCavemanController : MiniGameController
     /// <summary>A caveman brought a portion home; <paramref name="playerWin"/> is its tag.</summary>
     public void IncreasePoints(string playerWin)
     {
-        int player = Tags.PlayerOf(playerWin);
-        if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + 1);
-        gameData.Save();
+        AddPoints(Tags.PlayerOf(playerWin), 1);
         ShowPoints(textPointsPlayer);
         if (!AnyPartialAbove(WinningDeliveries - 1)) return;
         gameCavemanState = GameCavemanState.Ended;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -38,19 +34,13 @@ public static class FoodArt
     private static readonly Color Ink = Color.FromHex(0x1B1B24);
     private static readonly Color Pink = Color.FromHex(0xF27C9B);
 
-    public static void Register(AssetLibrary assets)
-    {
-        for (int p = 1; p <= 4; p++)
-        {
-            var colour = PlayerColors.For(p);
-            foreach (var mood in (ReadOnlySpan<DogMood>)[DogMood.Well, DogMood.Sick, DogMood.Tired])
-                assets.Add(DogPath(p, mood), Dog(DogPath(p, mood), colour, mood));
-            assets.Add(TailPath(p), Tail(TailPath(p), colour));
-        }
-        assets.Add(Tongue, TongueSprite());
-        assets.Add(Venom, VenomSprite());
-        assets.Add(Sweat, SweatSprite());
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        .. AssetTable.ForPlayers((p => DogPath(p, DogMood.Well), (n, c) => Dog(n, c, DogMood.Well)),
+            (p => DogPath(p, DogMood.Sick), (n, c) => Dog(n, c, DogMood.Sick)),
+            (p => DogPath(p, DogMood.Tired), (n, c) => Dog(n, c, DogMood.Tired)), (TailPath, Tail)),
+        (Tongue, TongueSprite), (Venom, VenomSprite), (Sweat, SweatSprite),
+    ]);
 
     private static Sprite Dog(string name, Color body, DogMood mood)
     {

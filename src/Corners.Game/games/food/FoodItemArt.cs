@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -29,18 +25,12 @@ public static class FoodItemArt
     private static readonly Color BoneEdge = Color.FromHex(0x9C8A6A);
     private static readonly Color Cocoa = Color.FromHex(0x5A3522);
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Bone, BoneSprite());
-        assets.Add(MeatBone, MeatBoneSprite());
-        assets.Add(Chocolate, ChocolateSprite());
-        assets.Add(Floor, FloorSprite());
-        assets.Add(Rug, RugSprite());
-        assets.Add(Cushion, CushionSprite());
-        assets.Add(IconLick, LickIcon());
-        assets.Add(PipFull, PipSprite(PipFull, full: true));
-        assets.Add(PipEmpty, PipSprite(PipEmpty, full: false));
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Bone, BoneSprite), (MeatBone, MeatBoneSprite), (Chocolate, ChocolateSprite), (Floor, FloorSprite), (Rug, RugSprite),
+        (Cushion, CushionSprite), (IconLick, LickIcon), (PipFull, () => PipSprite(PipFull, full: true)),
+        (PipEmpty, () => PipSprite(PipEmpty, full: false)),
+    ]);
 
     private static Sprite BoneSprite()
     {

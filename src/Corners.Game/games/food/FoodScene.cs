@@ -1,11 +1,7 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Food scene and makes its sprites and sounds: a kitchen floor with the rug in the middle where
+/// Lays out the Food scene: a kitchen floor with the rug in the middle where
 /// the food lands, each player's dog on a cushion in their quarter facing it, the food counter beside the dog,
 /// the eat control in the corner showing its key, Home, the goal banner and the music. The sets of players 3
 /// and 4 are hidden until the controller shows them.
@@ -13,7 +9,7 @@ namespace Corners.Game;
 public static class FoodScene
 {
     // The goal above the dogs, each hint at the side between its corner's control and score.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1300, GoalSize = 40,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(30, 62, 540),
@@ -21,11 +17,9 @@ public static class FoodScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
-        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(FoodItemArt.Floor), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Floor", FoodItemArt.Floor, Color.White, -1000);
         GameSceneKit.WorldSprite(world, "Rug", world.Assets.LoadSprite(FoodItemArt.Rug), Vector2.Zero, new Vector2(2.6f), Color.White, -900);
 
         var controller = GameSceneKit.CreateController<GameFoodController>(world, c =>
@@ -49,21 +43,11 @@ public static class FoodScene
             controller.crowns[p - 1] = crown.GameObject;
             controller.textPointsPlayer[p - 1] = Counter(world, p, set, dog);
             EatButton(world, p, set, dog.GameObject);
-            if (p < 3) continue;
-            controller.players[p - 3] = set;
-            set.SetActive(false);
+            if (p >= 3) controller.players[p - 3] = set;
+            GameSceneKit.WaitForSeat(p, set);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, FoodTexts.Goal(world), p => FoodTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, FoodSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        FoodArt.Register(assets);
-        FoodItemArt.Register(assets);
-        FoodSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     /// <summary>The lick pips' size and spacing, and how far their row sits from the counter's middle, in canvas pixels.</summary>
@@ -84,14 +68,7 @@ public static class FoodScene
             i.Color = new Color(30, 22, 18, 190);
             i.Layer = GameSceneKit.HudLayer;
         });
-        var icon = world.Create("Bone", badge);
-        icon.Transform.LocalPosition2 = new Vector2(-48, 0);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(FoodItemArt.Bone);
-            i.Size = new Vector2(84, 42);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        GameSceneKit.Picture(world, "Bone", badge, new Vector2(-48, 0), FoodItemArt.Bone, new Vector2(84, 42), GameSceneKit.HudLayer + 1);
         var pips = world.Create("LickPips", badge);
         pips.Transform.LocalPosition2 = new Vector2(0, sign.Y * PipsFromCounter);
         var full = world.Assets.LoadSprite(FoodItemArt.PipFull);
@@ -114,15 +91,7 @@ public static class FoodScene
 
     private static void EatButton(GameWorld world, int player, GameObject set, GameObject dog)
     {
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        button.GameObject.SetParent(set, keepWorldPosition: true);
-        var icon = world.Create("Icon", button.GameObject);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(FoodItemArt.IconLick);
-            i.Size = new Vector2(110);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, set, player, PlayerControl.Main, null, null, 170, FoodItemArt.IconLick, 110);
         button.GameObject.AddComponent<LongClickButtonFood>(b => b.player = dog);
     }
 }

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -18,17 +17,10 @@ public static class FoodSounds
     public const string FoodShow = SharedSounds.Pop;
     public const string Winner = SharedSounds.Win;
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 131, Bpm: 126f, MusicMood.Happy, Bars: 8,
-        Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Brush);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(DogFood, new AudioClip(DogFood, Crunch()));
-        assets.Add(DogVenom, new AudioClip(DogVenom, Bleurgh()));
-        assets.Add(DogTired, new AudioClip(DogTired, Panting()));
-        assets.Add(Lick, new AudioClip(Lick, Slurp()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(DogFood, Crunch), (DogVenom, Bleurgh), (DogTired, Panting), (Lick, Slurp)],
+        music: (Music, new(Seed: 131, Bpm: 126f, MusicMood.Happy, Bars: 8,
+            Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Brush)));
 
     private static float[] Crunch()
     {
@@ -38,7 +30,7 @@ public static class FoodSounds
         Synth.MixInto(s, Synth.Sweep(Waveform.Triangle, 620f, 1250f, 0.16f, new Envelope(0.005f, 0.1f, 0.4f, 0.05f), 0.7f),
             Synth.SampleCount(0.24f));
         Synth.MixInto(s, Synth.Sweep(Waveform.Sine, 1240f, 2500f, 0.16f, Envelope.Pluck(0.12f), 0.3f), Synth.SampleCount(0.24f));
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
     private static float[] Bleurgh()
@@ -50,7 +42,7 @@ public static class FoodSounds
         for (int i = 0; i < 5; i++)
             Synth.MixInto(s, Synth.Sweep(Waveform.Sine, 300f + i * 70f, 700f + i * 90f, 0.06f, Envelope.Pluck(0.05f), 0.35f),
                 Synth.SampleCount(0.3f + i * 0.08f));
-        return Finish(s, SoundRole.Penalty);
+        return Loudness.Finish(s, SoundRole.Penalty);
     }
 
     private static float[] Panting()
@@ -61,7 +53,7 @@ public static class FoodSounds
                 Synth.SampleCount(i * 0.17f));
         Synth.MixInto(s, Synth.Sweep(Waveform.Triangle, 520f, 260f, 0.38f, new Envelope(0.03f, 0.2f, 0.5f, 0.12f), 0.5f, 5f, 0.3f),
             Synth.SampleCount(0.5f));
-        return Finish(s, SoundRole.Penalty);
+        return Loudness.Finish(s, SoundRole.Penalty);
     }
 
     private static float[] Slurp()
@@ -69,13 +61,6 @@ public static class FoodSounds
         var s = Synth.Mix(
             Synth.NoiseSweep(0.11f, new Envelope(0.005f, 0.06f, 0.3f, 0.03f), 227, 1200f, 5200f, 0.6f),
             Synth.Sweep(Waveform.Sine, 500f, 1100f, 0.09f, Envelope.Pluck(0.08f), 0.5f));
-        return Finish(s, SoundRole.Soft);
-    }
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
+        return Loudness.Finish(s, SoundRole.Soft);
     }
 }

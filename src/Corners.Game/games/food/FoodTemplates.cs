@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -11,13 +7,11 @@ namespace Corners.Game;
 /// </summary>
 public static class FoodTemplates
 {
-    public const float VenomSeconds = 2.5f;
-    public const float TiredSeconds = 1.6f;
+    public const float VenomSeconds = 2.5f, TiredSeconds = 1.6f;
 
-    /// <summary>How close to the middle each tongue reaches; far enough apart that two tongues never touch.</summary>
-    public const float TongueGap = 0.32f;
+    /// <summary>How close to the middle each tongue reaches (far enough apart that two tongues never touch), and its width.</summary>
+    public const float TongueGap = 0.32f, TongueWidth = 0.24f;
 
-    public const float TongueWidth = 0.24f;
     public const float FoodRadius = 0.45f;
 
     /// <summary>The tags of the five templates, in order: two plain bones, a meaty bone, two chocolates.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -41,7 +38,6 @@ public sealed class GameFoodController : MiniGameController
     private readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
 
     public override string SceneName => SceneNames.Food;
-    public override int AdSlot => 6;
 
     public override void Start()
     {
@@ -123,15 +119,16 @@ public sealed class GameFoodController : MiniGameController
         SetFood(player, FoodToWin);
         // A tongue still out when the game ended can eat the last item: that dog reaches 5 too late to win,
         // and the game must not end twice.
-        if (gameFoodState != GameFoodState.Ended)
+        if (gameFoodState == GameFoodState.Ended)
         {
-            gameData.SetPartial(player, PointsForWinner);
-            gameFoodState = GameFoodState.Ended;
-            crowns[player - 1]?.SetActive(true);
-            audioo.PlayOneShot(clipWinner);
-            StartCoroutine(TimeSceneReload());
+            gameData.Save();
+            return;
         }
-        gameData.Save();
+        SetPoints(player, PointsForWinner);
+        gameFoodState = GameFoodState.Ended;
+        crowns[player - 1]?.SetActive(true);
+        audioo.PlayOneShot(clipWinner);
+        StartCoroutine(TimeSceneReload());
     }
 
     private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, RestarGame);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -31,22 +27,13 @@ public static class ForceArt
     public static readonly Color LineRed = Color.FromHex(0xE53935);
     private static readonly Color Ink = Color.FromHex(0x1B1B24);
 
-    public static void Register(AssetLibrary assets)
-    {
-        for (int p = 1; p <= PlayerColors.Count; p++)
-        {
-            assets.Add(FigureLife(p), DrawFigure(FigureLife(p), PlayerColors.For(p), defeated: false));
-            assets.Add(FigureDie(p), DrawFigure(FigureDie(p), PlayerColors.For(p), defeated: true));
-        }
-        assets.Add(Mat, DrawMat());
-        assets.Add(Danger, DrawDanger());
-        assets.Add(Crowd, DrawCrowd());
-        assets.Add(Raft, DrawRaft());
-        assets.Add(Beam, DrawBeam());
-        assets.Add(ArrowRight, DrawArrow(ArrowRight, right: true));
-        assets.Add(ArrowLeft, DrawArrow(ArrowLeft, right: false));
-        assets.Add(Stopwatch, DrawStopwatch());
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        .. AssetTable.ForPlayers((FigureLife, (n, c) => DrawFigure(n, c, defeated: false)), (FigureDie, (n, c) => DrawFigure(n, c, defeated: true))),
+        (Mat, DrawMat), (Danger, DrawDanger), (Crowd, DrawCrowd), (Raft, DrawRaft), (Beam, DrawBeam),
+        (ArrowRight, () => DrawArrow(ArrowRight, right: true)), (ArrowLeft, () => DrawArrow(ArrowLeft, right: false)),
+        (Stopwatch, DrawStopwatch),
+    ]);
 
     /// <summary>
     /// A pusher from above, facing +x: arms straight out to the front with the hands on the log, frowning eyes
@@ -116,8 +103,7 @@ public static class ForceArt
     private static Sprite DrawMat()
     {
         const int w = 360, h = 132;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.6f, Color.FromHex(0xF1DDAA), Color.FromHex(0xC9A466)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.6f, Color.FromHex(0xF1DDAA), Color.FromHex(0xC9A466));
         var rng = new Random(61);
         for (int i = 0; i < 240; i++)
         {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -12,10 +8,9 @@ namespace Corners.Game;
 /// </summary>
 public static class ForceScene
 {
-    /// <summary>The inner edge of each red line: a lead figure that touches it has lost.</summary>
-    public const float LineX = 6.3f;
+    /// <summary>The inner edge of each red line (a lead figure that touches it has lost), and the line's width.</summary>
+    public const float LineX = 6.3f, LineWidth = 0.32f;
 
-    public const float LineWidth = 0.32f;
     public const float MatHalfHeight = 3.3f;
     public const float FigureRadius = 0.55f;
 
@@ -27,16 +22,10 @@ public static class ForceScene
     /// <summary>Players 1 and 3 push the group right, towards the line behind 2 and 4.</summary>
     public static bool PushesRight(int player) => player % 2 == 1;
 
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        ForceArt.Register(assets);
-        ForceSounds.Register(assets);
-    }
-
     // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
     // the figures fill the raft's middle row with two players and its top and bottom rows with four; each hint
     // along the crowd, inside its corner control.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
         CountdownAt = new Vector2(-440, 0), CountdownSize = 220,
@@ -45,8 +34,7 @@ public static class ForceScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int playing = data.PlayersInPlay;
+        int playing = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameForceController>(world, c =>
         {
@@ -71,8 +59,7 @@ public static class ForceScene
         }
         controller.textChronometer = BuildChronometer(world, controller.chronometer);
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ForceTexts.Goal(world), p => ForceTexts.Hint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden, their buttons off, until the controller lets them in.
         for (int i = 2; i < 4; i++)
@@ -155,9 +142,8 @@ public static class ForceScene
     {
         var white = world.Assets.LoadSprite(SharedSprites.White);
         float outer = world.Camera.WorldWidth / 2 + 0.6f, depth = outer - LineX, height = MatHalfHeight * 2;
-        var line = world.Create(side < 0 ? "RedLine Left" : "RedLine Right");
-        line.Transform.Position = new Vector2(side * (LineX + depth / 2), 0);
-        line.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(depth, height); c.IsTrigger = true; });
+        var line = GameSceneKit.BoxArea(world, side < 0 ? "RedLine Left" : "RedLine Right", null, new Vector2(side * (LineX + depth / 2), 0),
+            new Vector2(depth, height), trigger: true).GameObject;
         line.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(world, ForceSounds.RedLine));
         line.AddComponent<RedLine>(r =>
         {
@@ -180,16 +166,8 @@ public static class ForceScene
     private static (GameObject Corner, Button Button) BuildCorner(GameWorld world, int player, AllObjectsCotroller group)
     {
         var root = world.Create($"Corner{player}");
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "", GameSceneKit.Corner(player, 140, 160), 170);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        var arrow = world.Create("Arrow", button.GameObject);
-        arrow.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(PushesRight(player) ? ForceArt.ArrowRight : ForceArt.ArrowLeft);
-            i.Size = new Vector2(110);
-            i.PreserveAspect = true;
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, root, player, PlayerControl.Main, null, GameSceneKit.Corner(player, 140, 160), 170,
+            PushesRight(player) ? ForceArt.ArrowRight : ForceArt.ArrowLeft, 110, preserveAspect: true, iconName: "Arrow");
         if (PushesRight(player)) button.Clicked += group.MoveRight;
         else button.Clicked += group.MoverLeft;
         return (root, button);
@@ -198,23 +176,9 @@ public static class ForceScene
     /// <summary>The seconds left, big, on a dark plate at the bottom centre with a stopwatch beside them.</summary>
     private static Label BuildChronometer(GameWorld world, int seconds)
     {
-        var root = world.Create("Chronometer");
-        root.Transform.LocalPosition2 = ChronometerAt;
-        root.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(SharedSprites.Panel);
-            i.Size = new Vector2(330, 170);
-            i.Color = new Color(14, 16, 26, 215);
-            i.Layer = GameSceneKit.HudLayer;
-        });
-        var icon = world.Create("Stopwatch", root);
-        icon.Transform.LocalPosition2 = new Vector2(-100, 6);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(ForceArt.Stopwatch);
-            i.Size = new Vector2(96);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var root = GameSceneKit.Picture(world, "Chronometer", null, ChronometerAt, SharedSprites.Panel, new Vector2(330, 170),
+            color: new Color(14, 16, 26, 215)).GameObject;
+        GameSceneKit.Picture(world, "Stopwatch", root, new Vector2(-100, 6), ForceArt.Stopwatch, new Vector2(96), GameSceneKit.HudLayer + 1);
         return GameSceneKit.Label(world, "TextChronometer", new Vector2(50, 0), seconds.ToString(), 140, Color.White, root, 220, GameSceneKit.HudLayer + 1);
     }
 }

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -17,16 +16,11 @@ public static class ForceSounds
     public const string Shove = "force/Sounds/shove";
 
     /// <summary>Four bars of four beats at 160 a minute: six seconds.</summary>
-    public static readonly MusicStyle BackgroundStyle = new(Seed: 83, Bpm: 160f, MusicMood.Tense, Bars: 4,
-        Lead: Waveform.Saw, Chords: Waveform.Saw, Kit: DrumKit.Deep);
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(FinalCounter, new AudioClip(FinalCounter, Whistle()));
-        assets.Add(Background, MusicComposer.ComposeClip(Background, BackgroundStyle));
-        assets.Add(RedLine, new AudioClip(RedLine, Buzzer()));
-        assets.Add(Shove, new AudioClip(Shove, Thud()));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(FinalCounter, Whistle), (RedLine, Buzzer), (Shove, Thud)],
+        music: (Background, new(Seed: 83, Bpm: 160f, MusicMood.Tense, Bars: 4,
+            Lead: Waveform.Saw, Chords: Waveform.Saw, Kit: DrumKit.Deep)));
 
     private static float[] Whistle()
     {
@@ -35,7 +29,7 @@ public static class ForceSounds
             Synth.Sweep(Waveform.Sine, 2650f, 2600f, 0.7f, blow, 0.8f, 24f, 0.9f),
             Synth.Sweep(Waveform.Triangle, 5300f, 5200f, 0.7f, blow, 0.12f, 24f, 0.9f),
             Synth.Noise(0.7f, blow, 89, lowPassHz: 9000f, highPassHz: 2500f, volume: 0.18f));
-        return Finish(trill, SoundRole.Cue, 9000f);
+        return Loudness.Finish(trill, SoundRole.Cue, 9000f);
     }
 
     private static float[] Buzzer()
@@ -45,18 +39,10 @@ public static class ForceSounds
             Synth.Sweep(Waveform.Saw, 140f, 118f, 1.1f, hold, 0.7f),
             Synth.Sweep(Waveform.Square, 282f, 236f, 1.1f, hold, 0.35f),
             Synth.Sweep(Waveform.Saw, 211f, 178f, 1.1f, hold, 0.4f));
-        return Finish(buzz, SoundRole.Penalty, 2200f);
+        return Loudness.Finish(buzz, SoundRole.Penalty, 2200f);
     }
 
-    private static float[] Thud() => Finish(Synth.Mix(
+    private static float[] Thud() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 170f, 55f, 0.16f, Envelope.Pluck(0.13f)),
         Synth.Noise(0.08f, Envelope.Pluck(0.06f), 97, lowPassHz: 1500f, volume: 0.5f)), SoundRole.Action, 3000f);
-
-    private static float[] Finish(float[] s, SoundRole role, float lowPassHz)
-    {
-        Synth.LowPass(s, lowPassHz);
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
-    }
 }

@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The Force game's lines, in the six interface languages (English when the language is missing).</summary>

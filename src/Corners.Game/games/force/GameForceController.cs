@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -50,7 +46,6 @@ public sealed class GameForceController : MiniGameController
     public int hurrySeconds = 5;
 
     public override string SceneName => SceneNames.Force;
-    public override int AdSlot => 7;
 
     public override void Start()
     {
@@ -120,12 +115,9 @@ public sealed class GameForceController : MiniGameController
     /// <summary>Nobody lost in time: everybody in the game gets the same points.</summary>
     private void TimeOut()
     {
-        audioo.Clip = clipFinalCounter;
-        audioo.Loop = false;
-        audioo.Channel = AudioChannel.Effects;
-        audioo.Play();
-        for (int p = 1; p <= NumPlayers; p++) gameData.SetPartial(p, Points);
-        gameData.Save();
+        PlayOwn(clipFinalCounter, AudioChannel.Effects, loop: false);
+        ReadOnlySpan<int> everyone = [1, 2, 3, 4];
+        SetPoints(everyone[..NumPlayers], Points);
         isStopChronometer = true;
         PlayerNotInteractable();
         StartCoroutine(TimeSceneReload());
@@ -139,10 +131,7 @@ public sealed class GameForceController : MiniGameController
         while (true)
         {
             yield return interval;
-            audioo.Clip = clipBackground;
-            audioo.Loop = false;
-            audioo.Channel = AudioChannel.Music;
-            audioo.Play();
+            PlayOwn(clipBackground, AudioChannel.Music, loop: false);
         }
     }
 

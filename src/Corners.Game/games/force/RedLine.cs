@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -25,26 +22,25 @@ public sealed class RedLine : Behaviour
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        var data = GameDataController.gameDataController;
         int players = _controller.NumPlayers;
+        // The team across wins; any other contact scores nothing but still saves.
+        ReadOnlySpan<int> winners = [];
         switch (other.GameObject.Tag)
         {
             case Tags.Player1:
                 _controller.isStopChronometer = true;
-                data?.SetPartial(2, GameForceController.Points);
-                if (players >= 4) data?.SetPartial(4, GameForceController.Points);
+                winners = players >= 4 ? [2, 4] : [2];
                 Defeat(0, 2);
                 break;
             case Tags.Player2:
                 _controller.isStopChronometer = true;
-                data?.SetPartial(1, GameForceController.Points);
-                if (players >= 3) data?.SetPartial(3, GameForceController.Points);
+                winners = players >= 3 ? [1, 3] : [1];
                 Defeat(1, 3);
                 break;
         }
         audioo.Play();
         _controller.PlayerNotInteractable();
-        data?.Save();
+        _controller.SetPoints(winners, GameForceController.Points);
         StartCoroutine(TimeSceneReload());
     }
 

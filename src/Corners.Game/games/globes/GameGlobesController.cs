@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Corners.Engine;
 
 namespace Corners.Game;
 
@@ -34,7 +32,6 @@ public sealed class GameGlobesController : DropOutGameController
     private float _backgroundOffset, _peaksOffset;
 
     public override string SceneName => SceneNames.Globes;
-    public override int AdSlot => 8;
 
     public override void Start()
     {
@@ -48,10 +45,7 @@ public sealed class GameGlobesController : DropOutGameController
     private void OnPlaying()
     {
         gameGlobesState = GameGlobesState.Playing;
-        audioo.Clip = clipBackground;
-        audioo.Loop = true;
-        audioo.Channel = AudioChannel.Music;
-        audioo.Play();
+        PlayOwn(clipBackground, AudioChannel.Music, loop: true);
         generatorPeaks.SendMessage(nameof(GeneratatorPeaksController.StarGenerator));
         InvokeRepeating(GameTimeScale, scaleTime, scaleTime);
     }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -41,20 +37,12 @@ public static class GlobesArt
     private const float BalloonPpu = 128f;
     private static readonly Color Ink = Color.FromHex(0x1D1B26);
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Background, BackgroundSprite());
-        assets.Add(PeaksBand, PeaksBandSprite());
-        assets.Add(Peak, PeakSprite());
-        assets.Add(IconTap, TapIcon());
-        for (int p = 1; p <= 4; p++)
-        {
-            var colour = PlayerColors.For(p);
-            assets.Add(Balloon(p), BalloonSprite(Balloon(p), colour));
-            assets.Add(Limp(p), LimpSprite(Limp(p), colour));
-            assets.Add(Burst(p), BurstSprite(Burst(p), colour, p));
-        }
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Background, BackgroundSprite), (PeaksBand, PeaksBandSprite), (Peak, PeakSprite), (IconTap, TapIcon),
+        .. AssetTable.ForPlayers((Balloon, BalloonSprite), (Limp, LimpSprite)),
+        .. AssetTable.Each(Enumerable.Range(1, PlayerColors.Count), Burst, p => BurstSprite(Burst(p), PlayerColors.For(p), p)),
+    ]);
 
     // Small and stretched: soft shapes need no detail, and this is drawn at every start.
     private static Sprite BackgroundSprite()

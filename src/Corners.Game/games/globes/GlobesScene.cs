@@ -1,11 +1,7 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Globes scene and makes its sprites and sounds: a scrolling sky, rock spikes along the floor and
+/// Lays out the Globes scene: a scrolling sky, rock spikes along the floor and
 /// the ceiling (deadly, like the peaks), the balloons in a row left of the middle (players 1 and 3 on the left
 /// half of the row, 2 and 4 on the right, as their corners sit), a tap control in each player's corner, the
 /// peak generator off the right edge and the "Destroyer" off the left one.
@@ -31,7 +27,7 @@ public static class GlobesScene
     }
 
     // The goal in the sky above the balloons, the 3-2-1 below them, each hint between the spikes and its corner.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 250),
         HintWidth = 640, HintAt = BannerLayout.FromEdges(260, 470, 640),
@@ -40,8 +36,7 @@ public static class GlobesScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         world.Camera.Background = GlobesArt.SkyBottom;
 
         var controller = GameSceneKit.CreateController<GameGlobesController>(world, c =>
@@ -66,21 +61,10 @@ public static class GlobesScene
         {
             var balloon = GlobesTemplates.Balloon(world, p, controller.GameObject, StartPosition(p, Math.Max(players, p)));
             var button = TapControl(world, p, balloon.GameObject);
-            controller.players[p - 1] = balloon.GameObject;
-            controller.corners[p - 1] = button.GameObject;
-            if (p < 3) continue;
-            balloon.GameObject.SetActive(false);
-            button.GameObject.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, balloon.GameObject, button.GameObject);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, GlobesTexts.Goal(world), p => GlobesTexts.Hint(world, p), players, Banner);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        GlobesArt.Register(assets);
-        GlobesSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static ScrollingLayer Layer(GameWorld world, string name, string sprite, int order)
@@ -100,30 +84,16 @@ public static class GlobesScene
     {
         float width = world.Camera.WorldWidth + 4f, depth = 3f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var band = world.Create(side < 0 ? "SpikesFloor" : "SpikesCeiling");
-            band.Tag = Tags.Enemy;
-            band.Transform.Position = new Vector2(0, side * (SpikeLine + depth / 2));
-            band.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(width, depth); });
-        }
-        var destroyer = world.Create("Destroyer");
-        destroyer.Tag = Tags.Destroyer;
-        destroyer.Transform.Position = new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0);
-        destroyer.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1f, 30f); });
+            GameSceneKit.BoxArea(world, side < 0 ? "SpikesFloor" : "SpikesCeiling", Tags.Enemy,
+                new Vector2(0, side * (SpikeLine + depth / 2)), new Vector2(width, depth), trigger: true);
+        GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0), new Vector2(1f, 30f),
+            trigger: true);
     }
 
     /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>
     private static Button TapControl(GameWorld world, int player, GameObject balloon)
     {
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        var icon = world.Create("Icon", button.GameObject);
-        icon.Transform.LocalPosition2 = new Vector2(0, 6);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(GlobesArt.IconTap);
-            i.Size = new Vector2(84);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, null, player, PlayerControl.Main, null, null, 170, GlobesArt.IconTap, 84, new Vector2(0, 6));
         button.Pressed += () => balloon.SendMessage(nameof(PlayerGlobesController.Jump));
         return button;
     }

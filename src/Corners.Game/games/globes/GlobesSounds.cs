@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -16,15 +15,10 @@ public static class GlobesSounds
     public const string FinalCounter = SharedSounds.CountdownGo;
     public const string Faster = SharedSounds.Whoosh;
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 149, Bpm: 144f, MusicMood.Playful, Bars: 8,
-        Lead: Waveform.Sine, Chords: Waveform.Triangle, Kit: DrumKit.Brush);
-
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Pop, new AudioClip(Pop, BalloonPop()));
-        assets.Add(Tap, new AudioClip(Tap, Puff()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(Pop, BalloonPop), (Tap, Puff)],
+        music: (Music, new(Seed: 149, Bpm: 144f, MusicMood.Playful, Bars: 8,
+            Lead: Waveform.Sine, Chords: Waveform.Triangle, Kit: DrumKit.Brush)));
 
     private static float[] BalloonPop()
     {
@@ -34,17 +28,10 @@ public static class GlobesSounds
             Synth.Sweep(Waveform.Sine, 240f, 55f, 0.2f, Envelope.Pluck(0.16f), 0.9f));
         // The rubber flapping as the scraps fly.
         Synth.MixInto(s, Synth.Sweep(Waveform.Square, 420f, 160f, 0.12f, Envelope.Pluck(0.1f), 0.18f, 38f, 0.6f), Synth.SampleCount(0.03f));
-        return Finish(s, SoundRole.Action);
+        return Loudness.Finish(s, SoundRole.Action);
     }
 
-    private static float[] Puff() => Finish(Synth.Mix(
+    private static float[] Puff() => Loudness.Finish(Synth.Mix(
         Synth.NoiseSweep(0.14f, new Envelope(0.01f, 0.1f, 0f, 0.03f), 217, 600f, 2400f, 0.6f),
         Synth.Sweep(Waveform.Sine, 380f, 640f, 0.12f, Envelope.Pluck(0.1f), 0.5f)), SoundRole.Soft);
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
-    }
 }

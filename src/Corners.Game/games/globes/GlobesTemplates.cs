@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -9,8 +6,7 @@ namespace Corners.Game;
 /// </summary>
 public static class GlobesTemplates
 {
-    public const float BalloonRadius = 0.4f;
-    public const float PeakRadius = 0.45f;
+    public const float BalloonRadius = 0.4f, PeakRadius = 0.45f;
 
     /// <summary>Seconds from the pop to the removal of what is left.</summary>
     public const float DieSeconds = 1.5f;

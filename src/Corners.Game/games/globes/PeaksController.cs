@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A peak: flies left at a speed drawn when it is made and removes itself at the "Destroyer".</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -28,7 +25,6 @@ public sealed class GameBallsColorController : MiniGameController
     public GameObject?[] corners = new GameObject?[4];
 
     public override string SceneName => SceneNames.Handball;
-    public override int AdSlot => 1;
 
     public override void Start()
     {
@@ -50,13 +46,7 @@ public sealed class GameBallsColorController : MiniGameController
         Invoke(PlayBackground, MusicDelay);
     }
 
-    private void PlayBackground()
-    {
-        audioo.Clip = ClipBackground;
-        audioo.Loop = true;
-        audioo.Channel = AudioChannel.Music;
-        audioo.Play();
-    }
+    private void PlayBackground() => PlayOwn(ClipBackground, AudioChannel.Music, loop: true);
 
     public override void Update()
     {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -23,20 +20,16 @@ public static class HandballArt
 
     public static string Figure(int player) => $"handball/Images/player{player}";
 
-    public static void Register(AssetLibrary assets)
-    {
-        for (int p = 1; p <= PlayerColors.Count; p++) assets.Add(Figure(p), DrawFigure(Figure(p), PlayerColors.For(p)));
-        assets.Add(Floor, DrawFloor());
-        assets.Add(Zone, DrawZone());
-        assets.Add(Well, DrawWell());
-        assets.Add(Ring, DrawRing());
-        assets.Add(Hand, DrawHand());
-        assets.Add(Arrow, DrawArrow());
-        assets.Add(Bastion, DrawBastion());
-        assets.Add(ClipTrapped, new AudioClip(ClipTrapped, Trapped()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, new MusicStyle(Seed: 67, Bpm: 128f, MusicMood.Playful, Bars: 8,
+    public static readonly AssetTable Table = new(
+        sprites:
+        [
+            .. AssetTable.ForPlayers((Figure, (n, c) => DrawFigure(n, c))), (Floor, () => DrawFloor()), (Zone, () => DrawZone()),
+            (Well, () => DrawWell()), (Ring, () => DrawRing()), (Hand, () => DrawHand()), (Arrow, () => DrawArrow()),
+            (Bastion, () => DrawBastion()),
+        ],
+        clips: [(ClipTrapped, Trapped)],
+        music: (Music, new(Seed: 67, Bpm: 128f, MusicMood.Playful, Bars: 8,
             Lead: Waveform.Triangle, Chords: Waveform.Square, Kit: DrumKit.Standard)));
-    }
 
     /// <summary>A round player seen from above, facing +x: eyes and a grin at the front, no hands (they move).</summary>
     private static Sprite DrawFigure(string name, Color body, int size = 128)
@@ -167,8 +160,6 @@ public static class HandballArt
             Synth.Sweep(Waveform.Sine, 320f, 110f, 0.14f, Envelope.Pluck(0.11f), 0.9f),
             Synth.Noise(0.05f, Envelope.Pluck(0.035f), 43, lowPassHz: 4000f, highPassHz: 600f, volume: 0.5f),
             Synth.Tone(Waveform.Triangle, 660f, 0.06f, Envelope.Pluck(0.05f), 0.25f));
-        Synth.FadeEdges(s);
-        Loudness.Level(s, SoundRole.Action);
-        return s;
+        return Loudness.Finish(s, SoundRole.Action);
     }
 }

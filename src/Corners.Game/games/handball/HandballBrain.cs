@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -10,12 +7,10 @@ namespace Corners.Game;
 /// </summary>
 public sealed class HandballBrain : GameBrain<GameBallsColorController>
 {
-    private const float Frame = 1f / 60f;
-
     private PlayerBallsColorController? _me;
     private Transform? _ball;
     private float _runUntil = -1f;
-    private float _pressAt = -1f, _pressFor;
+    private readonly TimedPress _press = new();
     private bool _carrying;
     private Vector2 _lastBall;
     private float _lastLook = -1f;
@@ -28,7 +23,7 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
         if (_me == null || _ball == null || Game.gameBallsColorState != GameBallsColorState.Playing || !seat.CanUse(PlayerControl.Main))
         {
             seat.ReleaseAll();
-            _pressAt = -1f;
+            _press.Forget();
             return;
         }
         var at = _me.Transform.Position;
@@ -37,7 +32,7 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
         {
             // The ball changed hands: whatever was planned is for the old situation.
             _carrying = carrying;
-            _pressAt = -1f;
+            _press.Forget();
             if (seat.IsHolding(PlayerControl.Main)) seat.Release(PlayerControl.Main);
         }
 
@@ -60,7 +55,7 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
             ? (distance - WhiteBallController.HoldPosition.X + 0.3f) / speed
             : Math.Min(distance / speed + 0.15f, 1.2f);
         if (!carrying && seat.PoorChoice()) return;
-        AimAndRun(seat, Angle(toTarget), seconds);
+        AimAndRun(seat, Angles.DegreesOf(toTarget), seconds);
     }
 
     // Touching the ball needs the figure's middle within its radius and the ball's of the ball's middle.
@@ -101,23 +96,7 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
     // Runs along a direction once the arrow points there, timing the press to the moment it does.
     private void AimAndRun(CpuSeat seat, float degrees, float seconds)
     {
-        if (_pressAt >= 0)
-        {
-            if (seat.Time + 0.5f * Frame < _pressAt) return;
-            _pressAt = -1f;
-            Run(seat, _pressFor);
-            return;
-        }
-        float wait = TimeToFace(degrees + seat.Aim(0f, 40f));
-        if (wait > 2 * seat.Profile.ReactionSeconds) return;
-        if (wait <= Frame)
-        {
-            Run(seat, seconds);
-            return;
-        }
-        _pressAt = seat.Time + wait;
-        _pressFor = seconds;
-        seat.ThinkAgainIn(wait);
+        if (_press.RunNow(seat, _me!.Transform.Rotation, _me.speedRotate, degrees, seconds, out float run)) Run(seat, run);
     }
 
     private void Run(CpuSeat seat, float seconds)
@@ -129,15 +108,4 @@ public sealed class HandballBrain : GameBrain<GameBallsColorController>
     }
 
     private Vector2 Heading() => _me!.Transform.Right;
-
-    /// <summary>Seconds until the spinning arrow points at <paramref name="degrees"/>.</summary>
-    private float TimeToFace(float degrees)
-    {
-        float rate = _me!.speedRotate;
-        float turn = (degrees - _me.Transform.Rotation) * MathF.Sign(rate);
-        turn = ((turn % 360f) + 360f) % 360f;
-        return turn / Math.Max(1f, MathF.Abs(rate));
-    }
-
-    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -17,12 +14,9 @@ public static class HandballScene
     public static readonly Vector2 CourtHalf = new(8.5f, 4.6f);
 
     public const float BoardThickness = 1.2f;
-    public const float WellX = 6.6f;
-    public const float WellRadius = 0.85f;
-    public const float ZoneRadius = 2.3f;
+    public const float WellX = 6.6f, WellRadius = 0.85f, ZoneRadius = 2.3f;
     public const float FigureRadius = 0.42f;
-    public const float WhiteBallRadius = 0.22f;
-    public const float BlackBallRadius = 0.27f;
+    public const float WhiteBallRadius = 0.22f, BlackBallRadius = 0.27f;
 
     public static readonly Vector2[] FigureStarts = [new(-4.6f, 2.6f), new(4.6f, 2.6f), new(-4.6f, -2.6f), new(4.6f, -2.6f)];
     public static readonly float[] FigureHeadings = [-30f, 210f, 30f, 150f];
@@ -42,14 +36,12 @@ public static class HandballScene
 
     public static string AxisName(int player) => $"Run{player}";
 
-    public static void RegisterAssets(AssetLibrary assets) => HandballArt.Register(assets);
-
     /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
     public const float HintWidth = 560, HintFromEdge = 62;
 
     // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
     // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
         CountdownAt = new Vector2(0, 40), CountdownSize = 200,
@@ -62,8 +54,7 @@ public static class HandballScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int playing = data.PlayersInPlay;
+        int playing = GameSceneKit.PlayersInPlay(world);
         BuildCourt(world);
 
         var controller = GameSceneKit.CreateController<GameBallsColorController>(world, c =>
@@ -84,8 +75,7 @@ public static class HandballScene
         controller.textPointsPlayer3 = controller.corners[2]!.GetComponentInChildren<Label>();
         controller.textPointsPlayer4 = controller.corners[3]!.GetComponentInChildren<Label>();
         controller.textCount = GameSceneKit.CountdownLabel(world, Banner);
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, HandballTexts.Goal(world), p => HandballTexts.RunHint(world, p), playing, Banner);
+        GameSceneKit.SceneTail(world, controller, playing);
 
         // Players 3 and 4 wait hidden until the controller shows them for the chosen count.
         for (int i = 2; i < 4; i++)
@@ -136,9 +126,7 @@ public static class HandballScene
 
     private static void Board(GameWorld world, string name, Vector2 at, Vector2 size, Sprite? white)
     {
-        var board = GameSceneKit.WorldSprite(world, name, white, at, size, BoardColor, -700).GameObject;
-        board.Tag = BallBlackController.BoundTag;
-        board.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
+        var board = GameSceneKit.SolidBox(world, name, BallBlackController.BoundTag, white, at, size, BoardColor, -700, friction: 0f).GameObject;
         // A light edge on the court side of the board.
         var inward = -Vector2.Normalize(at);
         var edge = size.X < size.Y ? new Vector2(0.06f, size.Y) : new Vector2(size.X, 0.06f);

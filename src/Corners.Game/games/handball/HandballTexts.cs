@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The Handball game's own lines, in the six interface languages (English when the language is missing).</summary>

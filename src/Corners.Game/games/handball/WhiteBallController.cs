@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -99,13 +96,7 @@ public sealed class WhiteBallController : Behaviour
     }
 
     /// <summary>One point to the carrier, then save; a goal with nobody carrying scores nothing but still saves.</summary>
-    public void IncreasePoints()
-    {
-        var data = GameDataController.gameDataController;
-        if (data == null) return;
-        if (Trapped is >= 1 and <= 4) data.SetPartial(Trapped, data.GetPartial(Trapped) + 1);
-        data.Save();
-    }
+    public void IncreasePoints() => _game.AddPoints(Trapped, 1);
 
     /// <summary>Sets each figure's "isTrapped" flag; figures 3 and 4 only while they are in the game.</summary>
     public void TrappedPlayers(bool trap1, bool trap2, bool trap3, bool trap4)

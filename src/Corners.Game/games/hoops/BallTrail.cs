@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A few fading copies of the ball along the way it came, so its speed and heading read at a glance.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -18,7 +15,6 @@ public sealed class GameHoopsController : DropOutGameController
     public GameObject?[] players = new GameObject?[2];
 
     public override string SceneName => SceneNames.Hoops;
-    public override int AdSlot => 9;
 
     // Each hoop carries a badge with its number and key.
     public override bool NumbersOnFigures => false;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The pieces of a hoop the ball went through: they fly apart, spin and fade, then the burst removes itself.</summary>

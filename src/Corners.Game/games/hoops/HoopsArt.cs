@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -42,23 +38,12 @@ public static class HoopsArt
     public static readonly Color BadgeInk = Ink.WithAlpha(0.85f);
     private const float Ppu = 128f;
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Background, BackgroundSprite());
-        assets.Add(Balon, BallSprite());
-        assets.Add(Pupils, PupilsSprite());
-        assets.Add(Rail, RailSprite());
-        assets.Add(IconFlip, FlipIcon());
-        for (int p = 1; p <= 4; p++)
-        {
-            var colour = PlayerColors.For(p);
-            assets.Add(HoopBack(p), RingHalf(HoopBack(p), colour, front: false));
-            assets.Add(HoopFront(p), RingHalf(HoopFront(p), colour, front: true));
-            assets.Add(Head(p), HeadSprite(Head(p), colour));
-            assets.Add(Arrow(p), ArrowSprite(Arrow(p), colour));
-            assets.Add(Shard(p), ShardSprite(Shard(p), colour));
-        }
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Background, BackgroundSprite), (Balon, BallSprite), (Pupils, PupilsSprite), (Rail, RailSprite), (IconFlip, FlipIcon),
+        .. AssetTable.ForPlayers((HoopBack, (n, c) => RingHalf(n, c, front: false)), (HoopFront, (n, c) => RingHalf(n, c, front: true)),
+            (Head, HeadSprite), (Arrow, ArrowSprite), (Shard, ShardSprite)),
+    ]);
 
     // Small and stretched: a night-blue floor under two spotlights, faint court marks and the padded wall.
     private static Sprite BackgroundSprite()

@@ -1,11 +1,7 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Hoops scene and makes its sprites and sounds: a padded arena whose walls ("Bound") the ball
+/// Lays out the Hoops scene: a padded arena whose walls ("Bound") the ball
 /// bounces off without losing speed, the ball in the middle, and each player's hoop on its own rail (players 1
 /// and 3 left of the middle, 2 and 4 right of it, as their corners sit), with a turn control in each corner.
 /// </summary>
@@ -38,7 +34,7 @@ public static class HoopsScene
 
     // The hoops sweep their rails from the first frame, so the goal keeps to the middle lane between the inner
     // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40, GoalFloor = 24,
         HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
@@ -48,8 +44,7 @@ public static class HoopsScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         world.Camera.Background = HoopsArt.Floor;
         GameSceneKit.WorldSprite(world, "Arena", world.Assets.LoadSprite(HoopsArt.Background), Vector2.Zero,
             new Vector2(world.Camera.WorldWidth + 0.05f, Camera.WorldHeight + 0.05f), Color.White, -100);
@@ -71,21 +66,11 @@ public static class HoopsScene
             AddBadge(world, hoop);
             var button = TurnControl(world, p, hoop.GameObject);
             controller.corners[p - 1] = button.GameObject;
-            if (p < 3) continue;
-            controller.players[p - 3] = hoop.GameObject;
-            hoop.GameObject.SetActive(false);
-            hoop.badge!.SetActive(false);
-            button.GameObject.SetActive(false);
+            if (p >= 3) controller.players[p - 3] = hoop.GameObject;
+            GameSceneKit.WaitForSeat(p, hoop.GameObject, hoop.badge, button.GameObject);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, HoopsTexts.Goal(world), p => HoopsTexts.Hint(world, p), players, Banner);
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        HoopsArt.Register(assets);
-        HoopsSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     // Four padded walls just inside the view: perfectly bouncy and without friction, so the ball keeps its speed.
@@ -101,10 +86,7 @@ public static class HoopsScene
         ];
         foreach (var (name, at, size) in walls)
         {
-            var wall = world.Create(name);
-            wall.Tag = Tags.Bound;
-            wall.Transform.Position = at;
-            wall.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Bounciness = 1f; c.Friction = 0f; });
+            GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
         }
     }
 
@@ -246,15 +228,7 @@ public static class HoopsScene
     /// <summary>Player N's turn control in their corner, showing its key; each press turns their hoop around.</summary>
     private static Button TurnControl(GameWorld world, int player, GameObject hoop)
     {
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "");
-        var icon = world.Create("Icon", button.GameObject);
-        icon.Transform.LocalPosition2 = new Vector2(0, 4);
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(HoopsArt.IconFlip);
-            i.Size = new Vector2(84);
-            i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        var button = GameSceneKit.CornerControl(world, null, player, PlayerControl.Main, null, null, 170, HoopsArt.IconFlip, 84, new Vector2(0, 4));
         button.Pressed += () => hoop.SendMessage(nameof(PlayerHoopsController.ChangeDirection));
         return button;
     }

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -16,16 +15,11 @@ public static class HoopsSounds
     public const string Counter = SharedSounds.CountdownTick;
     public const string FinalCounter = SharedSounds.CountdownGo;
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(AroInto, new AudioClip(AroInto, Swish()));
-        assets.Add(AroDestroyer, new AudioClip(AroDestroyer, Crash()));
-        assets.Add(TouchBounds, new AudioClip(TouchBounds, Thock()));
-        assets.Add(Change, new AudioClip(Change, Tick()));
-    }
+    public static readonly AssetTable Table = new(
+        clips: [(AroInto, Swish), (AroDestroyer, Crash), (TouchBounds, Thock), (Change, Tick)]);
 
     // Air rushing through the ring, with the ring humming a rising note.
-    private static float[] Swish() => Finish(Synth.Mix(
+    private static float[] Swish() => Loudness.Finish(Synth.Mix(
         Synth.NoiseSweep(0.28f, new Envelope(0.04f, 0.18f, 0.1f, 0.05f), 311, 500f, 4200f, 0.8f),
         Synth.Sweep(Waveform.Triangle, 660f, 990f, 0.22f, new Envelope(0.02f, 0.16f, 0f, 0.04f), 0.35f, 9f, 0.3f)), SoundRole.Action);
 
@@ -43,21 +37,14 @@ public static class HoopsSounds
             var tinkle = Synth.Tone(Waveform.Sine, hz, 0.09f, Envelope.Pluck(0.07f), 0.28f);
             Synth.MixInto(s, tinkle, Synth.SampleCount(0.03f + i * 0.045f + (float)rng.NextDouble() * 0.02f));
         }
-        return Finish(s, SoundRole.Reward);
+        return Loudness.Finish(s, SoundRole.Reward);
     }
 
-    private static float[] Thock() => Finish(Synth.Mix(
+    private static float[] Thock() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 240f, 105f, 0.12f, Envelope.Pluck(0.1f)),
         Synth.Noise(0.025f, Envelope.Pluck(0.02f), 337, lowPassHz: 3000f, volume: 0.4f)), SoundRole.Soft);
 
-    private static float[] Tick() => Finish(Synth.Mix(
+    private static float[] Tick() => Loudness.Finish(Synth.Mix(
         Synth.Tone(Waveform.Square, 1760f, 0.03f, Envelope.Pluck(0.022f), 0.4f),
         Synth.Sweep(Waveform.Sine, 900f, 1400f, 0.05f, Envelope.Pluck(0.04f), 0.6f)), SoundRole.Soft);
-
-    private static float[] Finish(float[] s, SoundRole role)
-    {
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
-    }
 }

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -26,7 +23,6 @@ public sealed class GamePiratesController : MiniGameController
     private Label?[] _labels = [];
 
     public override string SceneName => SceneNames.Pirates;
-    public override int AdSlot => 10;
 
     public override void Start()
     {
@@ -46,14 +42,7 @@ public sealed class GamePiratesController : MiniGameController
     /// <summary>One point to the pirate tagged <paramref name="playerWin"/>; the bout ends 2 s later while play goes on.</summary>
     public void IncreasePoints(string playerWin)
     {
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1++; break;
-            case Tags.Player2: gameData.pointsParcial2++; break;
-            case Tags.Player3: gameData.pointsParcial3++; break;
-            case Tags.Player4: gameData.pointsParcial4++; break;
-        }
-        gameData.Save();
+        AddPoints(Tags.PlayerOf(playerWin), 1);
         // The point shows at once; the next bout would show it anyway.
         ShowPoints(_labels);
         audioo.PlayOneShot(clipBoutWon);

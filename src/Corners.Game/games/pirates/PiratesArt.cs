@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -33,32 +29,21 @@ public static class PiratesArt
     /// <summary>The cannonball sprite spans this many world units; the ball in it is 0.85 of that wide.</summary>
     public const float BallSpriteSize = 0.47f;
 
-
-    public static void Register(AssetLibrary assets)
-    {
-        // Drawn side by side: the island and the sea are the big ones, and this runs at every start.
-        var makers = new (string Path, Func<string, Sprite> Make)[]
-        {
-            (Sea, SeaSprite), (Island, IslandSprite), (Foam, FoamSprite), (Ship, PirateFigureArt.Ship),
+    // Painted side by side: the island and the sea are the big ones, and this runs at every start.
+    public static readonly AssetTable Table = new(sideBySide: true, sprites:
+    [
+        .. AssetTable.Named((Sea, SeaSprite), (Island, IslandSprite), (Foam, FoamSprite), (Ship, PirateFigureArt.Ship),
             (Barrel, PirateFigureArt.Barrel), (Flash, FlashSprite), (Ball, BallSprite), (Stars, StarsSprite),
-            (Ripple, RippleSprite), (Arrow, ArrowSprite), (Coin, CoinSprite), (IconRun, IconRunSprite),
-            (PiratePath(1), n => PirateFigureArt.Pirate(n, PlayerColors.Player1)),
-            (PiratePath(2), n => PirateFigureArt.Pirate(n, PlayerColors.Player2)),
-            (PiratePath(3), n => PirateFigureArt.Pirate(n, PlayerColors.Player3)),
-            (PiratePath(4), n => PirateFigureArt.Pirate(n, PlayerColors.Player4)),
-        };
-        var sprites = new Sprite[makers.Length];
-        Parallel.For(0, makers.Length, i => sprites[i] = makers[i].Make(makers[i].Path));
-        for (int i = 0; i < makers.Length; i++) assets.Add(makers[i].Path, sprites[i]);
-    }
+            (Ripple, RippleSprite), (Arrow, ArrowSprite), (Coin, CoinSprite), (IconRun, IconRunSprite)),
+        .. AssetTable.ForPlayers((PiratePath, (n, c) => PirateFigureArt.Pirate(n, c))),
+    ]);
 
     // Small and stretched over the screen: gradients and a few wave marks need no detail.
     private static Sprite SeaSprite(string name)
     {
         const int w = 480, h = 270;
         float ppu = h / Camera.WorldHeight;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.6f, Color.FromHex(0x1F7FB8), Color.FromHex(0x0B2F5C)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.6f, Color.FromHex(0x1F7FB8), Color.FromHex(0x0B2F5C));
         c.FillCircle(w / 2f, h / 2f, 4.1f * ppu, Paint.Radial(w / 2f, h / 2f, 4.1f * ppu, Color.FromHex(0x5FD0D8), Color.FromHex(0x1F7FB8).WithAlpha(0f)));
         var rng = new Random(77);
         for (int i = 0; i < 70; i++)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -18,7 +15,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
     private BaseController? _base;
     private float _stoppedAt = -1f;
     private float _runUntil = -1f;
-    private float _pressAt = -1f, _pressFor;
+    private readonly TimedPress _press = new();
 
     protected override void Begin(CpuSeat seat)
     {
@@ -47,20 +44,20 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         // Knocked and sliding: one press stops the pirate as soon as the blow's stun ends.
         if (moving.Length() > 0.4f && seat.Time - _stoppedAt > 0.35f)
         {
-            _pressAt = -1f;
+            _press.Forget();
             if (!seat.PoorChoice()) seat.Tap(PlayerControl.Main);
             _stoppedAt = seat.Time;
             return;
         }
         if (_me.isAturdido)
         {
-            _pressAt = -1f;
+            _press.Forget();
             return;
         }
 
         if (Dodge(seat, at, zone))
         {
-            _pressAt = -1f;
+            _press.Forget();
             return;
         }
 
@@ -76,7 +73,7 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
             float reach = RunTo(at, line, zone - 2 * PiratesTemplates.PirateRadius + 0.15f);
             float safe = RunTo(at, line, zone - 0.4f);
             float seconds = Math.Min(contact + 2 * Math.Max(0, reach - contact), safe) / PlayerPirateController.RunSpeed;
-            AimAndRun(seat, Angle(line), seconds);
+            AimAndRun(seat, Angles.DegreesOf(line), seconds);
             return;
         }
 
@@ -84,31 +81,15 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
         if (!home)
         {
             float length = at.Length() - tolerance * 0.3f;
-            AimAndRun(seat, Angle(-at), length / PlayerPirateController.RunSpeed);
+            AimAndRun(seat, Angles.DegreesOf(-at), length / PlayerPirateController.RunSpeed);
         }
     }
 
     // Runs along a direction once the arrow points there, timing the press to the moment it does.
     private void AimAndRun(CpuSeat seat, float degrees, float seconds)
     {
-        if (_pressAt >= 0)
-        {
-            // The press planned at the last look: made on time, whatever has changed since.
-            if (seat.Time + 0.5f / 60f < _pressAt) return;
-            _pressAt = -1f;
-            Run(seat, Math.Max(0.1f, _pressFor));
-            return;
-        }
-        float wait = TimeToFace(degrees + seat.Aim(0f, 40f));
-        if (wait > 2 * seat.Profile.ReactionSeconds) return;
-        if (wait <= 1f / 60f)
-        {
-            Run(seat, Math.Max(0.1f, seconds));
-            return;
-        }
-        _pressAt = seat.Time + wait;
-        _pressFor = seconds;
-        seat.ThinkAgainIn(wait);
+        if (_press.RunNow(seat, _me!.Transform.Rotation + 180f, _me.speedRotate, degrees, seconds, out float run))
+            Run(seat, Math.Max(0.1f, run));
     }
 
     /// <summary>The opponent standing nearest the edge, if it can be pushed outwards from here.</summary>
@@ -215,18 +196,6 @@ public sealed class PiratesBrain : GameBrain<GamePiratesController>
 
     // The pirate runs along its local -x: where its arrow points.
     private Vector2 Heading() => -_me!.Transform.Right;
-
-    /// <summary>Seconds until the spinning arrow points at <paramref name="degrees"/>.</summary>
-    private float TimeToFace(float degrees)
-    {
-        float heading = _me!.Transform.Rotation + 180f;
-        float rate = _me.speedRotate;
-        float turn = (degrees - heading) * MathF.Sign(rate);
-        turn = ((turn % 360f) + 360f) % 360f;
-        return turn / Math.Max(1f, MathF.Abs(rate));
-    }
-
-    private static float Angle(Vector2 v) => Angles.DegreesOf(v);
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

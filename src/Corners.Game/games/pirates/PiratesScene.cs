@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -20,7 +16,7 @@ public static class PiratesScene
 
     // The goal across the island's middle, between the two rows of pirates; each hint on the sea between its
     // corner's control and the middle height, its inner end stopping short of the island's rim.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
         HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
@@ -38,14 +34,12 @@ public static class PiratesScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GamePiratesController>(world,
             c => c.clipBoutWon = GameSceneKit.Clip(world, PiratesSounds.BoutWon));
         var canvas = controller.GameObject;
-        GameSceneKit.WorldSprite(world, "Sea", world.Assets.LoadSprite(PiratesArt.Sea), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
         PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBall(world), CannonRadius);
@@ -55,27 +49,15 @@ public static class PiratesScene
         {
             var pirate = PiratesTemplates.Pirate(world, p, canvas, AxisName(p));
             var (corner, points) = BuildCorner(world, p, pirate.GameObject);
-            controller.players[p - 1] = pirate.GameObject;
-            controller.corners[p - 1] = corner;
             labels[p - 1] = points;
-            if (p < 3) continue;
-            pirate.GameObject.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, pirate.GameObject, corner);
         }
         controller.textPointsPlayer1 = labels[0];
         controller.textPointsPlayer2 = labels[1];
         controller.textPointsPlayer3 = labels[2];
         controller.textPointsPlayer4 = labels[3];
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, PiratesTexts.Goal(world), p => PiratesTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, PiratesSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        PiratesArt.Register(assets);
-        PiratesSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     // Just off the screen all round: a ball that misses flies on until it meets one.
@@ -89,10 +71,7 @@ public static class PiratesScene
         ];
         foreach (var (at, size) in edges)
         {
-            var edge = world.Create("Destroyer");
-            edge.Tag = Tags.Destroyer;
-            edge.Transform.Position = at;
-            edge.AddComponent<BoxCollider2D>(c => c.Size = size);
+            GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, at, size, trigger: false);
         }
     }
 
@@ -101,24 +80,14 @@ public static class PiratesScene
     {
         var root = world.Create($"Corner{player}");
         var sign = GameSceneKit.CornerSign(player);
-        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), "",
-            GameSceneKit.Corner(player, 140, 170), ControlSize);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
+        var button = GameSceneKit.CornerControl(world, root, player, PlayerControl.Main, AxisName(player),
+            GameSceneKit.Corner(player, 140, 170), ControlSize, null, 0);
         button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
-        var icon = world.Create("Icon", button.GameObject);
-        icon.Transform.LocalPosition2 = Vector2.Zero;
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(PiratesArt.IconRun); i.Size = new Vector2(ControlSize * 0.45f); i.Layer = GameSceneKit.HudLayer + 1;
-        });
+        GameSceneKit.ControlIcon(world, button, PiratesArt.IconRun, ControlSize * 0.45f);
 
-        var coin = world.Create("Coin", root);
         // Coin and points sit out by the corner, over the control, so the hint's card beside them has the band to itself.
-        coin.Transform.LocalPosition2 = new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52));
-        coin.AddComponent<Image>(i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(PiratesArt.Coin); i.Size = new Vector2(56); i.Layer = GameSceneKit.HudLayer;
-        });
+        GameSceneKit.Picture(world, "Coin", root,
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), PiratesArt.Coin, new Vector2(56));
         var points = GameSceneKit.PointsLabel(world, player,
             new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
         points.GameObject.SetParent(root);

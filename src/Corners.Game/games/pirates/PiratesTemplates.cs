@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -23,9 +19,7 @@ public static class PiratesTemplates
     /// <summary>Calls of BaseReduction in one "BaseReduction" animation: 80 steps of 0.0015 take 0.12 off the scale.</summary>
     public const int ReductionCalls = 80;
 
-    public const float BallRadius = 0.2f;
-    public const float BallMass = 1f;
-    public const float BallDrag = 0.3f;
+    public const float BallRadius = 0.2f, BallMass = 1f, BallDrag = 0.3f;
 
     /// <summary>The muzzle, along the cannon's local y from the ship's middle.</summary>
     public const float MuzzleAhead = 0.8f;

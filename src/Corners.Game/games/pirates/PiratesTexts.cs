@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The Pirates goal line and each corner's control hint, in the interface language (English as the fallback).</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -35,7 +31,6 @@ public sealed class GameTanksController : MiniGameController
     private bool _placesFinal;
 
     public override string SceneName => SceneNames.Tanks;
-    public override int AdSlot => 11;
 
     public override void Start()
     {
@@ -54,14 +49,7 @@ public sealed class GameTanksController : MiniGameController
     public void IncreasePoints(string playerWin)
     {
         if (_placesFinal) return;
-        switch (playerWin)
-        {
-            case Tags.Player1: gameData.pointsParcial1 = points; break;
-            case Tags.Player2: gameData.pointsParcial2 = points; break;
-            case Tags.Player3: gameData.pointsParcial3 = points; break;
-            case Tags.Player4: gameData.pointsParcial4 = points; break;
-        }
-        gameData.Save();
+        SetPoints(Tags.PlayerOf(playerWin), points);
         if ((numPlayers <= 3 && points == 2) || (numPlayers >= 4 && points == 3))
         {
             _placesFinal = true;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -26,18 +22,11 @@ public static class TanksArt
 
     public static string TankPath(int player) => $"tanks/Images/tank{player}";
 
-    public static void Register(AssetLibrary assets)
-    {
-        for (int p = 1; p <= PlayerColors.Count; p++) assets.Add(TankPath(p), Tank(TankPath(p), PlayerColors.For(p)));
-        assets.Add(Floor, FloorSprite());
-        assets.Add(Shot, ShotSprite());
-        assets.Add(FireShot, FireShotSprite());
-        assets.Add(Box, BoxSprite());
-        assets.Add(Explosion, ExplosionSprite());
-        assets.Add(Shield, ShieldSprite());
-        assets.Add(IconDrive, DriveGlyph());
-        assets.Add(IconFire, FireGlyph());
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        .. AssetTable.ForPlayers((TankPath, Tank)), (Floor, FloorSprite), (Shot, ShotSprite), (FireShot, FireShotSprite),
+        (Box, BoxSprite), (Explosion, ExplosionSprite), (Shield, ShieldSprite), (IconDrive, DriveGlyph), (IconFire, FireGlyph),
+    ]);
 
     public static Sprite Tank(string name, Color hull)
     {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -61,10 +58,10 @@ public sealed class TanksBrain : GameBrain<GameTanksController>
         Vector2 goal = pickUp ?? Lead(seat, me, target);
         float distance = Vector2.Distance(me.Transform.Position, goal);
         var to = goal - me.Transform.Position;
-        float wanted = Degrees(MathF.Atan2(to.Y, to.X)) + (pickUp == null ? _aimOffset : 0f);
-        float error = Wrap(wanted - me.Transform.Rotation);
+        float wanted = Angles.DegreesOf(to) + (pickUp == null ? _aimOffset : 0f);
+        float error = Angles.Wrap(wanted - me.Transform.Rotation);
         // Close enough that the shot (or the hull) still meets it.
-        float tolerance = Math.Max(StepDegrees * 0.75f, Degrees(MathF.Atan(0.3f / Math.Max(0.5f, distance))));
+        float tolerance = Math.Max(StepDegrees * 0.75f, Angles.ToDegrees(MathF.Atan(0.3f / Math.Max(0.5f, distance))));
 
         if (Math.Abs(error) <= tolerance)
         {
@@ -75,17 +72,13 @@ public sealed class TanksBrain : GameBrain<GameTanksController>
 
         seat.Release(PlayerControl.Main);
         // Turning the long way round? A shot flips the turn.
-        float turning = MathF.Sign(me.speedRotate);
-        float ahead = turning * error > 0 ? Math.Abs(error) : 360f - Math.Abs(error);
+        float ahead = SpinAim.Ahead(error, me.speedRotate);
         if (ahead > 200f && seat.CanUse(PlayerControl.Other) && !seat.PoorChoice())
         {
             Shoot(seat);
             ahead = 360f - ahead;
         }
-        float speed = Math.Max(1f, Math.Abs(me.speedRotate));
-        float time = (ahead - tolerance * 0.5f) / speed;
-        // Look again at about the moment the hull comes round, as a person waits for it.
-        if (time < seat.Profile.ReactionSeconds * 1.5f) seat.ThinkAgainIn(Math.Max(0f, time - 1f / 120f));
+        SpinAim.LookAgainWhenRound(seat, ahead, tolerance, me.speedRotate);
     }
 
     private PlayerTanksController? Nearest(PlayerTanksController me)
@@ -186,15 +179,5 @@ public sealed class TanksBrain : GameBrain<GameTanksController>
         foreach (var t in _others)
             if (t.GameObject.ActiveInHierarchy && Vector2.Distance(t.Transform.Position, me.Transform.Position) < 1.4f) return true;
         return false;
-    }
-
-    private static float Degrees(float radians) => Angles.ToDegrees(radians);
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f) degrees -= 360f;
-        if (degrees < -180f) degrees += 360f;
-        return degrees;
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -25,10 +21,7 @@ public static class TanksCorner
         var colour = PlayerColors.For(player);
         const int layer = GameSceneKit.HudLayer;
 
-        Widget<Image>(world, "HealthIcon", root, At(918, HeaderY), i =>
-        {
-            i.Sprite = world.Assets.LoadSprite(SharedSprites.Heart); i.Size = new Vector2(46); i.PreserveAspect = true; i.Layer = layer;
-        });
+        GameSceneKit.Picture(world, "HealthIcon", root, At(918, HeaderY), SharedSprites.Heart, new Vector2(46), preserveAspect: true);
         tank.sliderHealth = Widget<Slider>(world, "HealthBar", root, At(782, HeaderY), s =>
         {
             s.MinValue = 0; s.MaxValue = PlayerTanksController.FullHealth; s.Value = PlayerTanksController.FullHealth;
@@ -45,10 +38,8 @@ public static class TanksCorner
         fire.GameObject.AddComponent<LongClickButtonTanks>(b => b.player = tank.GameObject);
         var power = Control(world, root, player, PlayerControl.Third, null, new Vector2(sign.X * 650, y + 2 * Step), 104, null);
         // Above the middle, so the key badge at the lower right stays readable.
-        tank.imagePower = Widget<Image>(world, "ImagePower", power.GameObject, new Vector2(0, 14), i =>
-        {
-            i.Size = new Vector2(62); i.PreserveAspect = true; i.Layer = layer + 1;
-        });
+        tank.imagePower = GameSceneKit.Picture(world, "ImagePower", power.GameObject, new Vector2(0, 14), null, new Vector2(62), layer + 1,
+            preserveAspect: true);
         tank.hitNumber = GameSceneKit.Label(world, $"HitNumber{player}", Vector2.Zero, "", 46, Color.White, null, 160, layer + 2);
         tank.hitNumber.GameObject.SetActive(false);
         tank.controls = [drive, fire, power];
@@ -58,17 +49,8 @@ public static class TanksCorner
     }
 
     private static Button Control(GameWorld world, GameObject root, int player, PlayerControl control, string? axis,
-        Vector2 at, float size, string? icon)
-    {
-        var button = GameSceneKit.CornerButton(world, player, control, axis, "", at, size);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
-        if (icon != null)
-            Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
-            {
-                i.Sprite = world.Assets.LoadSprite(icon); i.Size = new Vector2(size * 0.5f); i.Layer = GameSceneKit.HudLayer + 1;
-            });
-        return button;
-    }
+        Vector2 at, float size, string? icon) =>
+        GameSceneKit.CornerControl(world, root, player, control, axis, at, size, icon, size * 0.5f);
 
     private static T Widget<T>(GameWorld world, string name, GameObject parent, Vector2 at, Action<T> setup)
         where T : UIElement, new()

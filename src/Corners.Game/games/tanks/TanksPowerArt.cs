@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -13,19 +9,16 @@ public static class TanksPowerArt
     private const int Size = 128;
     private const float Centre = Size / 2f;
 
-    public static void Register(AssetLibrary assets)
-    {
-        Add(assets, "fire", Fire());
-        Add(assets, "freeze", Freeze());
-        Add(assets, "protector", Protector());
-        Add(assets, "speed", Speed());
-        assets.Add(PlayerTanksController.NotPowerImage, NotPower().ToSprite(PlayerTanksController.NotPowerImage, Size));
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        Power("fire", Fire), Power("freeze", Freeze), Power("protector", Protector), Power("speed", Speed),
+        (PlayerTanksController.NotPowerImage, () => NotPower().ToSprite(PlayerTanksController.NotPowerImage, Size)),
+    ]);
 
-    private static void Add(AssetLibrary assets, string power, SpriteCanvas canvas)
+    private static (string, Func<Sprite>) Power(string power, Func<SpriteCanvas> paint)
     {
         string path = PlayerTanksController.PowerImagePrefix + power;
-        assets.Add(path, canvas.ToSprite(path, Size));
+        return (path, () => paint().ToSprite(path, Size));
     }
 
     private static SpriteCanvas Badge(Color colour)

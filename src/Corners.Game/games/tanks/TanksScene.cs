@@ -1,11 +1,7 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the Tanks scene and makes its sprites and sounds. The arena fills the screen; each corner is a
+/// Lays out the Tanks scene. The arena fills the screen; each corner is a
 /// walled bunker in its player's colour that holds that player's controls, so no tank drives under them.
 /// The play zone covers the whole floor, every box and heart place included.
 /// </summary>
@@ -21,7 +17,7 @@ public static class TanksScene
     private static readonly Color WallEdge = Color.FromHex(0x5C6872);
 
     // The goal across the middle of the arena, each hint along its own side below or above the corner panel.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero,
         HintSize = 32, HintWidth = 1500,
@@ -30,8 +26,7 @@ public static class TanksScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
         BuildArena(world, players);
 
         var controller = GameSceneKit.CreateController<GameTanksController>(world, c =>
@@ -45,23 +40,10 @@ public static class TanksScene
         {
             var tank = TanksTemplates.Tank(world, p, controller.GameObject, shot, fireShot);
             var corner = TanksCorner.Build(world, p, tank);
-            controller.players[p - 1] = tank.GameObject;
-            controller.corners[p - 1] = corner;
-            if (p < 3) continue;
-            tank.GameObject.SetActive(false);
-            corner.SetActive(false);
+            GameSceneKit.Seat(controller.players, controller.corners, p, tank.GameObject, corner);
         }
 
-        GameSceneKit.HomeButton(world, controller.Home);
-        GameSceneKit.GoalBanner(world, TanksTexts.Goal(world), p => TanksTexts.Hint(world, p), players, Banner);
-        GameSceneKit.Music(world, TanksSounds.Music).PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        TanksArt.Register(assets);
-        TanksPowerArt.Register(assets);
-        TanksSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static void BuildArena(GameWorld world, int players)
@@ -99,18 +81,12 @@ public static class TanksScene
                 new Vector2(HalfWidth - BunkerCorner.X + 0.09f, 0.09f), ColorShade.Darker(colour, 0.2f), white);
         }
 
-        var zone = world.Create("PlayZone");
-        zone.Tag = Tags.BaseAlert;
-        zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * HalfWidth, 2 * HalfHeight); });
+        GameSceneKit.BoxArea(world, "PlayZone", Tags.BaseAlert, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight), trigger: true);
     }
 
     // A solid wall: its look and its shape are the same box.
-    private static void Block(GameWorld world, string name, Vector2 centre, Vector2 size, Color colour, Sprite? white)
-    {
-        var wall = GameSceneKit.WorldSprite(world, name, white, centre, size, colour, -10);
-        wall.GameObject.Tag = Tags.Bound;
-        wall.GameObject.AddComponent<BoxCollider2D>(c => c.Size = size);
-    }
+    private static void Block(GameWorld world, string name, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
+        GameSceneKit.SolidBox(world, name, Tags.Bound, white, centre, size, colour, -10);
 
     private static void Edge(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
         GameSceneKit.WorldSprite(world, "WallEdge", white, centre, size, colour, -9);

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -22,42 +21,27 @@ public static class TanksSounds
     public const string Hit = SharedSounds.Hit;
     public const string Music = "tanks/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 37, Bpm: 140f, MusicMood.Tense, Bars: 8,
-        Lead: Waveform.Square, Chords: Waveform.Saw, Kit: DrumKit.Standard);
+    public static readonly AssetTable Table = new(
+        clips: [(Shot, ShotCrack), (ShotFire, FireWhoosh), (Box, BoxJingle), (Heart, HeartChime), (Speed, EngineRev),
+         (Protector, ShieldChord), (Freeze, IceSparkles)],
+        music: (Music, new(Seed: 37, Bpm: 140f, MusicMood.Tense, Bars: 8,
+            Lead: Waveform.Square, Chords: Waveform.Saw, Kit: DrumKit.Standard)));
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Shot, new AudioClip(Shot, ShotCrack()));
-        assets.Add(ShotFire, new AudioClip(ShotFire, FireWhoosh()));
-        assets.Add(Box, new AudioClip(Box, BoxJingle()));
-        assets.Add(Heart, new AudioClip(Heart, HeartChime()));
-        assets.Add(Speed, new AudioClip(Speed, EngineRev()));
-        assets.Add(Protector, new AudioClip(Protector, ShieldChord()));
-        assets.Add(Freeze, new AudioClip(Freeze, IceSparkles()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
-
-    private static float[] ShotCrack() => Finish(Synth.Mix(
+    private static float[] ShotCrack() => Loudness.Finish(Synth.Mix(
         Synth.Noise(0.12f, Envelope.Pluck(0.07f), 101, lowPassHz: 3500f, volume: 0.8f),
         Synth.Sweep(Waveform.Square, 480f, 120f, 0.1f, Envelope.Pluck(0.08f), 0.45f),
         Synth.Sweep(Waveform.Sine, 150f, 55f, 0.14f, Envelope.Pluck(0.12f), 0.9f)), SoundRole.Action, lowPassHz: 5000f);
 
-    private static float[] FireWhoosh() => Finish(Synth.Mix(
+    private static float[] FireWhoosh() => Loudness.Finish(Synth.Mix(
         Synth.NoiseSweep(0.4f, new Envelope(0.01f, 0.25f, 0.3f, 0.12f), 103, 6000f, 400f),
         Synth.Sweep(Waveform.Saw, 260f, 70f, 0.35f, new Envelope(0.005f, 0.25f, 0.2f, 0.08f), 0.5f, 30f, 0.6f)), SoundRole.Action, lowPassHz: 4000f);
 
     private static float[] BoxJingle()
     {
-        int[] notes = [72, 76, 79, 84];
-        var parts = new float[notes.Length][];
-        for (int i = 0; i < notes.Length; i++)
-        {
-            bool last = i == notes.Length - 1;
-            parts[i] = Synth.Mix(
-                Synth.Tone(Waveform.Square, Synth.MidiToHz(notes[i]), last ? 0.22f : 0.06f, last ? Envelope.Pluck(0.18f) : Envelope.Held(0.8f), 0.5f),
-                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(notes[i] + 12), last ? 0.22f : 0.06f, Envelope.Pluck(0.05f), 0.4f));
-        }
-        return Finish(Synth.Concat(parts), SoundRole.Reward, lowPassHz: 7000f);
+        var run = Synth.Run([72, 76, 79, 84], (note, last) => Synth.Mix(
+            Synth.Tone(Waveform.Square, Synth.MidiToHz(note), last ? 0.22f : 0.06f, last ? Envelope.Pluck(0.18f) : Envelope.Held(0.8f), 0.5f),
+            Synth.Tone(Waveform.Triangle, Synth.MidiToHz(note + 12), last ? 0.22f : 0.06f, Envelope.Pluck(0.05f), 0.4f)));
+        return Loudness.Finish(run, SoundRole.Reward, lowPassHz: 7000f);
     }
 
     private static float[] HeartChime()
@@ -66,10 +50,10 @@ public static class TanksSounds
         var second = Synth.Tone(Waveform.Sine, Synth.MidiToHz(81), 0.5f, new Envelope(0.004f, 0.3f, 0.3f, 0.15f));
         var chime = Synth.Mix(Synth.Concat(first, second), Synth.Concat(Synth.Silence(0.12f),
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(88), 0.6f, Envelope.Pluck(0.4f), 0.3f)));
-        return Finish(chime, SoundRole.Reward);
+        return Loudness.Finish(chime, SoundRole.Reward);
     }
 
-    private static float[] EngineRev() => Finish(Synth.Mix(
+    private static float[] EngineRev() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Saw, 90f, 420f, 0.6f, new Envelope(0.02f, 0.3f, 0.6f, 0.15f), 0.7f, 22f, 0.8f),
         Synth.Sweep(Waveform.Square, 180f, 840f, 0.6f, new Envelope(0.02f, 0.3f, 0.4f, 0.15f), 0.25f),
         Synth.NoiseSweep(0.6f, new Envelope(0.05f, 0.2f, 0.4f, 0.2f), 107, 500f, 3000f, 0.3f)), SoundRole.Action, lowPassHz: 3000f);
@@ -77,7 +61,7 @@ public static class TanksSounds
     private static float[] ShieldChord()
     {
         var envelope = new Envelope(0.08f, 0.3f, 0.6f, 0.3f);
-        return Finish(Synth.Mix(
+        return Loudness.Finish(Synth.Mix(
             Synth.Sweep(Waveform.Sine, Synth.MidiToHz(67), Synth.MidiToHz(67), 0.9f, envelope, 0.6f, 6f, 0.15f),
             Synth.Sweep(Waveform.Sine, Synth.MidiToHz(71), Synth.MidiToHz(71), 0.9f, envelope, 0.5f, 6.5f, 0.15f),
             Synth.Sweep(Waveform.Triangle, Synth.MidiToHz(74), Synth.MidiToHz(86), 0.9f, envelope, 0.4f),
@@ -93,14 +77,6 @@ public static class TanksSounds
             Synth.MixInto(s, Synth.Tone(Waveform.Sine, hz, 0.18f, Envelope.Pluck(0.15f), 0.6f), Synth.SampleCount(i * 0.09f));
         }
         Synth.MixInto(s, Synth.Sweep(Waveform.Triangle, 1800f, 600f, 0.8f, new Envelope(0.01f, 0.6f, 0.1f, 0.15f), 0.35f), 0);
-        return Finish(s, SoundRole.Action);
-    }
-
-    private static float[] Finish(float[] s, SoundRole role, float lowPassHz = 0f)
-    {
-        if (lowPassHz > 0f) Synth.LowPass(s, lowPassHz);
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
+        return Loudness.Finish(s, SoundRole.Action);
     }
 }

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -38,7 +34,6 @@ public sealed class GameThrowerController : MiniGameController
     private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
 
     public override string SceneName => SceneNames.Thrower;
-    public override int AdSlot => 12;
 
     public override void Awake()
     {
@@ -134,9 +129,7 @@ public sealed class GameThrowerController : MiniGameController
     public void IncreasePoints(string playerWin, int point)
     {
         numPlayers2++;
-        int player = Tags.PlayerOf(playerWin);
-        if (player != 0) gameData.SetPartial(player, gameData.GetPartial(player) + point);
-        gameData.Save();
+        AddPoints(Tags.PlayerOf(playerWin), point);
         StartCoroutine(PlayerDestroyer(playerWin));
         ShowPoints(textPointsPlayer);
         if (numPlayers2 >= numPlayers)

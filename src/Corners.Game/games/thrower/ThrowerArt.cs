@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -32,24 +28,18 @@ public static class ThrowerArt
     public static readonly Color Ice = Color.FromHex(0xCFEAF4);
     public static readonly Color Line = Color.FromHex(0x1E2A3A);
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Floor, FloorSprite());
-        assets.Add(Rings, RingsSprite());
-        assets.Add(OuterMark, OuterMarkSprite());
-        assets.Add(Plate, PlateSprite());
-        assets.Add(Fork, ForkSprite());
-        assets.Add(Arrow, ArrowSprite());
-        assets.Add(Reach, DashedRing(Reach, 256, 0.93f, 0.035f, 36, Color.White));
-        foreach (var score in BandScores) assets.Add(BandNumber(score), NumberSprite(score));
-    }
+    public static readonly AssetTable Table = new(sprites:
+    [
+        (Floor, FloorSprite), (Rings, RingsSprite), (OuterMark, OuterMarkSprite), (Plate, PlateSprite), (Fork, ForkSprite),
+        (Arrow, ArrowSprite), (Reach, () => DashedRing(Reach, 256, 0.93f, 0.035f, 36, Color.White)),
+        .. AssetTable.Each(BandScores, BandNumber, NumberSprite),
+    ]);
 
     // Small and stretched: a soft gradient needs no detail, and it is drawn at every start.
     private static Sprite FloorSprite()
     {
         const int w = 320, h = 180;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.62f, Color.FromHex(0xEAF7FB), Color.FromHex(0x8FBFD6)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.62f, Color.FromHex(0xEAF7FB), Color.FromHex(0x8FBFD6));
         var rng = new Random(41);
         for (int i = 0; i < 26; i++)
         {

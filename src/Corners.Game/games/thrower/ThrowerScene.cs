@@ -1,7 +1,3 @@
-using System.Numerics;
-using Corners.Engine;
-using Corners.Game.Art;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -15,8 +11,7 @@ public static class ThrowerScene
     /// <summary>The impulse at full pull: with mass 1 and a drag of 1 the piece glides about 9 units.</summary>
     public const float MaxVelocity = 9f;
 
-    public const float PieceRadius = 0.42f;
-    public const float PieceMass = 1f;
+    public const float PieceRadius = 0.42f, PieceMass = 1f;
 
     /// <summary>World height of the band scores drawn on the floor.</summary>
     public const float NumberHeight = 0.42f;
@@ -26,7 +21,7 @@ public static class ThrowerScene
 
     // The goal along the bottom edge, below the target and between the lower pieces; each hint along the top
     // or bottom edge, inside its corner's score and keys.
-    private static readonly BannerLayout Banner = new()
+    internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
         HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(140, 495, 600),
@@ -34,13 +29,11 @@ public static class ThrowerScene
 
     public static void Build(GameWorld world)
     {
-        var data = CoreObjects.Ensure(world);
-        int players = data.PlayersInPlay;
+        int players = GameSceneKit.PlayersInPlay(world);
 
         var controller = GameSceneKit.CreateController<GameThrowerController>(world);
         GameSceneKit.Backdrop(world, ThrowerArt.Ice);
-        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(ThrowerArt.Floor), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -990);
+        GameSceneKit.FullView(world, "Floor", ThrowerArt.Floor, Color.White, -990);
 
         var target = BuildTarget(world);
         controller.point = target;
@@ -53,28 +46,14 @@ public static class ThrowerScene
             var corner = BuildCorner(world, p);
             controller.cornerExtras[p - 1] = corner.Root;
             controller.textPointsPlayer[p - 1] = corner.Points;
-            if (p >= 3)
-            {
-                controller.players[p - 1]!.SetActive(false);
-                corner.Root.SetActive(false);
-            }
+            GameSceneKit.WaitForSeat(p, controller.players[p - 1], corner.Root);
         }
 
         // Under Home, clear of the corner hints along the top edge and of the goal along the bottom.
         controller.textBout = GameSceneKit.Label(world, "TextBout", new Vector2(0, GameSceneKit.CanvasHalfHeight - 140), "", 42,
             Color.White, width: 400);
 
-        // A soak must play the three bouts through, so the monkey leaves Home alone.
-        GameSceneKit.HomeButton(world, controller.Home).LeavesScreen = true;
-        GameSceneKit.GoalBanner(world, ThrowerTexts.Goal(world), p => ThrowerTexts.Hint(world, p), players, Banner);
-        var music = GameSceneKit.Music(world, ThrowerSounds.Music);
-        music.PlayOnAwake = true;
-    }
-
-    public static void RegisterAssets(AssetLibrary assets)
-    {
-        ThrowerArt.Register(assets);
-        ThrowerSounds.Register(assets);
+        GameSceneKit.SceneTail(world, controller, players);
     }
 
     private static GameObject BuildTarget(GameWorld world)

@@ -1,4 +1,3 @@
-using Corners.Engine;
 using Corners.Game.Sound;
 
 namespace Corners.Game;
@@ -15,44 +14,29 @@ public static class ThrowerSounds
     public const string DesPoint = "thrower/Sounds/des_point";
     public const string Music = "thrower/Sounds/music";
 
-    public static readonly MusicStyle MusicStyle = new(Seed: 71, Bpm: 116f, MusicMood.Calm, Bars: 8,
-        Lead: Waveform.Saw, Chords: Waveform.Sine, Kit: DrumKit.Tight);
+    public static readonly AssetTable Table = new(
+        clips: [(Throw, Twang), (Point, Chime), (NoPoint, Knock), (DesPoint, Wah)],
+        music: (Music, new(Seed: 71, Bpm: 116f, MusicMood.Calm, Bars: 8,
+            Lead: Waveform.Saw, Chords: Waveform.Sine, Kit: DrumKit.Tight)));
 
-    public static void Register(AssetLibrary assets)
-    {
-        assets.Add(Throw, new AudioClip(Throw, Twang()));
-        assets.Add(Point, new AudioClip(Point, Chime()));
-        assets.Add(NoPoint, new AudioClip(NoPoint, Knock()));
-        assets.Add(DesPoint, new AudioClip(DesPoint, Wah()));
-        assets.Add(Music, MusicComposer.ComposeClip(Music, MusicStyle));
-    }
-
-    private static float[] Twang() => Finish(Synth.Mix(
+    private static float[] Twang() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Saw, 220f, 520f, 0.16f, Envelope.Pluck(0.14f), 0.6f, 28f, 0.4f),
         Synth.Sweep(Waveform.Sine, 110f, 260f, 0.12f, Envelope.Pluck(0.1f), 0.7f),
         Synth.NoiseSweep(0.32f, new Envelope(0.01f, 0.25f, 0.1f, 0.05f), 43, 2200f, 500f, 0.5f)), SoundRole.Action, 4500f);
 
-    private static float[] Chime() => Finish(Synth.Concat(
+    private static float[] Chime() => Loudness.Finish(Synth.Concat(
         Synth.Tone(Waveform.Triangle, Synth.MidiToHz(79), 0.07f, Envelope.Held(0.8f)),
         Synth.Tone(Waveform.Triangle, Synth.MidiToHz(83), 0.07f, Envelope.Held(0.8f)),
         Synth.Mix(
             Synth.Tone(Waveform.Triangle, Synth.MidiToHz(86), 0.35f, new Envelope(0.003f, 0.25f, 0.2f, 0.1f)),
             Synth.Tone(Waveform.Sine, Synth.MidiToHz(98), 0.35f, new Envelope(0.003f, 0.2f, 0.1f, 0.1f), 0.4f))), SoundRole.Reward);
 
-    private static float[] Knock() => Finish(Synth.Mix(
+    private static float[] Knock() => Loudness.Finish(Synth.Mix(
         Synth.Sweep(Waveform.Sine, 300f, 180f, 0.14f, Envelope.Pluck(0.12f)),
         Synth.Noise(0.05f, Envelope.Pluck(0.04f), 47, lowPassHz: 1800f, volume: 0.4f)), SoundRole.Action);
 
-    private static float[] Wah() => Finish(Synth.Concat(
+    private static float[] Wah() => Loudness.Finish(Synth.Concat(
         Synth.Sweep(Waveform.Square, Synth.MidiToHz(62), Synth.MidiToHz(60), 0.2f, new Envelope(0.01f, 0.08f, 0.7f, 0.05f), 0.7f),
         Synth.Sweep(Waveform.Square, Synth.MidiToHz(57), Synth.MidiToHz(53), 0.45f, new Envelope(0.01f, 0.2f, 0.6f, 0.2f), 0.7f, 6f, 0.25f)),
         SoundRole.Penalty, 1600f);
-
-    private static float[] Finish(float[] s, SoundRole role, float lowPassHz = 0f)
-    {
-        if (lowPassHz > 0f) Synth.LowPass(s, lowPassHz);
-        Synth.FadeEdges(s);
-        Loudness.Level(s, role);
-        return s;
-    }
 }

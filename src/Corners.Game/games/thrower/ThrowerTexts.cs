@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The Thrower's goal line and control hints in the six interface languages, English as the fallback.</summary>

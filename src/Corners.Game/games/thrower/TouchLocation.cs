@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>A finger that touched down and the object it grabbed then (none when it hit nothing).</summary>

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+using Corners.Engine;
+using Corners.Game;
+
+namespace Corners.Bench;
+
+/// <summary>
+/// Where steady play allocates: each game scene with four players under the autoplay monkey, the runtime's
+/// allocation samples (one about every 100 KB) counted by type, leaving out scene loads and the second after.
+/// A diagnostic, not a figure: run it when a scene's bytes per frame are not zero.
+/// </summary>
+public static class AllocBench
+{
+    public static void Run(int frames, string? only = null)
+    {
+        var assets = CornersApp.BuildAssets();
+        foreach (var scene in SceneNames.Games)
+            if (only == null || scene == only) Measure(scene, assets, frames);
+    }
+
+    
+    private sealed class TickListener : EventListener
+    {
+        public readonly ConcurrentQueue<(DateTime At, string Type)> Ticks = new();
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            Ticks.Enqueue((e.TimeStamp, i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?"));
+        }
+    }
+
+    private static void Measure(string scene, AssetLibrary assets, int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
+        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
+        var monkey = new AutoPlayer(7);
+        const float dt = 1f / 60f;
+        void Enter()
+        {
+            CoreObjects.Ensure(world).valuePlayer = 4;
+            world.LoadScene(scene);
+        }
+        Enter();
+        for (int i = 0; i < 600; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+
+        var excluded = new List<(DateTime From, DateTime To)>();
+        bool loaded = false;
+        world.SceneLoaded += _ => loaded = true;
+        using var listener = new TickListener();
+        int settle = 0;
+        DateTime from = default;
+        long bytes = 0;
+        int measured = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            monkey.Drive(world, dt);
+            var start = DateTime.UtcNow;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(dt);
+            _ = world.Renderables.Sprites;
+            _ = world.Renderables.Widgets;
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            if (loaded) { loaded = false; if (settle == 0) from = start; settle = 60; }
+            if (settle > 0)
+            {
+                if (--settle == 0) excluded.Add((from, DateTime.UtcNow));
+                if (world.ActiveScene != scene) Enter();
+                continue;
+            }
+            bytes += b1 - b0;
+            measured++;
+            if (world.ActiveScene != scene) Enter();
+        }
+        Thread.Sleep(500);
+        var counts = new Dictionary<string, int>();
+        foreach (var (at, type) in listener.Ticks)
+        {
+            var utc = at.ToUniversalTime();
+            bool skip = false;
+            foreach (var (a, b) in excluded) if (utc >= a.AddMilliseconds(-5) && utc <= b.AddMilliseconds(5)) { skip = true; break; }
+            if (skip) continue;
+            counts[type] = counts.GetValueOrDefault(type) + 1;
+        }
+        Console.WriteLine($"{scene}: {(double)bytes / Math.Max(1, measured):F1} B/frame over {measured} steady frames, {excluded.Count} loads left out");
+        foreach (var (type, n) in counts.OrderByDescending(kv => kv.Value).Take(15))
+            Console.WriteLine($"  {n,5}  {type}");
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}

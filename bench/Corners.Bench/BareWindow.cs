@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Corners.Bench;
 
 /// <summary>
-/// The bare raylib program the game's window is measured against: a window of the same size drawing 120 sprites
-/// and 50 labels into a 1920×1080 canvas letterboxed as the game does, with the sound device open, nothing else.
+/// The bare raylib program the game's window is measured against: a window of the same size drawing into a
+/// 1920×1080 canvas letterboxed as the game does, with the sound device open, nothing else. It draws either 120
+/// sprites and 50 labels, or a recorded scene's picture frame by frame: the same clear, quads of the same
+/// texture sizes, rectangles, and each line of text once with the same font at the same size.
 /// </summary>
 public static unsafe class BareWindow
 {
@@ -53,6 +55,85 @@ public static unsafe class BareWindow
         Console.WriteLine($"Frame {drawMs / Math.Max(1, frames - 10):0.00} ms");
         Console.WriteLine($"Peak memory {Corners.Desktop.ProcessFacts.PeakResidentMegabytes():0} MB");
         foreach (var t in sprites) Raylib.UnloadTexture(t);
+        Raylib.UnloadRenderTexture(canvas);
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    public static int Replay(ScenePicture picture, int frames, string? screenshot = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTargetFPS(0);
+        Raylib.InitAudioDevice();
+        var canvas = Raylib.LoadRenderTexture(1920, 1080);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        var textures = new Dictionary<(int, int), Texture2D>();
+        foreach (var (w, h) in picture.TextureSizes())
+        {
+            // The game's plain shapes are a white pixel stretched; the rest have clear edges like its sprites.
+            var image = w <= 2 || h <= 2 ? Raylib.GenImageColor(w, h, Color.White)
+                : Raylib.GenImageGradientRadial(w, h, 0.5f, new Color(200, 120, 60, 255), new Color(0, 0, 0, 0));
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textures[(w, h)] = texture;
+        }
+        var codepoints = Corners.Desktop.TextRenderer.Codepoints();
+        var bytes = Corners.Desktop.BundledFont.Bytes()!;
+        var fonts = Corners.Desktop.TextRenderer.AtlasSizes
+            .Select(size => Raylib.LoadFontFromMemory(".ttf", bytes, size, codepoints, codepoints.Length)).ToArray();
+        foreach (var font in fonts) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var strings = picture.Strings.Select(s => System.Text.Encoding.UTF8.GetBytes(s + "\0")).ToArray();
+
+        double drawMs = 0;
+        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.BeginTextureMode(canvas);
+            foreach (var op in picture.Frame(f % picture.Frames))
+            {
+                var tint = new Color(op.Color.R, op.Color.G, op.Color.B, op.Color.A);
+                switch (op.Kind)
+                {
+                    case ScenePicture.Kind.Clear: Raylib.ClearBackground(tint); break;
+                    case ScenePicture.Kind.Texture:
+                        var t = textures[(op.A, op.B)];
+                        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(op.At, op.Size), op.Size / 2, op.Rotation, tint);
+                        break;
+                    case ScenePicture.Kind.Rect:
+                        Raylib.DrawRectanglePro(new Rectangle(op.At, op.Size), op.Size / 2, op.Rotation, tint);
+                        break;
+                    case ScenePicture.Kind.RoundRect:
+                        Raylib.DrawRectangleRounded(new Rectangle(op.At - op.Size / 2, op.Size), 0.5f, 8, tint);
+                        break;
+                    case ScenePicture.Kind.Circle: Raylib.DrawCircleV(op.At, op.Size.X, tint); break;
+                    case ScenePicture.Kind.Text:
+                        var font = fonts.FirstOrDefault(x => x.BaseSize >= op.Size.X * 0.9f, fonts[^1]);
+                        fixed (byte* p = strings[op.A]) Raylib.DrawTextEx(font, (sbyte*)p, op.At, op.Size.X, 0, tint);
+                        break;
+                }
+            }
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            float scale = MathF.Min(Raylib.GetRenderWidth() / 1920f, Raylib.GetRenderHeight() / 1080f);
+            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1920 * scale, 1080 * scale), Vector2.Zero, 0, Color.White);
+            Raylib.EndDrawing();
+            if (f >= 10) drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Console.WriteLine($"Frame {drawMs / Math.Max(1, frames - 10):0.00} ms");
+        if (screenshot != null)
+        {
+            var shot = Raylib.LoadImageFromTexture(canvas.Texture);
+            Raylib.ImageFlipVertical(ref shot);
+            Raylib.ExportImage(shot, screenshot);
+            Raylib.UnloadImage(shot);
+        }
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var font in fonts) Raylib.UnloadFont(font);
         Raylib.UnloadRenderTexture(canvas);
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();

@@ -39,29 +39,63 @@ public static class StartupBench
     }
 
     /// <summary>
-    /// Each game scene's window frame (four players, unpaced) beside the bare program's, run in pairs one after
-    /// the other so both see the same machine load.
+    /// Each game scene's window frame (four players, no input, unpaced) beside the bare program drawing that
+    /// scene's own picture: the same clear, quads, rectangles and lines of text frame by frame, recorded headless
+    /// with the same seed and frame time. Run game, bare, bare, game, so both see the same machine load.
     /// </summary>
-    public static void RunWindow(string? only)
+    public static void RunWindow(string? only, int rounds = 2)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: needs a display (run the benchmark under xvfb-run)");
             return;
         }
+        const int frames = 400;
         string game = Path.Combine(AppContext.BaseDirectory, "Corners.Desktop.dll");
         string self = Path.Combine(AppContext.BaseDirectory, "Corners.Bench.dll");
-        Console.WriteLine("window frame, unpaced, 400 frames (game: 4 players; bare: 120 sprites and 50 labels)");
+        var assets = Corners.Game.CornersApp.BuildAssets();
+        Console.WriteLine($"window frame, unpaced, {frames} frames, game with 4 players beside the bare program drawing the scene's picture;");
+        Console.WriteLine($"medians of {2 * rounds} runs each; load average at start {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine("  scene              quads  lines  outlined    game ms   bare ms   ratio");
+        var ratios = new List<double>();
         foreach (var scene in Corners.Game.MiniGames.All.Select(g => g.Scene))
         {
             if (only != null && scene != only) continue;
             string data = Directory.CreateTempSubdirectory("corners-bench-window-").FullName;
-            double bare = Output(self, ["bare-window", "400", "unpaced"], @"Frame ([\d.]+) ms");
-            double ours = Output(game, ["--data-dir", data, "--no-ads", "--scene", scene, "--players", "4", "--frames", "400", "--fps", "0"],
-                @"Frame times over \d+ frames: ([\d.]+) ms");
-            Console.WriteLine($"  {scene,-16} game {ours,6:F2} ms   bare {bare,6:F2} ms   ratio {ours / bare:F2}");
+            string[] gameArgs = ["--data-dir", data, "--no-ads", "--seed", "1", "--lang", "en", "--scene", scene, "--players", "4",
+                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", "0"];
+            const string gamePattern = @"Frame times over \d+ frames: ([\d.]+) ms";
+            const string barePattern = @"Frame ([\d.]+) ms";
+            double first = Output(game, gameArgs, gamePattern);
+            // The headless twin steps as long a frame as the window did, so it shows the same moments.
+            float dt = Math.Clamp(double.IsNaN(first) ? 1f / 60 : (float)first / 1000f, 1f / 120, 0.1f);
+            var picture = ScenePicture.Record(scene, frames, dt, 1, "en", assets);
+            string file = Path.Combine(data, "picture.bin");
+            picture.Save(file);
+            // Kept for a look: CORNERS_BENCH_PICTURES=DIR saves each scene's recorded picture there.
+            if (Environment.GetEnvironmentVariable("CORNERS_BENCH_PICTURES") is { Length: > 0 } keep)
+                File.Copy(file, Path.Combine(keep, scene + ".bin"), true);
+            string[] bareArgs = ["bare-window", frames.ToString(CultureInfo.InvariantCulture), "unpaced", "picture", file];
+            // Pairs in the order game, bare, bare, game, so a load that rises or falls meets both alike.
+            var oursRuns = new List<double> { first };
+            var bareRuns = new List<double>();
+            for (int r = 0; r < rounds; r++)
+            {
+                bareRuns.Add(Output(self, bareArgs, barePattern));
+                if (r > 0) oursRuns.Add(Output(game, gameArgs, gamePattern));
+                bareRuns.Add(Output(self, bareArgs, barePattern));
+                oursRuns.Add(Output(game, gameArgs, gamePattern));
+            }
+            double ours = Median(oursRuns), bare = Median(bareRuns);
+            var (quads, texts, outlined) = picture.Counts();
+            ratios.Add(ours / bare);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {scene,-16} {quads,7:F0} {texts,6:F0} {outlined,9:F0} {ours,10:F2} {bare,9:F2} {ours / bare,7:F2}"));
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+        if (ratios.Count > 1)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  worst ratio {ratios.Max():F2}, median {Median(ratios):F2}"));
+        Console.WriteLine($"load average at end {File.ReadAllText("/proc/loadavg").Trim()}");
     }
 
     private static double Output(string dll, string[] args, string pattern) => Number(RunToEnd(dll, args), pattern);

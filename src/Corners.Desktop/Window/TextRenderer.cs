@@ -9,18 +9,22 @@ namespace Corners.Desktop;
 /// <summary>
 /// Draws text with the game's bundled bold sans-serif font (the system's as a fallback) at a few atlas sizes (so big titles stay sharp and small
 /// hints stay smooth), covering the accented letters of the European languages. Falls back to raylib's
-/// built-in font when no font file loads. Text is kept as UTF-8 per string, so steady frames allocate nothing.
+/// built-in font when no font file loads. Text is kept as UTF-8 and measured once per string and size, so steady
+/// frames allocate nothing; outlined text is drawn from a texture of its own once it holds still (see
+/// <see cref="OutlinedTextCache"/>).
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
 {
-    internal static readonly int[] AtlasSizes = [32, 64, 128];
+    public static readonly int[] AtlasSizes = [32, 64, 128];
 
     private readonly Font[] _fonts;
     private readonly bool _ownsFonts;
-    private readonly Dictionary<string, byte[][]> _lines = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Text, float Size), TextLayout> _layouts = new();
+    private readonly OutlinedTextCache? _outlined;
 
     /// <param name="prepared">The bundled font already rasterized off the main thread, if it was.</param>
-    public TextRenderer(ILog log, FontAtlases? prepared = null)
+    /// <param name="cacheOutlines">Outlined text that holds still is drawn from textures of its own.</param>
+    public TextRenderer(ILog log, FontAtlases? prepared = null, bool cacheOutlines = true)
     {
         var codepoints = Codepoints();
         byte[]? bundled = null;
@@ -45,6 +49,7 @@ public sealed unsafe class TextRenderer : IDisposable
             FontName = "built-in";
         }
         log.Info("Font: " + FontName);
+        if (cacheOutlines) _outlined = new OutlinedTextCache(this);
     }
 
     private static bool TryLoad(Func<int, Font> load, out Font[] fonts)
@@ -79,23 +84,65 @@ public sealed unsafe class TextRenderer : IDisposable
         bool outline, float rotation = 0f)
     {
         if (text.Length == 0 || size < 1 || color.A == 0) return;
-        var lines = Lines(text);
+        var layout = Layout(text, size);
+        float lineHeight = LineHeight(size);
+        float top = -layout.Lines.Length * lineHeight / 2 + (lineHeight - size) / 2;
+        if (outline && rotation == 0 && _outlined != null)
+        {
+            // The block's top left, where its first line starts when every line is as wide as the widest.
+            float left = align switch
+            {
+                TextAlign.Left => -box.X / 2,
+                TextAlign.Right => box.X / 2 - layout.Width,
+                _ => -layout.Width / 2,
+            };
+            if (_outlined.TryDraw(text, size, align, color, centre + new Vector2(left, top))) return;
+        }
+        DrawLines(layout, centre, box.X, top, size, align, color, outline, rotation);
+    }
+
+    /// <summary>
+    /// Outlined text with its block's top left at a point, for the cache to draw into its texture: the lines sit
+    /// as <see cref="Draw"/> puts them, to the fraction of a pixel.
+    /// </summary>
+    internal void DrawBlock(string text, float size, TextAlign align, RColor color, Vector2 topLeft)
+    {
+        var layout = Layout(text, size);
+        float lineHeight = LineHeight(size);
+        float top = -layout.Lines.Length * lineHeight / 2 + (lineHeight - size) / 2;
+        // A box as wide as the block makes every alignment start its widest line at the block's left.
+        var centre = topLeft + new Vector2(layout.Width / 2, -top);
+        DrawLines(layout, centre, layout.Width, top, size, align, color, true, 0f);
+    }
+
+    /// <summary>The block an outlined text covers: its lines' size and the margin its outline and glyphs need around it.</summary>
+    internal (Vector2 Size, float Margin) Block(string text, float size)
+    {
+        var layout = Layout(text, size);
+        // Glyph boxes reach past a line's advance and height (accents, descenders, the atlas's padding).
+        return (new Vector2(layout.Width, layout.Lines.Length * LineHeight(size)), MathF.Ceiling(OutlineThickness(size) + size * 0.3f) + 2);
+    }
+
+    private static float OutlineThickness(float size) => MathF.Max(1.5f, size * 0.045f);
+
+    private void DrawLines(TextLayout layout, Vector2 centre, float boxWidth, float top, float size, TextAlign align, RColor color,
+        bool outline, float rotation)
+    {
         var font = Pick(size);
         float spacing = Spacing(size);
         float lineHeight = LineHeight(size);
-        float top = -lines.Length * lineHeight / 2 + (lineHeight - size) / 2;
-        float thickness = MathF.Max(1.5f, size * 0.045f);
+        float thickness = OutlineThickness(size);
         var outlineColor = new RColor(12, 12, 20, (int)color.A);
-
+        var lines = layout.Lines;
         for (int i = 0; i < lines.Length; i++)
         {
             fixed (byte* p = lines[i])
             {
-                var width = Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+                var width = layout.Widths[i];
                 float x = align switch
                 {
-                    TextAlign.Left => -box.X / 2,
-                    TextAlign.Right => box.X / 2 - width,
+                    TextAlign.Left => -boxWidth / 2,
+                    TextAlign.Right => boxWidth / 2 - width,
                     _ => -width / 2,
                 };
                 var local = new Vector2(x, top + i * lineHeight);
@@ -116,14 +163,12 @@ public sealed unsafe class TextRenderer : IDisposable
 
     public Vector2 Measure(string text, float size)
     {
-        var lines = Lines(text);
-        var font = Pick(size);
-        float width = 0;
-        foreach (var line in lines)
-            fixed (byte* p = line)
-                width = MathF.Max(width, Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X);
-        return new Vector2(width, lines.Length * LineHeight(size));
+        var layout = Layout(text, size);
+        return new Vector2(layout.Width, layout.Lines.Length * LineHeight(size));
     }
+
+    /// <summary>Builds outlined labels' textures and frees unused ones; call once a frame, outside any texture mode.</summary>
+    public void PrepareFrame() => _outlined?.PrepareFrame();
 
     private static void DrawLine(Font font, byte* text, Vector2 centre, Vector2 local, float size, float spacing,
         float rotation, RColor color)
@@ -143,24 +188,29 @@ public sealed unsafe class TextRenderer : IDisposable
         return _fonts[^1];
     }
 
-    private byte[][] Lines(string text)
+    /// <summary>The text's lines and their widths at this size, worked out once.</summary>
+    private TextLayout Layout(string text, float size)
     {
-        if (_lines.TryGetValue(text, out var cached)) return cached;
+        if (_layouts.TryGetValue((text, size), out var cached)) return cached;
         // Texts that change every frame (timers, scores) would grow this without end.
-        if (_lines.Count > 2048) _lines.Clear();
+        if (_layouts.Count > 2048) _layouts.Clear();
         var parts = text.Split('\n');
         var lines = new byte[parts.Length][];
+        var widths = new float[parts.Length];
+        var font = Pick(size);
         for (int i = 0; i < parts.Length; i++)
         {
             var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
             Encoding.UTF8.GetBytes(parts[i], bytes);
             lines[i] = bytes;
+            fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
         }
-        _lines[text] = lines;
-        return lines;
+        var layout = new TextLayout(lines, widths);
+        _layouts[(text, size)] = layout;
+        return layout;
     }
 
-    internal static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
@@ -173,6 +223,7 @@ public sealed unsafe class TextRenderer : IDisposable
 
     public void Dispose()
     {
+        _outlined?.Dispose();
         if (_ownsFonts) foreach (var f in _fonts) Raylib.UnloadFont(f);
     }
 }

@@ -126,6 +126,8 @@ public sealed class WindowHost
                 _budget.CountFrame(_world.Time.UnscaledDeltaTime);
                 _stats.EndStep();
 
+                // Outlined labels that held still are put into textures of their own first (that needs its own target).
+                text.PrepareFrame();
                 Raylib.BeginTextureMode(canvas);
                 Raylib.ClearBackground(CanvasRenderer.Convert(_world.Camera.Background));
                 worldRenderer.Draw(_world.Camera, _world.Renderables.Sprites);

@@ -19,4 +19,12 @@ public abstract class GameBrain<TGame> : IGameBrain where TGame : MiniGameContro
     protected virtual void Begin(CpuSeat seat) { }
 
     public abstract void Think(CpuSeat seat);
+
+    /// <summary>The scene's <typeparamref name="T"/> that belongs to the seat's player, told by the number it carries.</summary>
+    protected static T? Mine<T>(CpuSeat seat, Func<T, int> playerOf) where T : class
+    {
+        foreach (var o in seat.World.Objects.All)
+            if (o.GetComponent<T>() is { } c && playerOf(c) == seat.Player) return c;
+        return null;
+    }
 }

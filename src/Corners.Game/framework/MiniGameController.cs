@@ -40,6 +40,15 @@ public abstract class MiniGameController : Behaviour
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
+    /// <summary>Plays a clip on the controller's own source from its start, in place of whatever it was playing.</summary>
+    protected void PlayOwn(AudioClip? clip, AudioChannel channel, bool loop)
+    {
+        audioo.Clip = clip;
+        audioo.Loop = loop;
+        audioo.Channel = channel;
+        audioo.Play();
+    }
+
     /// <summary>The first start steps: the advert request comes first.</summary>
     protected void RequestAdvert() => AdModADS.admobADS?.RequestInterstitial(AdSlot);
 

@@ -6,9 +6,9 @@ using Corners.Game.Sound;
 namespace Corners.Game;
 
 /// <summary>
-/// Lays out the game selection: the twelve game tiles with their names and place badges, Clear and back
+/// Lays out the game selection: a tile per game with its name and place badge, Clear and back
 /// (one-game and select modes); the draw display and the five slots of the random draw; and makes the
-/// twelve pictures and the draw's two sounds.
+/// games' pictures and the draw's two sounds.
 /// </summary>
 public static class MenuGamesScene
 {
@@ -30,11 +30,12 @@ public static class MenuGamesScene
 
         var panel1 = world.Create("Panel1");
         var tiles = new Button[c.listNameGames.Length];
-        // Two rows, the first one longer when the count is odd: six a row for twelve games.
+        // Two rows, the first one longer when the count is odd: six a row, 280 apart, for twelve games.
         int columns = (tiles.Length + 1) / 2;
+        float spacing = Math.Min(280f, 1800f / columns);
         for (int i = 0; i < tiles.Length; i++)
         {
-            var at = new Vector2(-140 * (columns - 1) + 280 * (i % columns), i < columns ? 160 : -190);
+            var at = new Vector2(-spacing * (columns - 1) / 2 + spacing * (i % columns), i < columns ? 160 : -190);
             tiles[i] = GameTile(world, panel1, c.listNameGames[i], c.listNameImageGames[i], at);
             var tile = tiles[i].GameObject;
             int index = i;

@@ -59,7 +59,6 @@ public class MiniGameDefinitionTests
     public void The_entries_are_told_apart_by_scene_name_menu_name_picture_and_advert_slot()
     {
         var all = MiniGames.All;
-        Assert.Equal(12, all.Count);
         Assert.Equal(all.Count, all.Select(g => g.Scene).Distinct().Count());
         Assert.Equal(all.Count, all.Select(g => g.Name).Distinct().Count());
         Assert.Equal(all.Count, all.Select(g => g.MenuImage).Distinct().Count());

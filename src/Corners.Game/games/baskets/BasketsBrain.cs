@@ -16,11 +16,7 @@ public sealed class BasketsBrain : GameBrain<GameBasketsController>
     private PlayersBaskets? _launcher;
     private float _shotDueAt = -1f;
 
-    protected override void Begin(CpuSeat seat)
-    {
-        foreach (var o in seat.World.Objects.All)
-            if (o.GetComponent<PlayersBaskets>() is { } l && l.playerNumber == seat.Player) _launcher = l;
-    }
+    protected override void Begin(CpuSeat seat) => _launcher = Mine<PlayersBaskets>(seat, l => l.playerNumber);
 
     public override void Think(CpuSeat seat)
     {

@@ -23,7 +23,7 @@ public sealed class BlocksBrain : GameBrain<GameController>
 
     public override void Think(CpuSeat seat)
     {
-        _me ??= Find(seat);
+        _me ??= Mine<PlayerController>(seat, p => p.numberPlayer);
         var me = _me;
         if (me == null || !me.GameObject.ActiveInHierarchy || Game.gameState != GameState.Playing)
         {
@@ -80,13 +80,6 @@ public sealed class BlocksBrain : GameBrain<GameController>
             ahead = 360f - ahead;
         }
         SpinAim.LookAgainWhenRound(seat, ahead, tolerance, me.speedRotate);
-    }
-
-    private PlayerController? Find(CpuSeat seat)
-    {
-        foreach (var o in seat.World.Objects.All)
-            if (o.GetComponent<PlayerController>() is { } p && p.numberPlayer == seat.Player) return p;
-        return null;
     }
 
     // What the board asks, read as a person reads it: the instruction word, the colour word and its ink.

@@ -78,8 +78,7 @@ public sealed partial class GameController
         RequestAdvert();
         PlayersAvailable();
         ShowPoints();
-        audioBackground.Clip = clipRandom;
-        audioBackground.Play();
+        PlayOwn(clipRandom, AudioChannel.Effects, loop: false);
         listText.Add(DictionaryController3.getText(World, TextId.color, text.Text));
         listText.Add(DictionaryController3.getText(World, TextId.palabra, text.Text));
         listTextColors.Clear();
@@ -152,10 +151,7 @@ public sealed partial class GameController
             textGo.GameObject.SetActive(true);
             _goLeft = GoSeconds;
         }
-        audioBackground.Loop = true;
-        audioBackground.Channel = AudioChannel.Music;
-        audioBackground.Clip = clipBackgraund;
-        audioBackground.Play();
+        PlayOwn(clipBackgraund, AudioChannel.Music, loop: true);
     }
 
     /// <summary>Gives the four blocks the four colours in a uniform random order, then shows the instruction.</summary>

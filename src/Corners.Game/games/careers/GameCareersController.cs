@@ -31,8 +31,7 @@ public sealed class GameCareersController : MiniGameController
         RequestAdvert();
         numPlayers = NumPlayers;
         points = numPlayers;
-        audioo.Clip = clipCarStop;
-        audioo.Play();
+        PlayOwn(clipCarStop, AudioChannel.Effects, loop: false);
         PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
         var grid = numPlayers switch { 3 => GridThree, >= 4 => GridFour, _ => [] };
         for (int i = 0; i < grid.Length; i++)
@@ -40,12 +39,7 @@ public sealed class GameCareersController : MiniGameController
     }
 
     /// <summary>Engines running, looped, from a second after the go light.</summary>
-    public void SoundCarRun()
-    {
-        audioo.Clip = clipCarRun;
-        audioo.Loop = true;
-        audioo.Play();
-    }
+    public void SoundCarRun() => PlayOwn(clipCarRun, AudioChannel.Effects, loop: true);
 
     /// <summary>
     /// The car tagged <paramref name="playerWin"/> has done its third lap: it takes the next place. Two players

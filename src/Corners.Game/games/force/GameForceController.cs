@@ -115,10 +115,7 @@ public sealed class GameForceController : MiniGameController
     /// <summary>Nobody lost in time: everybody in the game gets the same points.</summary>
     private void TimeOut()
     {
-        audioo.Clip = clipFinalCounter;
-        audioo.Loop = false;
-        audioo.Channel = AudioChannel.Effects;
-        audioo.Play();
+        PlayOwn(clipFinalCounter, AudioChannel.Effects, loop: false);
         ReadOnlySpan<int> everyone = [1, 2, 3, 4];
         SetPoints(everyone[..NumPlayers], Points);
         isStopChronometer = true;
@@ -134,10 +131,7 @@ public sealed class GameForceController : MiniGameController
         while (true)
         {
             yield return interval;
-            audioo.Clip = clipBackground;
-            audioo.Loop = false;
-            audioo.Channel = AudioChannel.Music;
-            audioo.Play();
+            PlayOwn(clipBackground, AudioChannel.Music, loop: false);
         }
     }
 

@@ -45,10 +45,7 @@ public sealed class GameGlobesController : DropOutGameController
     private void OnPlaying()
     {
         gameGlobesState = GameGlobesState.Playing;
-        audioo.Clip = clipBackground;
-        audioo.Loop = true;
-        audioo.Channel = AudioChannel.Music;
-        audioo.Play();
+        PlayOwn(clipBackground, AudioChannel.Music, loop: true);
         generatorPeaks.SendMessage(nameof(GeneratatorPeaksController.StarGenerator));
         InvokeRepeating(GameTimeScale, scaleTime, scaleTime);
     }

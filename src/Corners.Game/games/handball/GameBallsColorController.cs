@@ -46,13 +46,7 @@ public sealed class GameBallsColorController : MiniGameController
         Invoke(PlayBackground, MusicDelay);
     }
 
-    private void PlayBackground()
-    {
-        audioo.Clip = ClipBackground;
-        audioo.Loop = true;
-        audioo.Channel = AudioChannel.Music;
-        audioo.Play();
-    }
+    private void PlayBackground() => PlayOwn(ClipBackground, AudioChannel.Music, loop: true);
 
     public override void Update()
     {

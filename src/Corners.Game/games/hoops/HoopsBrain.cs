@@ -23,8 +23,7 @@ public sealed class HoopsBrain : GameBrain<GameHoopsController>
     protected override void Begin(CpuSeat seat)
     {
         _ball = Game.balon.GetComponent<BalonHoopsController>();
-        foreach (var o in seat.World.Objects.All)
-            if (o.GetComponent<PlayerHoopsController>() is { } h && h.playerNumber == seat.Player) _hoop = h;
+        _hoop = Mine<PlayerHoopsController>(seat, h => h.playerNumber);
     }
 
     public override void Think(CpuSeat seat)

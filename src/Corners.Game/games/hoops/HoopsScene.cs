@@ -86,10 +86,7 @@ public static class HoopsScene
         ];
         foreach (var (name, at, size) in walls)
         {
-            var wall = world.Create(name);
-            wall.Tag = Tags.Bound;
-            wall.Transform.Position = at;
-            wall.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Bounciness = 1f; c.Friction = 0f; });
+            GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
         }
     }
 

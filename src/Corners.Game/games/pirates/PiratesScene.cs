@@ -39,8 +39,7 @@ public static class PiratesScene
         var controller = GameSceneKit.CreateController<GamePiratesController>(world,
             c => c.clipBoutWon = GameSceneKit.Clip(world, PiratesSounds.BoutWon));
         var canvas = controller.GameObject;
-        GameSceneKit.WorldSprite(world, "Sea", world.Assets.LoadSprite(PiratesArt.Sea), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
         PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBall(world), CannonRadius);
@@ -72,10 +71,7 @@ public static class PiratesScene
         ];
         foreach (var (at, size) in edges)
         {
-            var edge = world.Create("Destroyer");
-            edge.Tag = Tags.Destroyer;
-            edge.Transform.Position = at;
-            edge.AddComponent<BoxCollider2D>(c => c.Size = size);
+            GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, at, size, trigger: false);
         }
     }
 

@@ -62,14 +62,9 @@ public sealed class ThrowerBrain : GameBrain<GameThrowerController>
 
     private void Find(CpuSeat seat)
     {
-        foreach (var o in seat.World.Objects.All)
-        {
-            if (o.GetComponent<ThrowerKeyFinger>() is { } f && f.playerNumber == seat.Player)
-            {
-                _finger = f;
-                _piece = f.piece;
-            }
-        }
+        if (Mine<ThrowerKeyFinger>(seat, f => f.playerNumber) is not { } finger) return;
+        _finger = finger;
+        _piece = finger.piece;
     }
 
     // Pull straight back from the line to the centre. The glide covers the launch speed in units from the

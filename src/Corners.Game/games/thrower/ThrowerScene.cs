@@ -33,8 +33,7 @@ public static class ThrowerScene
 
         var controller = GameSceneKit.CreateController<GameThrowerController>(world);
         GameSceneKit.Backdrop(world, ThrowerArt.Ice);
-        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(ThrowerArt.Floor), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -990);
+        GameSceneKit.FullView(world, "Floor", ThrowerArt.Floor, Color.White, -990);
 
         var target = BuildTarget(world);
         controller.point = target;

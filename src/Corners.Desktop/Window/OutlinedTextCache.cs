@@ -1,0 +1,107 @@
+using System.Numerics;
+using Corners.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Corners.Desktop;
+
+/// <summary>
+/// Outlined text drawn once into a texture of its own, per string, size, colour, alignment and position within
+/// a pixel, then drawn as one quad: the outline is 8 to 16 copies of the text, and a software renderer pays
+/// for every pixel of each. Text that changes or moves every frame keeps being drawn directly.
+/// The canvas keeps what direct drawing leaves in it, alpha included (the window shows the canvas over black, so
+/// its alpha darkens edges): the texture's upper half holds the copies composed with premultiplied alpha (colour
+/// and coverage), its lower half the alpha that raylib's blending would have left starting from clear. Drawn
+/// 1:1 in two passes, colour over the canvas, then that alpha added, it gives the same pixels as drawing each
+/// copy onto the canvas. Its pixels live in the GL context, which outlasts window resizes and full-screen switches.
+/// </summary>
+public sealed unsafe class OutlinedTextCache : IDisposable
+{
+    // The position within a pixel is part of the key, so a texture lands exactly where the text would have been.
+    private readonly record struct Key(string Text, float Size, TextAlign Align, uint Rgba, float X, float Y);
+
+    private readonly record struct Entry(Texture2D Texture, Vector2 Origin);
+
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private readonly TextRenderer _text;
+    private readonly StableDrawCache<Key, Entry> _cache = new() { PixelBudget = 4L << 20 };
+
+    public OutlinedTextCache(TextRenderer text) => _text = text;
+
+    public int Count => _cache.Count;
+
+    /// <summary>Draws the text from its texture with its block's top left at a canvas point; false when it has none yet.</summary>
+    public bool TryDraw(string text, float size, TextAlign align, RColor color, Vector2 topLeft)
+    {
+        var key = new Key(text, size, align, Pack(color), topLeft.X - MathF.Floor(topLeft.X), topLeft.Y - MathF.Floor(topLeft.Y));
+        if (!_cache.TryUse(key, out var entry)) return false;
+        // Whole pixels: the texture's texels land on the canvas's, so nothing is filtered twice.
+        var at = new Vector2(MathF.Round(topLeft.X - entry.Origin.X), MathF.Round(topLeft.Y - entry.Origin.Y));
+        int w = entry.Texture.Width, h = entry.Texture.Height / 2;
+        // Colour over the canvas, its alpha kept by what the copies let through...
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.DrawTextureRec(entry.Texture, new Rectangle(0, 0, w, h), at, RColor.White);
+        // ...then the alpha the copies themselves leave added, the colour untouched.
+        Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.DrawTextureRec(entry.Texture, new Rectangle(0, h, w, h), at, RColor.White);
+        Raylib.EndBlendMode();
+        return true;
+    }
+
+    /// <summary>Frees textures unused for two seconds and builds the ones asked for; outside any texture mode.</summary>
+    public void PrepareFrame()
+    {
+        _cache.NextFrame();
+        while (_cache.TryTakeBuild(out var key)) _cache.Add(key, Build(key, out long pixels), pixels);
+        FreeReleased();
+    }
+
+    private Entry Build(Key key, out long pixels)
+    {
+        var (block, margin) = _text.Block(key.Text, key.Size);
+        var origin = new Vector2(margin + key.X, margin + key.Y);
+        int width = (int)MathF.Ceiling(block.X + 2 * margin), height = (int)MathF.Ceiling(block.Y + 2 * margin);
+        var target = Raylib.LoadRenderTexture(width, 2 * height);
+        var color = Unpack(key.Rgba);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        // Upper half: colour as over the canvas, alpha accumulated as coverage (premultiplied alpha).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _text.DrawBlock(key.Text, key.Size, key.Align, color, origin);
+        Raylib.EndBlendMode();
+        // Lower half: raylib's own blending, for the alpha it leaves.
+        _text.DrawBlock(key.Text, key.Size, key.Align, color, origin + new Vector2(0, height));
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        // Render textures are stored upside down.
+        Raylib.ImageFlipVertical(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        pixels = 2L * width * height;
+        return new Entry(texture, origin);
+    }
+
+    private static uint Pack(RColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    private static RColor Unpack(uint v) => new((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+
+    private void FreeReleased()
+    {
+        var freed = _cache.Freed;
+        foreach (var e in freed) Raylib.UnloadTexture(e.Texture);
+        freed.Clear();
+    }
+
+    public void Dispose()
+    {
+        _cache.Clear();
+        FreeReleased();
+    }
+}

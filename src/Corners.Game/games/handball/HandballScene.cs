@@ -220,12 +220,11 @@ public static class HandballScene
     private static GameObject BuildCorner(GameWorld world, int player)
     {
         var root = world.Create($"Corner{player}");
-        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80));
+        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80), root);
         points.FontSize = 58;
         points.Size = new Vector2(80, 68);
-        points.GameObject.SetParent(root);
         GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
-            GameSceneKit.Corner(player, ControlInset, ControlInset), size: ControlSize).GameObject.SetParent(root);
+            GameSceneKit.Corner(player, ControlInset, ControlInset), ControlSize, root);
         return root;
     }
 }

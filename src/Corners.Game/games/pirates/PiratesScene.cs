@@ -89,8 +89,7 @@ public static class PiratesScene
         GameSceneKit.Picture(world, "Coin", root,
             new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), PiratesArt.Coin, new Vector2(56));
         var points = GameSceneKit.PointsLabel(world, player,
-            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
-        points.GameObject.SetParent(root);
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), root);
         return (root, points);
     }
 

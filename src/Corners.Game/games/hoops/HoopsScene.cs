@@ -85,9 +85,7 @@ public static class HoopsScene
             ("BoundRight", new(HoopsArt.WallX + depth / 2, 0), new(depth, 20)),
         ];
         foreach (var (name, at, size) in walls)
-        {
             GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
-        }
     }
 
     private static BalonHoopsController Ball(GameWorld world, GameObject gameCanvas)

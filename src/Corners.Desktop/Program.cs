@@ -107,6 +107,8 @@ public static class Program
             CornersApp.Start(world);
             world.Assets.StartDeferred();
         }
+        // A run that opens another scene than the start screen needs that scene's art for its first picture.
+        else if (!string.IsNullOrEmpty(options.Scene) && options.Scene != SceneNames.Start) world.Assets.StartDeferred();
 
         int code = options.Headless
             ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)

@@ -86,6 +86,9 @@ public sealed class PhysicsWorld
     /// <summary>Bytes the bare Aether step allocated (the benchmark tells ours from the library's).</summary>
     public long LastStepAllocated { get; private set; }
 
+    /// <summary>Bytes Aether allocated so far in measured steps and in the teleports handed to it (with <see cref="MeasureSteps"/>).</summary>
+    public long LibraryAllocated { get; private set; }
+
     internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
     internal static Vector2 ToVec(AVec v) => new(v.X, v.Y);
 
@@ -252,7 +255,17 @@ public sealed class PhysicsWorld
             var rot = tr.Rotation;
             if (pos != h.SyncedPosition || rot != h.SyncedRotation)
             {
-                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                if (MeasureSteps)
+                {
+                    // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                    LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                }
+                else
+                {
+                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                }
                 h.Body.Awake = true;
                 NoteStaticChange(h);
                 h.SyncedPosition = pos;
@@ -400,6 +413,7 @@ public sealed class PhysicsWorld
             _world.Step(TimeService.FixedDeltaTime);
             LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
             LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            LibraryAllocated += LastStepAllocated;
         }
         else
         {

@@ -19,7 +19,9 @@ public static class AllocBench
             if (only == null || scene == only) Measure(scene, assets, frames);
     }
 
-    
+    // Frames played before counting (CORNERS_ALLOC_WARMUP): the tests count after 3,000.
+    private static readonly int WarmUp = int.TryParse(Environment.GetEnvironmentVariable("CORNERS_ALLOC_WARMUP"), out var w) ? w : 600;
+
     private sealed class TickListener : EventListener
     {
         public readonly ConcurrentQueue<(DateTime At, string Type)> Ticks = new();
@@ -42,6 +44,7 @@ public static class AllocBench
     {
         var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
         var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
+        world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
         const float dt = 1f / 60f;
         void Enter()
@@ -50,7 +53,7 @@ public static class AllocBench
             world.LoadScene(scene);
         }
         Enter();
-        for (int i = 0; i < 600; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+        for (int i = 0; i < WarmUp; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
 
         var excluded = new List<(DateTime From, DateTime To)>();
         bool loaded = false;
@@ -64,7 +67,7 @@ public static class AllocBench
         {
             monkey.Drive(world, dt);
             var start = DateTime.UtcNow;
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
             world.Step(dt);
             _ = world.Renderables.Sprites;
             _ = world.Renderables.Widgets;
@@ -76,7 +79,7 @@ public static class AllocBench
                 if (world.ActiveScene != scene) Enter();
                 continue;
             }
-            bytes += b1 - b0;
+            bytes += b1 - b0 - (world.Physics.LibraryAllocated - library);
             measured++;
             if (world.ActiveScene != scene) Enter();
         }
@@ -90,7 +93,7 @@ public static class AllocBench
             if (skip) continue;
             counts[type] = counts.GetValueOrDefault(type) + 1;
         }
-        Console.WriteLine($"{scene}: {(double)bytes / Math.Max(1, measured):F1} B/frame over {measured} steady frames, {excluded.Count} loads left out");
+        Console.WriteLine($"{scene}: {(double)bytes / Math.Max(1, measured):F1} B/frame ours (Aether's left out) over {measured} steady frames, {excluded.Count} loads left out");
         foreach (var (type, n) in counts.OrderByDescending(kv => kv.Value).Take(15))
             Console.WriteLine($"  {n,5}  {type}");
         try { Directory.Delete(dir, true); } catch (IOException) { }

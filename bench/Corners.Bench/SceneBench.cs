@@ -48,7 +48,7 @@ public static class SceneBench
             {
                 bare = BareWorld.CloneOf(world.Physics.Library);
             }
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
             _ = world.Renderables.Sprites;
@@ -65,13 +65,13 @@ public static class SceneBench
             }
             ticks += t1 - t0;
             bytes += b1 - b0;
+            physicsBytes += world.Physics.LibraryAllocated - library;
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
             bareTicks += Stopwatch.GetTimestamp() - s0;
             if (world.Time.FixedStepsThisFrame > 0)
             {
                 physicsTicks += world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
-                physicsBytes += world.Physics.LastStepAllocated * world.Time.FixedStepsThisFrame;
                 triggerTicks += world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
             }
             measured++;

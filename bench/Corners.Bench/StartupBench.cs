@@ -22,12 +22,15 @@ public static class StartupBench
         var ours = new List<(double First, double Peak)>();
         var game4 = new List<(double First, double Peak)>();
         var bare = new List<(double First, double Peak)>();
+        var headless = new List<double>();
+        string load = Load();
         for (int r = 0; r < rounds; r++)
         {
             string data = Directory.CreateTempSubdirectory("corners-bench-start-").FullName;
             ours.Add(Measure(game, ["--data-dir", data, "--no-ads", "--frames", "120"]));
             game4.Add(Measure(game, ["--data-dir", data, "--no-ads", "--scene", "GameTanks", "--players", "4", "--frames", "300"]));
             bare.Add(Measure(self, ["bare-window", "300"]));
+            headless.Add(HeadlessPeak(game, data));
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
         double oFirst = Median(ours.Select(o => o.First)), bFirst = Median(bare.Select(b => b.First));
@@ -36,6 +39,25 @@ public static class StartupBench
         Console.WriteLine($"  first picture (start screen)  game {oFirst,7:F0} ms   bare raylib {bFirst,7:F0} ms   ratio {oFirst / bFirst:F2}");
         Console.WriteLine($"  first picture (Tanks, 4)      game {Median(game4.Select(o => o.First)),7:F0} ms");
         Console.WriteLine($"  peak memory (Tanks, 4)        game {oPeak,7:F0} MB   bare raylib {bPeak,7:F0} MB   more {oPeak - bPeak:F0} MB");
+        Console.WriteLine($"    each run: game {Runs(game4.Select(o => o.Peak))} MB; bare {Runs(bare.Select(b => b.Peak))} MB");
+        Console.WriteLine($"  peak memory (headless Tanks, 4, 600 frames)  {Median(headless),5:F0} MB   each run {Runs(headless)} MB");
+        Console.WriteLine($"  load average {load} before, {Load()} after");
+    }
+
+    /// <summary>Peak resident memory of a headless run, from the line it leaves in its log.</summary>
+    private static double HeadlessPeak(string game, string data)
+    {
+        RunToEnd(game, ["--data-dir", data, "--headless", "--scene", "GameTanks", "--players", "4", "--frames", "600"]);
+        string log = Path.Combine(data, "corners.log");
+        return File.Exists(log) ? Number(string.Join('\n', File.ReadLines(log).Where(l => l.Contains("Peak memory")).TakeLast(1)), @"Peak memory (\d+) MB") : double.NaN;
+    }
+
+    private static string Runs(IEnumerable<double> values) => string.Join(", ", values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
+
+    private static string Load()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "?"; }
     }
 
     /// <summary>

@@ -29,7 +29,8 @@ public interface IAudioBackend
 public sealed class AudioSystem
 {
     private readonly GameWorld _world;
-    private readonly List<PlayedClip> _played = new(256);
+    // Sized for the whole record up front, so a long game never grows it.
+    private readonly List<PlayedClip> _played = new(4096);
     private float _music = 1f, _effects = 1f;
     private PlayerVoice[] _voices = [];
     private bool _paused;

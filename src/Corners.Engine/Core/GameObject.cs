@@ -74,6 +74,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         c.GameObject = this;
         _components.Add(c);
+        World.Objects.ComponentsChanged();
         World.Lifecycle.Register(c);
     }
 
@@ -83,6 +84,7 @@ public sealed class GameObject
         if (!_components.Contains(c)) return;
         World.Lifecycle.RemoveComponent(c);
         _components.Remove(c);
+        World.Objects.ComponentsChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -134,6 +136,7 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        World.Physics.HierarchyChanged();
         if (keepWorldPosition)
         {
             Transform.Position = worldPos;
@@ -204,5 +207,9 @@ public sealed class GameObject
         Parent = null;
     }
 
-    internal void RemoveComponentsForDestroy() => _components.Clear();
+    internal void RemoveComponentsForDestroy()
+    {
+        _components.Clear();
+        World.Objects.ComponentsChanged();
+    }
 }

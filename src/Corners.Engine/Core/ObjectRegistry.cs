@@ -4,8 +4,12 @@ namespace Corners.Engine;
 public sealed class ObjectRegistry
 {
     private readonly List<GameObject> _objects = new(512);
+    private readonly Dictionary<Type, (int Version, object? Found)> _found = new();
     private bool _dirty;
     private int _next;
+
+    // Bumped whenever what FindComponent could return changes: an object, a component or a destruction.
+    private int _version;
 
     public int Count => _objects.Count;
     public IReadOnlyList<GameObject> All => _objects;
@@ -14,9 +18,17 @@ public sealed class ObjectRegistry
     {
         go.CreationIndex = _next++;
         _objects.Add(go);
+        _version++;
     }
 
-    internal void Forget(GameObject go) => _dirty = true;
+    internal void Forget(GameObject go)
+    {
+        _dirty = true;
+        _version++;
+    }
+
+    /// <summary>A component was added to or removed from a live object.</summary>
+    internal void ComponentsChanged() => _version++;
 
     internal void Compact()
     {
@@ -54,14 +66,21 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>
+    /// The first component of this type on a live object, in creation order (active or not). Scenes ask this every
+    /// frame, so the answer is kept until an object or component comes or goes.
+    /// </summary>
     public T? FindComponent<T>() where T : class
     {
+        if (_found.TryGetValue(typeof(T), out var hit) && hit.Version == _version) return (T?)hit.Found;
+        T? result = null;
         foreach (var o in _objects)
         {
             if (o.IsDestroyed) continue;
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            result = o.GetComponent<T>();
+            if (result != null) break;
         }
-        return null;
+        _found[typeof(T)] = (_version, result);
+        return result;
     }
 }

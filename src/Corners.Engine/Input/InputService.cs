@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Corners.Engine;
 
@@ -16,10 +17,10 @@ public sealed class InputService
     private readonly bool[] _keyPrev = new bool[(int)Key.Count];
     private readonly bool[] _keyPressed = new bool[(int)Key.Count];
     private readonly bool[] _keyReleased = new bool[(int)Key.Count];
-    private readonly bool[,] _held = new bool[Players, Controls];
-    private readonly bool[,] _heldPrev = new bool[Players, Controls];
-    private readonly bool[,] _pressed = new bool[Players, Controls];
-    private readonly bool[,] _released = new bool[Players, Controls];
+    // Player p's control c at [p * Controls + c]; what is held now is also what was held when the next frame begins.
+    private readonly bool[] _held = new bool[Players * Controls];
+    private readonly bool[] _pressed = new bool[Players * Controls];
+    private readonly bool[] _released = new bool[Players * Controls];
     private readonly bool[] _padWasConnected = new bool[4];
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<Finger> _fingers = new(4);
@@ -85,13 +86,7 @@ public sealed class InputService
     internal void BeginFrame(float _)
     {
         var raw = Raw;
-        for (int k = 0; k < (int)Key.Count; k++)
-        {
-            bool down = raw.KeysDown[k], tapped = raw.KeysTapped[k], prev = _keyPrev[k];
-            _keyPressed[k] = (down && !prev) || (tapped && !prev);
-            _keyReleased[k] = (!down && prev) || (tapped && !down);
-            _keyPrev[k] = down;
-        }
+        UpdateKeys(raw);
 
         for (int i = 0; i < 4; i++)
         {
@@ -109,6 +104,7 @@ public sealed class InputService
             _personActive[p] = false;
             if (PersonInput(p, pad)) NotePersonInput(p);
             var seat = _seats[p];
+            int row = p * Controls;
             for (int c = 0; c < Controls; c++)
             {
                 bool down = false, tapped = false;
@@ -128,11 +124,10 @@ public sealed class InputService
                     down |= seat.Down(c) || StickPushes(seat.Stick, (PlayerControl)c);
                     tapped |= seat.Tapped(c);
                 }
-                bool prev = _heldPrev[p, c];
-                _pressed[p, c] = (down && !prev) || (tapped && !prev);
-                _released[p, c] = (!down && prev) || (tapped && !down);
-                _held[p, c] = down;
-                _heldPrev[p, c] = down;
+                bool prev = _held[row + c];
+                _pressed[row + c] = (down || tapped) && !prev;
+                _released[row + c] = !down && (prev || tapped);
+                _held[row + c] = down;
             }
             seat.ClearTaps();
         }
@@ -143,6 +138,38 @@ public sealed class InputService
         _mousePrev = raw.MouseDown;
         _mousePrevPos = raw.MousePosition;
         raw.ClearTaps();
+    }
+
+    // Pressed: down or tapped now and not down before; released: up now and down before or tapped. The keys are
+    // bytes of 0 or 1, so a whole row of them is worked out at once.
+    private void UpdateKeys(InputFrame raw)
+    {
+        var down = MemoryMarshal.AsBytes(raw.KeysDown.AsSpan());
+        var tapped = MemoryMarshal.AsBytes(raw.KeysTapped.AsSpan());
+        var prev = MemoryMarshal.AsBytes(_keyPrev.AsSpan());
+        var pressed = MemoryMarshal.AsBytes(_keyPressed.AsSpan());
+        var released = MemoryMarshal.AsBytes(_keyReleased.AsSpan());
+        int k = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var one = Vector<byte>.One;
+            for (; k <= down.Length - Vector<byte>.Count; k += Vector<byte>.Count)
+            {
+                var d = new Vector<byte>(down[k..]) & one;
+                var t = new Vector<byte>(tapped[k..]) & one;
+                var p = new Vector<byte>(prev[k..]) & one;
+                ((d | t) & ~p & one).CopyTo(pressed[k..]);
+                (~d & (p | t) & one).CopyTo(released[k..]);
+                d.CopyTo(prev[k..]);
+            }
+        }
+        for (; k < down.Length; k++)
+        {
+            bool d = raw.KeysDown[k], t = raw.KeysTapped[k], p = _keyPrev[k];
+            _keyPressed[k] = (d || t) && !p;
+            _keyReleased[k] = !d && (p || t);
+            _keyPrev[k] = d;
+        }
     }
 
     private static bool StickPushes(Vector2 stick, PlayerControl c) => c switch
@@ -183,9 +210,9 @@ public sealed class InputService
         foreach (var (id, pos) in _touchNow) _touchPrev[id] = pos;
     }
 
-    public bool IsHeld(int player, PlayerControl c) => player is >= 1 and <= 4 && _held[player, (int)c];
-    public bool WasPressed(int player, PlayerControl c) => player is >= 1 and <= 4 && _pressed[player, (int)c];
-    public bool WasReleased(int player, PlayerControl c) => player is >= 1 and <= 4 && _released[player, (int)c];
+    public bool IsHeld(int player, PlayerControl c) => player is >= 1 and <= 4 && _held[player * Controls + (int)c];
+    public bool WasPressed(int player, PlayerControl c) => player is >= 1 and <= 4 && _pressed[player * Controls + (int)c];
+    public bool WasReleased(int player, PlayerControl c) => player is >= 1 and <= 4 && _released[player * Controls + (int)c];
 
     public bool KeyHeld(Key k) => Raw.KeysDown[(int)k];
     public bool KeyPressed(Key k) => _keyPressed[(int)k];

@@ -22,6 +22,22 @@ public abstract class Collider2D : Component
     internal Vector2 BuiltRelPosition;
     internal float BuiltRelRotation;
     internal bool Registered;
+    /// <summary>Switched off with its fixtures kept on the body (see <c>PhysicsWorld.Sync</c>).</summary>
+    internal bool Parked;
+
+    // The body this collider belongs to, as last looked up, and the physics world's body layout at that time.
+    internal BodyHandle? Handle;
+    internal int HandleTopology;
+
+    // What the trigger pass found for this piece when it last looked, and the pose it looked from.
+    internal int ResolvedEpoch;
+    internal nkast.Aether.Physics2D.Dynamics.Body? ResolvedBody;
+    internal nkast.Aether.Physics2D.Dynamics.Fixture? ResolvedFixture;
+    internal int ResolvedFixtureCount;
+    internal bool ResolvedEnabled;
+    internal nkast.Aether.Physics2D.Common.Vector2 ResolvedPosition;
+    internal float ResolvedRotation;
+    internal Collider2D? ResolvedWith;
 
     public bool IsTrigger
     {

@@ -25,8 +25,21 @@ public sealed class PhysicsWorld
     private readonly Dictionary<GameObject, BodyHandle> _implicit = new();
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Shape> _shapes = new(4);
-    private readonly List<ColliderPair> _previous = new(64), _current = new(64);
-    private readonly HashSet<ColliderPair> _previousSet = new(), _currentSet = new();
+    private List<ColliderPair> _previous = new(64), _current = new(64);
+    private HashSet<ColliderPair> _previousSet = new(), _currentSet = new();
+    private readonly StaticPieceGrid _staticPieces = new();
+    private readonly List<Fixture> _movingPieces = new(32);
+    private readonly List<AABB> _movingBoxes = new(32);
+    private readonly List<Fixture> _candidates = new(16);
+    private readonly List<ColliderPair> _found = new(4);
+    // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
+    // until then the static pieces, and every answer that depends only on them, stay as they were.
+    private int _staticEpoch = 1;
+    private int _gridEpoch;
+    private bool _movingGathered;
+    // Bumped when a body comes or goes or an object changes parent: until then each collider's body stays the same.
+    private int _bodyTopology = 1;
+    private bool _forgetPending;
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
     private readonly List<ContactEvent> _events = new(64);
@@ -73,6 +86,9 @@ public sealed class PhysicsWorld
     /// <summary>Bytes the bare Aether step allocated (the benchmark tells ours from the library's).</summary>
     public long LastStepAllocated { get; private set; }
 
+    /// <summary>Bytes Aether allocated so far in measured steps and in the teleports handed to it (with <see cref="MeasureSteps"/>).</summary>
+    public long LibraryAllocated { get; private set; }
+
     internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
     internal static Vector2 ToVec(AVec v) => new(v.X, v.Y);
 
@@ -82,6 +98,7 @@ public sealed class PhysicsWorld
         rb.Handle = new BodyHandle(rb.GameObject, rb);
         rb.SettingsDirty = true;
         _handles.Add(rb.Handle);
+        _bodyTopology++;
     }
 
     internal void Unregister(RigidBody2D rb)
@@ -94,7 +111,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider2D c)
     {
-        c.ShapeDirty = true;
+        if (!c.Parked) c.ShapeDirty = true;
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(c);
@@ -102,21 +119,29 @@ public sealed class PhysicsWorld
 
     internal void MarkColliderChanged(Collider2D c)
     {
-        c.ShapeDirty = true;
+        // Fixtures already built are parked or removed by the next sync; forcing a rebuild would only undo a park.
+        if (c.Attached == null) c.ShapeDirty = true;
     }
 
     internal void Unregister(Collider2D c)
     {
         RemoveFixtures(c);
         c.Registered = false;
+        _forgetPending = true;
     }
+
+    /// <summary>An object changed parent: colliders may now belong to another body.</summary>
+    internal void HierarchyChanged() => _bodyTopology++;
 
     private void RemoveHandle(BodyHandle h)
     {
         if (h.Removed) return;
+        NoteStaticChange(h);
         h.Removed = true;
+        _bodyTopology++;
+        _forgetPending = true;
         foreach (var c in _colliders)
-            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.ShapeDirty = true; }
+            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true; }
         if (h.Body != null) _world.Remove(h.Body);
         h.Body = null;
         if (h.RigidBody == null) _implicit.Remove(h.Owner);
@@ -124,10 +149,12 @@ public sealed class PhysicsWorld
 
     private void RemoveFixtures(Collider2D c)
     {
+        if (c.Attached != null && c.Fixtures.Count > 0) NoteStaticChange(c.Attached);
         if (c.Attached?.Body is { } body)
             foreach (var f in c.Fixtures) body.Remove(f);
         if (c.Attached != null) c.Attached.FixtureCount -= c.Fixtures.Count;
         c.Fixtures.Clear();
+        c.Parked = false;
         var old = c.Attached;
         c.Attached = null;
         if (old != null && old.RigidBody == null && old.FixtureCount <= 0) RemoveHandle(old);
@@ -136,6 +163,8 @@ public sealed class PhysicsWorld
 
     internal void ForgetDestroyed()
     {
+        if (!_forgetPending) return;
+        _forgetPending = false;
         _colliders.RemoveAll(static c => !c.Registered);
         _handles.RemoveAll(static h => h.Removed);
     }
@@ -152,8 +181,25 @@ public sealed class PhysicsWorld
             if (!c.Registered) continue;
             if (!c.IsLive)
             {
-                if (c.Fixtures.Count > 0 || c.Attached != null) RemoveFixtures(c);
+                if (CanPark(c))
+                {
+                    if (!c.Parked) NoteStaticChange(c.Attached!);
+                    c.Parked = true;
+                }
+                else if (c.Fixtures.Count > 0 || c.Attached != null)
+                {
+                    var was = c.Attached;
+                    RemoveFixtures(c);
+                    // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
+                    if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
+                }
                 continue;
+            }
+            if (c.Parked)
+            {
+                c.Parked = false;
+                c.Attached!.Body!.Awake = true;
+                NoteStaticChange(c.Attached);
             }
             var target = HandleFor(c);
             var owner = target.Owner.Transform;
@@ -164,10 +210,16 @@ public sealed class PhysicsWorld
             if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
                 continue;
             if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
+            {
+                // What the trigger pass found for it, or for any piece near a static one, may have changed.
+                c.ResolvedEpoch = 0;
+                NoteStaticChange(target);
                 continue;
+            }
             RemoveFixtures(c);
             target = HandleFor(c);
             EnsureBody(target);
+            NoteStaticChange(target);
             _shapes.Clear();
             c.BuildShapes(_shapes, scale, relPos, relRot);
             foreach (var shape in _shapes)
@@ -203,13 +255,36 @@ public sealed class PhysicsWorld
             var rot = tr.Rotation;
             if (pos != h.SyncedPosition || rot != h.SyncedRotation)
             {
-                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                if (MeasureSteps)
+                {
+                    // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                    LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                }
+                else
+                {
+                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                }
                 h.Body.Awake = true;
+                NoteStaticChange(h);
                 h.SyncedPosition = pos;
                 h.SyncedRotation = rot;
             }
         }
     }
+
+    private void NoteStaticChange(BodyHandle h)
+    {
+        if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
+    }
+
+    // A trigger switched off and on again (a tongue that flicks out) keeps its fixtures on a body that stays:
+    // our overlap pass and point queries skip it while it is off, and Aether never makes contacts for triggers.
+    // Not on dynamic bodies, whose mass the fixtures would still count.
+    private static bool CanPark(Collider2D c) =>
+        c.Registered && c.IsTrigger && !c.ShapeDirty && c.Fixtures.Count > 0 && c.Attached is { Removed: false, RigidBody: not null, Body: { } body }
+        && body.BodyType != BodyType.Dynamic && !c.GameObject.IsDestroyed && !c.GameObject.DestroyPending;
 
     // A piece that only moved or resized on a body that is not dynamic (a figure on a raft, a hop that grows)
     // keeps its fixtures: the shapes change in place, so no mass, contacts or new objects are made every frame.
@@ -230,6 +305,14 @@ public sealed class PhysicsWorld
     }
 
     private BodyHandle HandleFor(Collider2D c)
+    {
+        if (c.HandleTopology == _bodyTopology && c.Handle is { Removed: false } known) return known;
+        c.Handle = FindHandle(c);
+        c.HandleTopology = _bodyTopology;
+        return c.Handle;
+    }
+
+    private BodyHandle FindHandle(Collider2D c)
     {
         for (var o = c.GameObject; o != null; o = o.Parent)
         {
@@ -284,7 +367,11 @@ public sealed class PhysicsWorld
         if (b.Enabled != enabled) { b.Enabled = enabled; wake = true; }
         ApplyMass(h);
         // Only a real change of type or simulation wakes the body, so settings written every frame let it sleep.
-        if (wake) b.Awake = true;
+        if (wake)
+        {
+            b.Awake = true;
+            _staticEpoch++;
+        }
     }
 
     private static void ApplyMass(BodyHandle h)
@@ -326,6 +413,7 @@ public sealed class PhysicsWorld
             _world.Step(TimeService.FixedDeltaTime);
             LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(start);
             LastStepAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            LibraryAllocated += LastStepAllocated;
         }
         else
         {
@@ -362,12 +450,13 @@ public sealed class PhysicsWorld
 
     private void FindTriggerPairs()
     {
-        _previous.Clear();
-        _previous.AddRange(_current);
-        _previousSet.Clear();
-        foreach (var p in _current) _previousSet.Add(p);
+        // Last step's pairs become the previous ones; the lists and sets swap instead of being copied.
+        (_previous, _current) = (_current, _previous);
+        (_previousSet, _currentSet) = (_currentSet, _previousSet);
         _current.Clear();
         _currentSet.Clear();
+        if (_gridEpoch != _staticEpoch) BuildStaticPieces();
+        _movingGathered = false;
 
         // Static triggers (a track's zones, say) never move: rather than query from each of them every step,
         // the pieces that can move look for them. Every pair still has at least one side that queries.
@@ -377,18 +466,16 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             if (!c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0) continue;
             if (c.Attached!.Kind == BodyKind.Static) { staticTriggers++; continue; }
-            QueryFrom(c);
+            Resolve(c, onlyStaticTriggers: false);
         }
         if (staticTriggers > 0)
         {
-            _onlyStaticTriggers = true;
             for (int i = 0; i < _colliders.Count; i++)
             {
                 var c = _colliders[i];
                 if (c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0 || c.Attached!.Kind == BodyKind.Static) continue;
-                QueryFrom(c);
+                Resolve(c, onlyStaticTriggers: true);
             }
-            _onlyStaticTriggers = false;
         }
         _querySelf = null;
         _queryFixture = null;
@@ -402,6 +489,118 @@ public sealed class PhysicsWorld
             if (_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
         foreach (var p in _previous)
             if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+    }
+
+    private void BuildStaticPieces()
+    {
+        _staticPieces.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.Attached is not { Kind: BodyKind.Static }) continue;
+            foreach (var f in c.Fixtures) _staticPieces.Add(f);
+        }
+        _staticPieces.Build();
+        _gridEpoch = _staticEpoch;
+    }
+
+    // Every moving piece with its box now, gathered once a step and only when a moving trigger asks.
+    private void GatherMovingPieces()
+    {
+        _movingGathered = true;
+        _movingPieces.Clear();
+        _movingBoxes.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.Attached is null or { Kind: BodyKind.Static }) continue;
+            foreach (var f in c.Fixtures)
+            {
+                if (!f.Body.Enabled) continue;
+                _movingPieces.Add(f);
+                _movingBoxes.Add(StaticPieceGrid.BoxOf(f));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Finds the new pairs of one querying collider. Which pairs there are is found near it, from the static grid and
+    /// the moving pieces. When there are two or more, their order is the one the physics library's tree gives, so the
+    /// tree is asked after all: hooks then run in the same order as they always have. A solid piece that has not moved
+    /// since it last looked, while no static piece changed, keeps what it found then.
+    /// </summary>
+    private void Resolve(Collider2D c, bool onlyStaticTriggers)
+    {
+        var body = c.Fixtures[0].Body;
+        if (onlyStaticTriggers && c.ResolvedEpoch == _staticEpoch && c.ResolvedBody == body && c.ResolvedFixture == c.Fixtures[0]
+            && c.ResolvedFixtureCount == c.Fixtures.Count && c.ResolvedEnabled == body.Enabled
+            && c.ResolvedPosition == body.Position && c.ResolvedRotation == body.Rotation)
+        {
+            if (c.ResolvedWith is { } again) Add(ColliderPair.Of(c, again));
+            return;
+        }
+
+        _found.Clear();
+        bool several = false;
+        for (int i = 0; i < c.Fixtures.Count && !several; i++)
+        {
+            var f = c.Fixtures[i];
+            if (!f.Body.Enabled) continue;
+            f.Body.GetTransform(out ATransform xf);
+            var box = StaticPieceGrid.BoxOf(f);
+            _candidates.Clear();
+            _staticPieces.Gather(box, _candidates);
+            if (!onlyStaticTriggers)
+            {
+                if (!_movingGathered) GatherMovingPieces();
+                for (int k = 0; k < _movingPieces.Count; k++)
+                    if (StaticPieceGrid.Overlap(_movingBoxes[k], box)) _candidates.Add(_movingPieces[k]);
+            }
+            foreach (var other in _candidates)
+            {
+                if (!Accepts(c, f, xf, other, onlyStaticTriggers, out var key) || _found.Contains(key)) continue;
+                _found.Add(key);
+                if (_found.Count > 1) { several = true; break; }
+            }
+        }
+        _candidates.Clear();
+
+        if (several)
+        {
+            _onlyStaticTriggers = onlyStaticTriggers;
+            QueryFrom(c);
+            _onlyStaticTriggers = false;
+            c.ResolvedEpoch = 0;
+            return;
+        }
+        if (_found.Count == 1) Add(_found[0]);
+        if (!onlyStaticTriggers) return;
+        c.ResolvedEpoch = _staticEpoch;
+        c.ResolvedBody = body;
+        c.ResolvedFixture = c.Fixtures[0];
+        c.ResolvedFixtureCount = c.Fixtures.Count;
+        c.ResolvedEnabled = body.Enabled;
+        c.ResolvedPosition = body.Position;
+        c.ResolvedRotation = body.Rotation;
+        c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
+    }
+
+    private void Add(ColliderPair key)
+    {
+        _currentSet.Add(key);
+        _current.Add(key);
+    }
+
+    /// <summary>Would the tree query from piece <paramref name="f"/> of <paramref name="self"/> add a pair with <paramref name="other"/>?</summary>
+    private bool Accepts(Collider2D self, Fixture f, in ATransform xf, Fixture other, bool onlyStaticTriggers, out ColliderPair key)
+    {
+        key = default;
+        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return false;
+        if (onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return false;
+        if (oc.Attached == self.Attached || !other.Body.Enabled) return false;
+        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return false;
+        key = ColliderPair.Of(self, oc);
+        if (_currentSet.Contains(key)) return false;
+        other.Body.GetTransform(out ATransform xb);
+        return ShapeOverlap.Test(f.Shape, xf, other.Shape, xb);
     }
 
     private void QueryFrom(Collider2D c)
@@ -538,6 +737,7 @@ public sealed class PhysicsWorld
     internal bool ColliderHolds(Collider2D c, Vector2 point)
     {
         Sync();
+        if (c.Parked) return false;
         var p = ToAether(point);
         foreach (var f in c.Fixtures)
             if (f.TestPoint(ref p)) return true;

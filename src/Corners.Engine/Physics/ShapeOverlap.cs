@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -62,23 +63,27 @@ internal static class ShapeOverlap
         return d.X * d.X + d.Y * d.Y <= c.Radius * c.Radius;
     }
 
-    private static bool Polygons(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb) =>
-        !Separates(a, xa, b, xb) && !Separates(b, xb, a, xa);
+    private static bool Polygons(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb)
+    {
+        // Each polygon's corners in the world once, rather than again for every edge of the other.
+        Span<AVec> wa = stackalloc AVec[a.Vertices.Count];
+        Span<AVec> wb = stackalloc AVec[b.Vertices.Count];
+        for (int i = 0; i < wa.Length; i++) wa[i] = Apply(xa, a.Vertices[i]);
+        for (int j = 0; j < wb.Length; j++) wb[j] = Apply(xb, b.Vertices[j]);
+        return !Separates(a.Normals, xa, wa, wb) && !Separates(b.Normals, xb, wb, wa);
+    }
 
     /// <summary>Is one of a's edge normals a separating axis?</summary>
-    private static bool Separates(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb)
+    private static bool Separates(Vertices normals, in ATransform xa, ReadOnlySpan<AVec> wa, ReadOnlySpan<AVec> wb)
     {
-        var va = a.Vertices;
-        var na = a.Normals;
-        var vb = b.Vertices;
-        for (int i = 0; i < va.Count; i++)
+        for (int i = 0; i < wa.Length; i++)
         {
-            var normal = Rotate(xa, na[i]);
-            var origin = Apply(xa, va[i]);
+            var normal = Rotate(xa, normals[i]);
+            var origin = wa[i];
             float min = float.MaxValue;
-            for (int j = 0; j < vb.Count; j++)
+            for (int j = 0; j < wb.Length; j++)
             {
-                var w = Apply(xb, vb[j]);
+                var w = wb[j];
                 float s = normal.X * (w.X - origin.X) + normal.Y * (w.Y - origin.Y);
                 if (s < min) min = s;
             }

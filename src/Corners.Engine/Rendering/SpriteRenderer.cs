@@ -7,7 +7,18 @@ public sealed class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
-    public int SortingOrder { get; set; }
+    private int _sortingOrder;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            GameObject?.World.Renderables.SpriteOrderChanged();
+        }
+    }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 

@@ -6,8 +6,18 @@ namespace Corners.Engine;
 /// </summary>
 public abstract class Wait
 {
+    // A wait never changes, so one per length serves every coroutine of every world; the few lengths a game
+    // uses are made once. Past the limit (lengths computed in play) each call gets its own.
+    private const int KeptLengths = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> Lengths = new();
+
     /// <summary>Waits this many seconds of game time (the time scale stretches it).</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (Lengths.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitSeconds(seconds);
+        return Lengths.Count < KeptLengths ? Lengths.GetOrAdd(seconds, wait) : wait;
+    }
 
     public static WaitCondition Until(Func<bool> condition) => new(condition);
 }

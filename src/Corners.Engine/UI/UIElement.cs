@@ -12,7 +12,18 @@ public abstract class UIElement : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Higher layers draw on top and take the pointer first.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            GameObject?.World.Renderables.WidgetOrderChanged();
+        }
+    }
+
+    private int _layer;
 
     /// <summary>Centre and size on the canvas, after parents' positions and scales.</summary>
     public (Vector2 Centre, Vector2 Size) CanvasRect

@@ -49,13 +49,13 @@ public sealed class UISystem
             target.PointerUp(p, target.IsActiveAndEnabled && HitTest(p) == target);
         }
 
-        var widgets = _world.Renderables.Widgets;
+        var controls = _world.Renderables.Controls;
         bool paused = _world.Paused;
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = 0; i < controls.Count; i++)
         {
             // A paused game's own controls ignore the keys (they move the pause panel's focus instead).
-            if (paused && !widgets[i].GameObject.RunsWhilePausedInHierarchy) continue;
-            switch (widgets[i])
+            if (paused && !controls[i].GameObject.RunsWhilePausedInHierarchy) continue;
+            switch (controls[i])
             {
                 case Button { BindingPlayer: > 0 } b:
                     if (!b.Interactable) break;

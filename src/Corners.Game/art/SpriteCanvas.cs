@@ -36,6 +36,14 @@ public sealed class SpriteCanvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>A new canvas filled from its middle out: <paramref name="middle"/> there, <paramref name="edge"/> from <paramref name="reach"/> pixels on.</summary>
+    public static SpriteCanvas Lit(int width, int height, float reach, Color middle, Color edge)
+    {
+        var c = new SpriteCanvas(width, height);
+        c.FillRect(0, 0, width, height, Paint.Radial(width / 2f, height / 2f, reach, middle, edge));
+        return c;
+    }
+
     public void FillRect(float x, float y, float width, float height, Paint paint)
     {
         float x1 = x + width, y1 = y + height;

@@ -9,7 +9,7 @@ namespace Corners.Game;
 /// players' corners with their points and controls, the countdown label, the goal banner, backgrounds.
 /// Canvas positions are in pixels of the 1920×1080 canvas (origin at the centre, y up).
 /// </summary>
-public static class GameSceneKit
+public static partial class GameSceneKit
 {
     public const float CanvasHalfWidth = UISystem.ReferenceWidth / 2;
     public const float CanvasHalfHeight = UISystem.ReferenceHeight / 2;
@@ -115,11 +115,13 @@ public static class GameSceneKit
         foreach (var part in parts) part?.SetActive(false);
     }
 
-    /// <summary>Player N's partial points, in their colour near their corner.</summary>
-    public static Label PointsLabel(GameWorld world, int player, Vector2? at = null)
+    /// <summary>Player N's partial points, in their colour near their corner, moved under the game's corner root if given.</summary>
+    public static Label PointsLabel(GameWorld world, int player, Vector2? at = null, GameObject? root = null)
     {
         var pos = at ?? Corner(player, 80, 60);
-        return Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
+        var label = Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
+        label.GameObject.SetParent(root);
+        return label;
     }
 
     /// <summary>The big 3-2-1, where the game's layout puts it off the row of figures; hidden until the countdown shows it.</summary>
@@ -133,10 +135,11 @@ public static class GameSceneKit
 
     /// <summary>
     /// A round control in player N's corner, driven by the mouse, the player's key and gamepad; the renderer
-    /// shows the bound key on a badge. A hold control writes its virtual axis.
+    /// shows the bound key on a badge. A hold control writes its virtual axis. It is moved under the game's corner
+    /// root if one is given, keeping its place.
     /// </summary>
     public static Button CornerButton(GameWorld world, int player, PlayerControl control, string? axisName,
-        string caption, Vector2? at = null, float size = 170)
+        string caption, Vector2? at = null, float size = 170, GameObject? root = null)
     {
         var pos = at ?? Corner(player, 150, 170);
         var go = world.Create($"Button{player}{control}");
@@ -160,6 +163,7 @@ public static class GameSceneKit
             float badge = Math.Clamp(size * 0.3f, 40f, 56f);
             NumberBadge(world, go, player, new Vector2(CornerSign(player).X * size * 0.36f, size * 0.36f), badge, HudLayer + 2);
         }
+        if (root != null) go.SetParent(root, keepWorldPosition: true);
         return button;
     }
 
@@ -172,8 +176,7 @@ public static class GameSceneKit
         Vector2? at, float size, string? icon, float iconSize, Vector2 iconAt = default, bool preserveAspect = false,
         string iconName = "Icon")
     {
-        var button = CornerButton(world, player, control, axisName, "", at, size);
-        if (root != null) button.GameObject.SetParent(root, keepWorldPosition: true);
+        var button = CornerButton(world, player, control, axisName, "", at, size, root);
         if (icon != null) ControlIcon(world, button, icon, iconSize, iconAt, preserveAspect, iconName);
         return button;
     }
@@ -291,36 +294,4 @@ public static class GameSceneKit
     /// <summary>"Hold Q" / "Press U" in the interface language, for player N's control.</summary>
     public static string ControlHint(GameWorld world, int player, PlayerControl control, bool hold) =>
         UiText.Format(world, hold ? UiText.Key.Hold : UiText.Key.Press, world.Input.Bindings.Describe(player, control));
-
-    /// <summary>A world sprite; <paramref name="size"/> in world units.</summary>
-    public static SpriteRenderer WorldSprite(GameWorld world, string name, Sprite? sprite, Vector2 position, Vector2 size,
-        Color color, int order = 0, GameObject? parent = null)
-    {
-        var go = world.Create(name, parent);
-        go.Transform.Position = position;
-        return go.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.Size = size; r.Color = color; r.SortingOrder = order; });
-    }
-
-    /// <summary>A flat backdrop filling the camera's view.</summary>
-    public static SpriteRenderer Backdrop(GameWorld world, Color color) =>
-        FullView(world, "Backdrop", SharedSprites.White, color, -1000);
-
-    /// <summary>A picture filling the camera's view, a little past its edges so no seam shows.</summary>
-    public static SpriteRenderer FullView(GameWorld world, string name, string sprite, Color color, int order) =>
-        WorldSprite(world, name, world.Assets.LoadSprite(sprite), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), color, order);
-
-    /// <summary>Looping background music on its own source.</summary>
-    public static AudioSource Music(GameWorld world, string clipName)
-    {
-        var go = world.Create("Music");
-        return go.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = world.Assets.HasClip(clipName) ? world.Assets.Clip(clipName) : null;
-            s.Loop = true;
-            s.Channel = AudioChannel.Music;
-        });
-    }
-
-    public static AudioClip? Clip(GameWorld world, string name) => world.Assets.HasClip(name) ? world.Assets.Clip(name) : null;
 }

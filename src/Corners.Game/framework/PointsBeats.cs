@@ -10,6 +10,7 @@ namespace Corners.Game;
 public sealed class PointsBeats : Behaviour
 {
     private readonly int[] _seen = new int[4];
+    private readonly FormattedTexts _texts = new();
     private Toasts? _toasts;
     private bool _inGame;
 
@@ -50,7 +51,7 @@ public sealed class PointsBeats : Behaviour
             int now = data.GetPartial(p), change = now - _seen[p - 1];
             _seen[p - 1] = now;
             if (change == 0 || !announce || p > Players(data)) continue;
-            _toasts?.Show(p, FrameText.Format(World, change > 0 ? FrameText.Key.PlusPoints : FrameText.Key.MinusPoints,
+            _toasts?.Show(p, _texts.Get(FrameText.Get(World, change > 0 ? FrameText.Key.PlusPoints : FrameText.Key.MinusPoints),
                 FrameText.PlayerName(World, p), Math.Abs(change)));
         }
     }
@@ -62,8 +63,8 @@ public sealed class PointsBeats : Behaviour
         if (data != null && data.World == World) _seen[player - 1] = data.GetPartial(player);
         string name = FrameText.PlayerName(World, player);
         _toasts?.Show(player, points <= 0 && place > 1
-            ? FrameText.Format(World, FrameText.Key.IsOut, name)
-            : FrameText.Format(World, FrameText.Key.Place, name, FrameText.Ordinal(World, place), points));
+            ? _texts.Get(FrameText.Get(World, FrameText.Key.IsOut), name)
+            : _texts.Get(FrameText.Get(World, FrameText.Key.Place), name, FrameText.Ordinal(World, place), points));
     }
 
     /// <summary>As a game ends: "Yellow wins!" for the most points, unless everyone has the same.</summary>
@@ -77,7 +78,7 @@ public sealed class PointsBeats : Behaviour
         for (int p = 1; p <= players; p++) { best = Math.Max(best, data.GetPartial(p)); worst = Math.Min(worst, data.GetPartial(p)); }
         if (best == worst) return;
         for (int p = 1; p <= players; p++)
-            if (data.GetPartial(p) == best) _toasts?.Show(p, FrameText.Format(World, FrameText.Key.Wins, FrameText.PlayerName(World, p)));
+            if (data.GetPartial(p) == best) _toasts?.Show(p, _texts.Get(FrameText.Get(World, FrameText.Key.Wins), FrameText.PlayerName(World, p)));
     }
 
     private void Sync()

@@ -116,8 +116,15 @@ public sealed class Toasts : Behaviour
     private int NextSlot(int player)
     {
         int slot = 0;
-        while (_entries.Any(e => e.Root.ActiveSelf && e.Player == player && e.Slot == slot)) slot++;
+        while (SlotTaken(player, slot)) slot++;
         return Math.Min(slot, 3);
+    }
+
+    private bool SlotTaken(int player, int slot)
+    {
+        foreach (var e in _entries)
+            if (e.Root.ActiveSelf && e.Player == player && e.Slot == slot) return true;
+        return false;
     }
 
     // A free entry, or the oldest when every one is showing.

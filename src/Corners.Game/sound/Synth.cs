@@ -97,6 +97,14 @@ public static class Synth
         }
     }
 
+    /// <summary>A run of notes one after another, each made by <paramref name="note"/> from its pitch and whether it is the last.</summary>
+    public static float[] Run(int[] notes, Func<int, bool, float[]> note)
+    {
+        var parts = new float[notes.Length][];
+        for (int i = 0; i < notes.Length; i++) parts[i] = note(notes[i], i == notes.Length - 1);
+        return Concat(parts);
+    }
+
     public static float[] Concat(params float[][] parts)
     {
         var s = new float[parts.Sum(p => p.Length)];

@@ -13,6 +13,9 @@ public sealed class TestHost : IDisposable
     public const float Frame = 1f / 60f;
     private static readonly Lazy<AssetLibrary> SharedAssets = new(CornersApp.BuildAssets);
 
+    /// <summary>The painted assets every game host shares (painted once per test run).</summary>
+    public static AssetLibrary Assets => SharedAssets.Value;
+
     private readonly bool _ownsDataDir;
 
     public TestHost(GameWorld world, MemoryLog log, string dataDir, bool ownsDataDir = false)

@@ -77,4 +77,38 @@ public class ColliderReshapeTests
         Assert.InRange(enteredAt, -1.75f, -1.70f);
         Assert.Same(fixture, Assert.Single(collider.Fixtures));
     }
+
+    [Fact]
+    public void A_trigger_switched_off_and_on_on_a_kinematic_body_ends_and_begins_its_overlap_and_keeps_its_fixture()
+    {
+        var log = new List<string>();
+        using var host = TestHost.ForScene(w =>
+        {
+            var dog = w.Create("Dog");
+            dog.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.NeverSleep = true; });
+            dog.AddComponent<CapsuleCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2f, 0.3f); c.Offset = new Vector2(1f, 0); });
+            dog.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+            var bone = w.Create("Bone");
+            bone.Transform.Position = new Vector2(1.8f, 0);
+            bone.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.1f; });
+        });
+        host.RunFrames(3);
+        var tongue = host.Find("Dog").GetComponent<CapsuleCollider2D>()!;
+        var fixtures = tongue.Fixtures.ToList();
+        Assert.Contains("Dog.TriggerEnter:Bone", log);
+        log.Clear();
+
+        tongue.Enabled = false;
+        host.RunFrames(3);
+        Assert.Equal(["Dog.TriggerExit:Bone"], log);
+        Assert.Null(host.World.Physics.OverlapPoint(new Vector2(0.5f, 0)));
+        Assert.False(tongue.OverlapPoint(new Vector2(0.5f, 0)));
+        log.Clear();
+
+        tongue.Enabled = true;
+        host.World.Step(0.02f);
+        Assert.Equal(["Dog.TriggerEnter:Bone"], log);
+        Assert.True(tongue.OverlapPoint(new Vector2(0.5f, 0)));
+        Assert.Equal(fixtures, tongue.Fixtures);
+    }
 }

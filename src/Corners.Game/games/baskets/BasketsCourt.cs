@@ -133,9 +133,6 @@ public static class BasketsCourt
 
     private static void Sensor(GameWorld world, GameObject hoop, string tag, Vector2 at, float halfWidth)
     {
-        var go = world.Create(tag, hoop);
-        go.Tag = tag;
-        go.Transform.Position = at;
-        go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * halfWidth, BasketsScene.SensorThickness); });
+        GameSceneKit.BoxArea(world, tag, tag, at, new Vector2(2 * halfWidth, BasketsScene.SensorThickness), trigger: true, hoop);
     }
 }

@@ -110,9 +110,6 @@ public static class BasketsScene
 
     private static void Remover(GameWorld world, Vector2 centre, Vector2 size)
     {
-        var go = world.Create("Remover");
-        go.Transform.Position = centre;
-        go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = size; });
-        go.AddComponent<ObjectsDestroyerController>();
+        GameSceneKit.BoxArea(world, "Remover", null, centre, size, trigger: true).GameObject.AddComponent<ObjectsDestroyerController>();
     }
 }

@@ -4,11 +4,9 @@ namespace Corners.Game;
 /// A player's shoot button: each press sends "ShotBall" to that player's launcher; release does nothing.
 /// Once the launcher is empty the button greys out, so the player sees they are done.
 /// </summary>
-public sealed class LongClickButtonPlayer : Behaviour
+public sealed class LongClickButtonPlayer : PlayerButton
 {
     private static readonly Color EmptyTint = new(120, 120, 128, 150);
-
-    public GameObject player = null!;
 
     private Button _button = null!;
     private PlayersBaskets? _launcher;
@@ -16,8 +14,8 @@ public sealed class LongClickButtonPlayer : Behaviour
 
     public override void Awake()
     {
+        base.Awake();
         _button = GameObject.GetRequiredComponent<Button>();
-        _button.Pressed += OnPressed;
         _launcher = player.GetComponent<PlayersBaskets>();
         _readyTint = _button.Color;
     }
@@ -28,8 +26,5 @@ public sealed class LongClickButtonPlayer : Behaviour
         if (_button.Color != tint) _button.Color = tint;
     }
 
-    private void OnPressed()
-    {
-        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayersBaskets.ShotBall));
-    }
+    protected override void OnPressed() => Send(nameof(PlayersBaskets.ShotBall));
 }

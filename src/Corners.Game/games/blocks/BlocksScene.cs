@@ -110,9 +110,7 @@ public static class BlocksScene
             var sign = GameSceneKit.CornerSign(p);
             var size = new Vector2(screenHalfWidth - BaseCorner.X, screenHalfHeight - BaseCorner.Y);
             var colour = p <= players ? ColorShade.Darker(PlayerColors.For(p), 0.45f) : new Color(70, 74, 86);
-            var renderer = GameSceneKit.WorldSprite(world, $"Base{p}", pad, sign * (BaseCorner + size / 2), size, colour, 5);
-            renderer.GameObject.Tag = Tags.Bound;
-            renderer.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
+            GameSceneKit.SolidBox(world, $"Base{p}", Tags.Bound, pad, sign * (BaseCorner + size / 2), size, colour, 5, friction: 0f);
         }
     }
 
@@ -191,12 +189,8 @@ public static class BlocksScene
         return figure;
     }
 
-    private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white)
-    {
-        var wall = GameSceneKit.WorldSprite(world, "Wall", white, centre, size, colour, -10);
-        wall.GameObject.Tag = Tags.Bound;
-        wall.GameObject.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
-    }
+    private static void Wall(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
+        GameSceneKit.SolidBox(world, "Wall", Tags.Bound, white, centre, size, colour, -10, friction: 0f);
 
     private static void Edge(GameWorld world, Vector2 centre, Vector2 size, Sprite? white) =>
         GameSceneKit.WorldSprite(world, "WallEdge", white, centre, size, WallEdge, -9);

@@ -42,17 +42,13 @@ public static class BlocksSounds
 
     private static float[] Cheer()
     {
-        int[] notes = [76, 79, 84];
-        var parts = new float[notes.Length][];
-        for (int i = 0; i < notes.Length; i++)
+        var s = Synth.Run([76, 79, 84], (note, last) =>
         {
-            bool last = i == notes.Length - 1;
             float len = last ? 0.45f : 0.09f;
-            parts[i] = Synth.Mix(
-                Synth.Tone(Waveform.Square, Synth.MidiToHz(notes[i]), len, last ? new Envelope(0.004f, 0.2f, 0.35f, 0.15f) : Envelope.Held(0.8f), 0.35f),
-                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(notes[i] + 12), len, Envelope.Pluck(last ? 0.3f : 0.07f), 0.5f));
-        }
-        var s = Synth.Concat(parts);
+            return Synth.Mix(
+                Synth.Tone(Waveform.Square, Synth.MidiToHz(note), len, last ? new Envelope(0.004f, 0.2f, 0.35f, 0.15f) : Envelope.Held(0.8f), 0.35f),
+                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(note + 12), len, Envelope.Pluck(last ? 0.3f : 0.07f), 0.5f));
+        });
         Synth.MixInto(s, Synth.Noise(0.5f, new Envelope(0.01f, 0.3f, 0.1f, 0.15f), 137, highPassHz: 6000f, volume: 0.12f), Synth.SampleCount(0.18f));
         Synth.LowPass(s, 9000f);
         return Loudness.Finish(s, SoundRole.Reward);

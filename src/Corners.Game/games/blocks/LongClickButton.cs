@@ -5,31 +5,16 @@ namespace Corners.Game;
 /// ("PlayerRotate") otherwise; each click (press and release on the button) sends "ChangeDirection".
 /// A figure that is not in the game gets nothing.
 /// </summary>
-public sealed class LongClickButton : Behaviour
+public sealed class LongClickButton : PlayerButton
 {
     public bool pointerDown;
-    public GameObject player = null!;
 
-    public override void Awake()
-    {
-        var button = GameObject.GetRequiredComponent<Button>();
-        button.Pressed += OnPressed;
-        button.Released += OnReleased;
-        button.Clicked += OnClicked;
-    }
+    public override void Update() =>
+        Send(pointerDown ? nameof(PlayerController.PlayerMove) : nameof(PlayerController.PlayerRotate));
 
-    public override void Update()
-    {
-        if (!player.ActiveInHierarchy) return;
-        player.SendMessage(pointerDown ? nameof(PlayerController.PlayerMove) : nameof(PlayerController.PlayerRotate));
-    }
+    protected override void OnPressed() => pointerDown = true;
 
-    private void OnPressed() => pointerDown = true;
+    protected override void OnReleased() => pointerDown = false;
 
-    private void OnReleased() => pointerDown = false;
-
-    private void OnClicked()
-    {
-        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerController.ChangeDirection));
-    }
+    protected override void OnClicked() => Send(nameof(PlayerController.ChangeDirection));
 }

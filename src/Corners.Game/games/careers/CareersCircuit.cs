@@ -39,11 +39,7 @@ public static class CareersCircuit
 
         for (int m = 1; m <= 4; m++)
         {
-            var marker = world.Create($"Marker{m}");
-            marker.Tag = Tags.Marker(m);
-            marker.Transform.Position = CareersTrack.MarkerCentres[m - 1];
-            var size = CareersTrack.MarkerSize(m);
-            marker.AddComponent<BoxCollider2D>(c => { c.Size = size; c.IsTrigger = true; });
+            GameSceneKit.BoxArea(world, $"Marker{m}", Tags.Marker(m), CareersTrack.MarkerCentres[m - 1], CareersTrack.MarkerSize(m), trigger: true);
         }
 
         for (int i = 0; i < CareersTrack.Holes.Length; i++)

@@ -58,8 +58,7 @@ public static class CavemanArena
     {
         var assets = world.Assets;
         var soft = assets.LoadSprite(SharedSprites.SoftCircle);
-        GameSceneKit.WorldSprite(world, "Lava", assets.LoadSprite(CavemanArt.Lava), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Lava", CavemanArt.Lava, Color.White, -1000);
 
         var rng = new Random(31);
         var spots = new List<SpriteRenderer>();

@@ -213,8 +213,7 @@ public static class CavemanArt
     private static Sprite LavaSprite()
     {
         const int w = 640, h = 360;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, 380, Color.FromHex(0xFFB838), Color.FromHex(0xF06A1C)));
+        var c = SpriteCanvas.Lit(w, h, 380, Color.FromHex(0xFFB838), Color.FromHex(0xF06A1C));
         var rng = new Random(77);
         for (int n = 0; n < 46; n++)
         {

@@ -1,14 +1,7 @@
 namespace Corners.Game;
 
 /// <summary>A player's jump button: each click sends "Jump" to the caveman.</summary>
-public sealed class LongClickButtonJumpCaveman : Behaviour
+public sealed class LongClickButtonJumpCaveman : PlayerButton
 {
-    public GameObject player = null!;
-
-    public override void Awake() => GameObject.GetRequiredComponent<Button>().Clicked += OnClicked;
-
-    private void OnClicked()
-    {
-        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerCavemenController.Jump));
-    }
+    protected override void OnClicked() => Send(nameof(PlayerCavemenController.Jump));
 }

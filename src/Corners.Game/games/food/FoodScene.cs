@@ -19,8 +19,7 @@ public static class FoodScene
     {
         int players = GameSceneKit.PlayersInPlay(world);
 
-        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(FoodItemArt.Floor), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Floor", FoodItemArt.Floor, Color.White, -1000);
         GameSceneKit.WorldSprite(world, "Rug", world.Assets.LoadSprite(FoodItemArt.Rug), Vector2.Zero, new Vector2(2.6f), Color.White, -900);
 
         var controller = GameSceneKit.CreateController<GameFoodController>(world, c =>

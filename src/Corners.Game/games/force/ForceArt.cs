@@ -103,8 +103,7 @@ public static class ForceArt
     private static Sprite DrawMat()
     {
         const int w = 360, h = 132;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.6f, Color.FromHex(0xF1DDAA), Color.FromHex(0xC9A466)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.6f, Color.FromHex(0xF1DDAA), Color.FromHex(0xC9A466));
         var rng = new Random(61);
         for (int i = 0; i < 240; i++)
         {

@@ -142,9 +142,8 @@ public static class ForceScene
     {
         var white = world.Assets.LoadSprite(SharedSprites.White);
         float outer = world.Camera.WorldWidth / 2 + 0.6f, depth = outer - LineX, height = MatHalfHeight * 2;
-        var line = world.Create(side < 0 ? "RedLine Left" : "RedLine Right");
-        line.Transform.Position = new Vector2(side * (LineX + depth / 2), 0);
-        line.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(depth, height); c.IsTrigger = true; });
+        var line = GameSceneKit.BoxArea(world, side < 0 ? "RedLine Left" : "RedLine Right", null, new Vector2(side * (LineX + depth / 2), 0),
+            new Vector2(depth, height), trigger: true).GameObject;
         line.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(world, ForceSounds.RedLine));
         line.AddComponent<RedLine>(r =>
         {

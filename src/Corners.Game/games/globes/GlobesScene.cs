@@ -84,16 +84,10 @@ public static class GlobesScene
     {
         float width = world.Camera.WorldWidth + 4f, depth = 3f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var band = world.Create(side < 0 ? "SpikesFloor" : "SpikesCeiling");
-            band.Tag = Tags.Enemy;
-            band.Transform.Position = new Vector2(0, side * (SpikeLine + depth / 2));
-            band.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(width, depth); });
-        }
-        var destroyer = world.Create("Destroyer");
-        destroyer.Tag = Tags.Destroyer;
-        destroyer.Transform.Position = new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0);
-        destroyer.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1f, 30f); });
+            GameSceneKit.BoxArea(world, side < 0 ? "SpikesFloor" : "SpikesCeiling", Tags.Enemy,
+                new Vector2(0, side * (SpikeLine + depth / 2)), new Vector2(width, depth), trigger: true);
+        GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0), new Vector2(1f, 30f),
+            trigger: true);
     }
 
     /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>

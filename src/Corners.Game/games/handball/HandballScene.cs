@@ -126,9 +126,7 @@ public static class HandballScene
 
     private static void Board(GameWorld world, string name, Vector2 at, Vector2 size, Sprite? white)
     {
-        var board = GameSceneKit.WorldSprite(world, name, white, at, size, BoardColor, -700).GameObject;
-        board.Tag = BallBlackController.BoundTag;
-        board.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Friction = 0f; });
+        var board = GameSceneKit.SolidBox(world, name, BallBlackController.BoundTag, white, at, size, BoardColor, -700, friction: 0f).GameObject;
         // A light edge on the court side of the board.
         var inward = -Vector2.Normalize(at);
         var edge = size.X < size.Y ? new Vector2(0.06f, size.Y) : new Vector2(size.X, 0.06f);
@@ -222,12 +220,11 @@ public static class HandballScene
     private static GameObject BuildCorner(GameWorld world, int player)
     {
         var root = world.Create($"Corner{player}");
-        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80));
+        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80), root);
         points.FontSize = 58;
         points.Size = new Vector2(80, 68);
-        points.GameObject.SetParent(root);
         GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
-            GameSceneKit.Corner(player, ControlInset, ControlInset), size: ControlSize).GameObject.SetParent(root);
+            GameSceneKit.Corner(player, ControlInset, ControlInset), ControlSize, root);
         return root;
     }
 }

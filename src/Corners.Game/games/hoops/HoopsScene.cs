@@ -85,12 +85,7 @@ public static class HoopsScene
             ("BoundRight", new(HoopsArt.WallX + depth / 2, 0), new(depth, 20)),
         ];
         foreach (var (name, at, size) in walls)
-        {
-            var wall = world.Create(name);
-            wall.Tag = Tags.Bound;
-            wall.Transform.Position = at;
-            wall.AddComponent<BoxCollider2D>(c => { c.Size = size; c.Bounciness = 1f; c.Friction = 0f; });
-        }
+            GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
     }
 
     private static BalonHoopsController Ball(GameWorld world, GameObject gameCanvas)

@@ -4,21 +4,10 @@ namespace Corners.Game;
 /// A player's pirate button: a press re-arms the pirate's stop ("Aturded"), a click (press and release, however
 /// long) reverses the way it turns ("ChangeDirection"). The same control, held, drives the pirate through its axis.
 /// </summary>
-public sealed class LongClickButtonPirate : Behaviour
+public sealed class LongClickButtonPirate : PlayerButton
 {
-    public GameObject player = null!;
+    protected override void OnPressed() => Send(nameof(PlayerPirateController.Aturded));
 
-    public override void Awake()
-    {
-        var button = GameObject.GetRequiredComponent<Button>();
-        button.Pressed += OnPressed;
-        button.Clicked += OnClicked;
-    }
-
-    private void OnPressed()
-    {
-        if (player.ActiveInHierarchy) player.SendMessage(nameof(PlayerPirateController.Aturded));
-    }
-
-    private void OnClicked() => player.SendMessage(nameof(PlayerPirateController.ChangeDirection));
+    // No in-game check: a click always reaches the pirate.
+    protected override void OnClicked() => player.SendMessage(nameof(PlayerPirateController.ChangeDirection));
 }

@@ -43,8 +43,7 @@ public static class PiratesArt
     {
         const int w = 480, h = 270;
         float ppu = h / Camera.WorldHeight;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.6f, Color.FromHex(0x1F7FB8), Color.FromHex(0x0B2F5C)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.6f, Color.FromHex(0x1F7FB8), Color.FromHex(0x0B2F5C));
         c.FillCircle(w / 2f, h / 2f, 4.1f * ppu, Paint.Radial(w / 2f, h / 2f, 4.1f * ppu, Color.FromHex(0x5FD0D8), Color.FromHex(0x1F7FB8).WithAlpha(0f)));
         var rng = new Random(77);
         for (int i = 0; i < 70; i++)

@@ -39,8 +39,7 @@ public static class PiratesScene
         var controller = GameSceneKit.CreateController<GamePiratesController>(world,
             c => c.clipBoutWon = GameSceneKit.Clip(world, PiratesSounds.BoutWon));
         var canvas = controller.GameObject;
-        GameSceneKit.WorldSprite(world, "Sea", world.Assets.LoadSprite(PiratesArt.Sea), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -1000);
+        GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
         PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBall(world), CannonRadius);
@@ -71,12 +70,7 @@ public static class PiratesScene
             (new(-halfW - 0.6f, 0), new(1, 2 * halfH + 3)), (new(halfW + 0.6f, 0), new(1, 2 * halfH + 3)),
         ];
         foreach (var (at, size) in edges)
-        {
-            var edge = world.Create("Destroyer");
-            edge.Tag = Tags.Destroyer;
-            edge.Transform.Position = at;
-            edge.AddComponent<BoxCollider2D>(c => c.Size = size);
-        }
+            GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, at, size, trigger: false);
     }
 
     /// <summary>Player N's corner: the run control showing its key, and the bouts won beside a doubloon.</summary>
@@ -84,8 +78,8 @@ public static class PiratesScene
     {
         var root = world.Create($"Corner{player}");
         var sign = GameSceneKit.CornerSign(player);
-        var button = GameSceneKit.CornerControl(world, root, player, PlayerControl.Main, AxisName(player),
-            GameSceneKit.Corner(player, 140, 170), ControlSize, null, 0);
+        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), "",
+            GameSceneKit.Corner(player, 140, 170), ControlSize, root);
         button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
         GameSceneKit.ControlIcon(world, button, PiratesArt.IconRun, ControlSize * 0.45f);
 
@@ -93,8 +87,7 @@ public static class PiratesScene
         GameSceneKit.Picture(world, "Coin", root,
             new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 180), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), PiratesArt.Coin, new Vector2(56));
         var points = GameSceneKit.PointsLabel(world, player,
-            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)));
-        points.GameObject.SetParent(root);
+            new Vector2(sign.X * (GameSceneKit.CanvasHalfWidth - 250), sign.Y * (GameSceneKit.CanvasHalfHeight - 52)), root);
         return (root, points);
     }
 

@@ -52,16 +52,13 @@ public static class PiratesSounds
 
     private static float[] Hornpipe()
     {
-        int[] notes = [69, 74, 78, 81, 78, 86];
-        var parts = new float[notes.Length][];
-        for (int i = 0; i < notes.Length; i++)
+        var run = Synth.Run([69, 74, 78, 81, 78, 86], (note, last) =>
         {
-            bool last = i == notes.Length - 1;
             float seconds = last ? 0.45f : 0.09f;
-            parts[i] = Synth.Mix(
-                Synth.Tone(Waveform.Square, Synth.MidiToHz(notes[i]), seconds, last ? new Envelope(0.004f, 0.3f, 0.3f, 0.12f) : Envelope.Held(0.8f), 0.45f),
-                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(notes[i] - 12), seconds, Envelope.Pluck(seconds * 0.9f), 0.5f));
-        }
-        return Loudness.Finish(Synth.Concat(parts), SoundRole.Win, lowPassHz: 6000f);
+            return Synth.Mix(
+                Synth.Tone(Waveform.Square, Synth.MidiToHz(note), seconds, last ? new Envelope(0.004f, 0.3f, 0.3f, 0.12f) : Envelope.Held(0.8f), 0.45f),
+                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(note - 12), seconds, Envelope.Pluck(seconds * 0.9f), 0.5f));
+        });
+        return Loudness.Finish(run, SoundRole.Win, lowPassHz: 6000f);
     }
 }

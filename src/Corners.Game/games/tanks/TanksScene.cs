@@ -81,18 +81,12 @@ public static class TanksScene
                 new Vector2(HalfWidth - BunkerCorner.X + 0.09f, 0.09f), ColorShade.Darker(colour, 0.2f), white);
         }
 
-        var zone = world.Create("PlayZone");
-        zone.Tag = Tags.BaseAlert;
-        zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2 * HalfWidth, 2 * HalfHeight); });
+        GameSceneKit.BoxArea(world, "PlayZone", Tags.BaseAlert, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight), trigger: true);
     }
 
     // A solid wall: its look and its shape are the same box.
-    private static void Block(GameWorld world, string name, Vector2 centre, Vector2 size, Color colour, Sprite? white)
-    {
-        var wall = GameSceneKit.WorldSprite(world, name, white, centre, size, colour, -10);
-        wall.GameObject.Tag = Tags.Bound;
-        wall.GameObject.AddComponent<BoxCollider2D>(c => c.Size = size);
-    }
+    private static void Block(GameWorld world, string name, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
+        GameSceneKit.SolidBox(world, name, Tags.Bound, white, centre, size, colour, -10);
 
     private static void Edge(GameWorld world, Vector2 centre, Vector2 size, Color colour, Sprite? white) =>
         GameSceneKit.WorldSprite(world, "WallEdge", white, centre, size, colour, -9);

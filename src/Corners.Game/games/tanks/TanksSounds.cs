@@ -38,16 +38,10 @@ public static class TanksSounds
 
     private static float[] BoxJingle()
     {
-        int[] notes = [72, 76, 79, 84];
-        var parts = new float[notes.Length][];
-        for (int i = 0; i < notes.Length; i++)
-        {
-            bool last = i == notes.Length - 1;
-            parts[i] = Synth.Mix(
-                Synth.Tone(Waveform.Square, Synth.MidiToHz(notes[i]), last ? 0.22f : 0.06f, last ? Envelope.Pluck(0.18f) : Envelope.Held(0.8f), 0.5f),
-                Synth.Tone(Waveform.Triangle, Synth.MidiToHz(notes[i] + 12), last ? 0.22f : 0.06f, Envelope.Pluck(0.05f), 0.4f));
-        }
-        return Loudness.Finish(Synth.Concat(parts), SoundRole.Reward, lowPassHz: 7000f);
+        var run = Synth.Run([72, 76, 79, 84], (note, last) => Synth.Mix(
+            Synth.Tone(Waveform.Square, Synth.MidiToHz(note), last ? 0.22f : 0.06f, last ? Envelope.Pluck(0.18f) : Envelope.Held(0.8f), 0.5f),
+            Synth.Tone(Waveform.Triangle, Synth.MidiToHz(note + 12), last ? 0.22f : 0.06f, Envelope.Pluck(0.05f), 0.4f)));
+        return Loudness.Finish(run, SoundRole.Reward, lowPassHz: 7000f);
     }
 
     private static float[] HeartChime()

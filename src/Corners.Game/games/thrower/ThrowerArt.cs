@@ -39,8 +39,7 @@ public static class ThrowerArt
     private static Sprite FloorSprite()
     {
         const int w = 320, h = 180;
-        var c = new SpriteCanvas(w, h);
-        c.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.62f, Color.FromHex(0xEAF7FB), Color.FromHex(0x8FBFD6)));
+        var c = SpriteCanvas.Lit(w, h, w * 0.62f, Color.FromHex(0xEAF7FB), Color.FromHex(0x8FBFD6));
         var rng = new Random(41);
         for (int i = 0; i < 26; i++)
         {

@@ -33,8 +33,7 @@ public static class ThrowerScene
 
         var controller = GameSceneKit.CreateController<GameThrowerController>(world);
         GameSceneKit.Backdrop(world, ThrowerArt.Ice);
-        GameSceneKit.WorldSprite(world, "Floor", world.Assets.LoadSprite(ThrowerArt.Floor), Vector2.Zero,
-            new Vector2(world.Camera.WorldWidth + 0.2f, Camera.WorldHeight + 0.2f), Color.White, -990);
+        GameSceneKit.FullView(world, "Floor", ThrowerArt.Floor, Color.White, -990);
 
         var target = BuildTarget(world);
         controller.point = target;
@@ -163,8 +162,7 @@ public static class ThrowerScene
     private static (GameObject Root, Label Points) BuildCorner(GameWorld world, int p)
     {
         var root = world.Create($"Corner{p}");
-        var points = GameSceneKit.PointsLabel(world, p);
-        points.GameObject.SetParent(root);
+        var points = GameSceneKit.PointsLabel(world, p, root: root);
         // Set against the screen's edge, so a long key name never runs off it.
         var controls = GameSceneKit.Label(world, $"Controls{p}", GameSceneKit.Corner(p, 250, 125), ThrowerTexts.Short(world, p), 30,
             PlayerColors.For(p), root, 440);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Tests.Engine;
+
+/// <summary>Answers the engine keeps between frames (found components, drawing order) follow every change.</summary>
+public class KeptAnswersTests
+{
+    private sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void A_found_component_follows_objects_and_components_coming_and_going()
+    {
+        using var host = TestHost.ForScene(_ => { });
+        var world = host.World;
+        Assert.Null(world.Objects.FindComponent<Marker>());
+
+        var later = world.Create("Later");
+        var first = later.AddComponent<Marker>();
+        Assert.Same(first, world.Objects.FindComponent<Marker>());
+
+        // Creation order decides, inactive objects count, and an older object that gains one comes first again.
+        var inactive = world.Create("Inactive");
+        inactive.SetActive(false);
+        Assert.Same(first, world.Objects.FindComponent<Marker>());
+        later.RemoveComponent(first);
+        Assert.Null(world.Objects.FindComponent<Marker>());
+        var second = inactive.AddComponent<Marker>();
+        Assert.Same(second, world.Objects.FindComponent<Marker>());
+        var third = later.AddComponent<Marker>();
+        Assert.Same(third, world.Objects.FindComponent<Marker>());
+
+        world.Destroy(later);
+        Assert.Same(second, world.Objects.FindComponent<Marker>());
+        world.Destroy(inactive);
+        Assert.Null(world.Objects.FindComponent<Marker>());
+    }
+
+    [Fact]
+    public void Drawing_order_follows_new_pieces_and_changed_orders_and_layers()
+    {
+        using var host = TestHost.ForScene(w =>
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                w.Create($"S{i}").AddComponent<SpriteRenderer>(s => s.SortingOrder = 3 - i);
+                w.Create($"W{i}").AddComponent<Label>(l => l.Layer = i % 2);
+            }
+        });
+        var r = host.World.Renderables;
+        string Sprites() => string.Join(" ", r.Sprites.Select(s => s.GameObject.Name));
+        string Widgets() => string.Join(" ", r.Widgets.Select(s => s.GameObject.Name));
+        Assert.Equal("S3 S2 S1 S0", Sprites());
+        Assert.Equal("W0 W2 W1 W3", Widgets());
+
+        host.Find("S3").GetComponent<SpriteRenderer>()!.SortingOrder = 9;
+        host.Find("W3").GetComponent<Label>()!.Layer = -1;
+        Assert.Equal("S2 S1 S0 S3", Sprites());
+        Assert.Equal("W3 W0 W2 W1", Widgets());
+
+        host.World.Create("S4").AddComponent<SpriteRenderer>(s => s.SortingOrder = 1);
+        host.Find("W0").SetActive(false);
+        Assert.Equal("S2 S4 S1 S0 S3", Sprites());
+        Assert.Equal("W3 W2 W1", Widgets());
+        host.Find("W2").GetComponent<Label>()!.Layer = 5;
+        host.World.Objects.FindIncludingInactive("W0")!.SetActive(true);
+        Assert.Equal("W3 W0 W1 W2", Widgets());
+    }
+
+    [Fact]
+    public void Buttons_pressed_in_one_frame_answer_in_drawing_order_after_a_layer_change()
+    {
+        var log = new List<string>();
+        using var host = TestHost.ForScene(w =>
+        {
+            for (int p = 1; p <= 2; p++)
+            {
+                int player = p;
+                var b = w.Create($"B{p}").AddComponent<Button>(b => { b.BindingPlayer = player; b.Size = new Vector2(50, 50); b.Layer = player; });
+                b.Pressed += () => log.Add($"B{player}");
+            }
+        });
+        void PressBoth()
+        {
+            host.Hold(1);
+            host.Hold(2);
+            host.RunFrames(1);
+            host.Release(1);
+            host.Release(2);
+            host.RunFrames(1);
+        }
+        PressBoth();
+        host.Find("B1").GetComponent<Button>()!.Layer = 9;
+        PressBoth();
+        Assert.Equal(["B1", "B2", "B2", "B1"], log);
+    }
+}

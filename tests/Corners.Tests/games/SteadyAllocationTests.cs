@@ -1,0 +1,81 @@
+using Corners.Engine;
+using Corners.Game;
+
+namespace Corners.Tests.Games;
+
+/// <summary>
+/// Steady play makes no garbage: each game with four players under the seeded monkey, after a warm-up, with
+/// saves on their background writer as the desktop has them. Scene loads and the second after them are left
+/// out, and so are the bytes the physics library allocates inside its own step.
+/// </summary>
+public class SteadyAllocationTests
+{
+    private const float Dt = 1f / 60f;
+    private const int WarmUpFrames = 3000, MeasuredFrames = 3000, SettleFrames = 60;
+
+    /// <summary>
+    /// Bytes a frame our code may still allocate per scene. Where it is not zero, what remains is made per play
+    /// event, not per frame: objects built from templates and destroyed (Tanks' shots, boxes and hearts, Pirates'
+    /// balls, Globes' peaks, Baskets' balls, Food's items, Hoops' bursts) and a coroutine started per score or
+    /// per bout (Force, Thrower, Globes). A figure above its line is a new source: find it with the benchmark's
+    /// allocs part.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.Blocks, 0)]
+    [InlineData(SceneNames.Handball, 0)]
+    [InlineData(SceneNames.Careers, 0)]
+    [InlineData(SceneNames.Caveman, 0)]
+    [InlineData(SceneNames.Force, 1)]
+    [InlineData(SceneNames.Pirates, 8)]
+    [InlineData(SceneNames.Tanks, 66)]
+    [InlineData(SceneNames.Globes, 33)]
+    [InlineData(SceneNames.Baskets, 52)]
+    [InlineData(SceneNames.Hoops, 18)]
+    [InlineData(SceneNames.Food, 25)]
+    [InlineData(SceneNames.Thrower, 13)]
+    public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
+    {
+        var (perFrame, frames) = OursPerFrame(scene, seed: 7);
+        Assert.True(frames >= MeasuredFrames / 2, $"{scene}: only {frames} steady frames");
+        Assert.InRange(perFrame, 0, ceiling);
+    }
+
+    private static (double PerFrame, int Frames) OursPerFrame(string scene, int seed)
+    {
+        var log = new MemoryLog();
+        var dir = Directory.CreateTempSubdirectory("corners-alloc-").FullName;
+        var world = CornersApp.Create(new Platform { Log = log, DataDirectory = dir, BackgroundSaves = true }, seed, TestHost.Assets);
+        using var host = new TestHost(world, log, dir, ownsDataDir: true);
+        world.Physics.MeasureSteps = true;
+        var monkey = new AutoPlayer(seed);
+        void Enter()
+        {
+            CoreObjects.Ensure(world).valuePlayer = 4;
+            world.LoadScene(scene);
+        }
+        Enter();
+        for (int i = 0; i < WarmUpFrames; i++) { monkey.Drive(world, Dt); world.Step(Dt); if (world.ActiveScene != scene) Enter(); }
+
+        bool loaded = false;
+        world.SceneLoaded += _ => loaded = true;
+        long bytes = 0;
+        int measured = 0, settle = 0;
+        for (int f = 0; f < MeasuredFrames; f++)
+        {
+            monkey.Drive(world, Dt);
+            long before = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
+            world.Step(Dt);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before - (world.Physics.LibraryAllocated - library);
+            if (loaded) { loaded = false; settle = SettleFrames; }
+            if (settle > 0) settle--;
+            else
+            {
+                bytes += frame;
+                measured++;
+            }
+            if (world.ActiveScene != scene) Enter();
+        }
+        GameDataController.Of(world)?.FlushSaves();
+        return ((double)bytes / Math.Max(1, measured), measured);
+    }
+}

@@ -14,8 +14,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // The art paints on worker threads from the first moment: a run that ends early just drops it.
-        var assets = CornersApp.StartAssets();
+        // The art paints on worker threads from the first moment: a run that ends early just drops it. The host
+        // only hands pixels and samples to its devices, so they are kept packed.
+        var assets = CornersApp.StartAssets(compact: true);
         var commandLine = new CommandLineOptions();
         if (!commandLine.TryParse(args, Console.Out, Console.Error, out var options, out int exitCode)) return exitCode;
 
@@ -93,6 +94,7 @@ public static class Program
 
         // The start screen's art first; the other scenes' paint in the background while it shows.
         var world = CornersApp.Create(platform, seed, assets);
+        _ = MemoryRelease.After(world.Assets.WhenPainted());
         settings.ApplyTo(world.Input.Bindings);
         // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here.
         if ((options.Scene != null && !CheckScene(world, options.Scene)) || (options.ExitOn != null && !CheckScene(world, options.ExitOn)))
@@ -140,6 +142,7 @@ public static class Program
             string summary = string.Create(CultureInfo.InvariantCulture,
                 $"Headless run: {result.Frames} frames, {result.GameSeconds:0.##} s of game time in {result.Elapsed.TotalSeconds:0.###} s ({result.FramesPerSecond:0} frames a second).");
             log.Info(summary);
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
             Console.WriteLine(log.HasFile ? $"{summary} Log: {log.FilePath}" : summary);
             return result.ExitCode;
         }

@@ -151,12 +151,11 @@ public sealed unsafe class ClipVoices : IDisposable
 
     private Sound LoadSound()
     {
-        int n = Math.Max(1, _clip.Samples.Length);
-        var data = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
+        int n = Math.Max(1, _clip.SampleCount);
+        var data = (short*)NativeMemory.AllocZeroed((nuint)n, sizeof(short));
         try
         {
-            var samples = _clip.Samples;
-            for (int i = 0; i < n; i++) data[i] = i < samples.Length ? ToPcm16(samples[i]) : (short)0;
+            _clip.CopyPcm16(new Span<short>(data, n));
             var wave = new Wave
             {
                 SampleCount = (uint)n,
@@ -173,9 +172,6 @@ public sealed unsafe class ClipVoices : IDisposable
             NativeMemory.Free(data);
         }
     }
-
-    private static short ToPcm16(float sample) =>
-        float.IsFinite(sample) ? (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue) : (short)0;
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Corners.Engine;
 using Raylib_cs;
 
@@ -31,18 +32,32 @@ public sealed class SpriteTextures : IDisposable
 
     private unsafe Texture2D Upload(Sprite sprite, TextureWrap wrap)
     {
+        // Pooled: uploads happen at scene loads, and fresh arrays of this size would each land on the large-object heap.
+        int n = sprite.PixelBytes;
+        var pool = ArrayPool<byte>.Shared;
+        byte[] rgba = pool.Rent(n), bled = pool.Rent(n);
         Texture2D texture;
-        fixed (byte* pixels = BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height))
+        try
         {
-            var image = new Raylib_cs.Image
+            sprite.CopyPixels(rgba);
+            BleedIntoClear(rgba.AsSpan(0, n), bled.AsSpan(0, n), sprite.Width, sprite.Height);
+            fixed (byte* pixels = bled)
             {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = sprite.Width,
+                    Height = sprite.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        finally
+        {
+            pool.Return(rgba);
+            pool.Return(bled);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Clamped, a sprite's border never picks up its opposite edge under bilinear filtering.
@@ -57,7 +72,15 @@ public sealed class SpriteTextures : IDisposable
     /// </summary>
     public static byte[] BleedIntoClear(byte[] rgba, int width, int height)
     {
-        var result = (byte[])rgba.Clone();
+        var result = new byte[rgba.Length];
+        BleedIntoClear(rgba, result, width, height);
+        return result;
+    }
+
+    /// <summary><see cref="BleedIntoClear(byte[], int, int)"/> into a buffer of the same size.</summary>
+    public static void BleedIntoClear(ReadOnlySpan<byte> rgba, Span<byte> result, int width, int height)
+    {
+        rgba.CopyTo(result);
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -79,7 +102,6 @@ public sealed class SpriteTextures : IDisposable
                 result[i + 2] = (byte)(b / n);
             }
         }
-        return result;
     }
 
     public void Dispose()

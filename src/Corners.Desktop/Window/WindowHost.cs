@@ -99,7 +99,8 @@ public sealed class WindowHost
             }
 
             textures = new SpriteTextures();
-            text = new TextRenderer(_log, Fonts);
+            // CORNERS_TEXT_CACHE=off draws every outline copy each frame, as a check on the cache and its cost.
+            text = new TextRenderer(_log, Fonts, cacheOutlines: Environment.GetEnvironmentVariable("CORNERS_TEXT_CACHE") != "off");
             // Labels fit their boxes with the font they are drawn in.
             if (text.HasFontFile && (Fonts?.Metrics() ?? FontMetrics.ForDesktopFont()) is { } metrics)
             {
@@ -113,9 +114,13 @@ public sealed class WindowHost
             var overlay = new DiagnosticsOverlay(text) { Visible = _options.Diagnostics };
 
             OnWindowOpen?.Invoke();
+            int frames = 0;
+            double cpuFrom = double.NaN;
             while (!_budget.IsOver && !Raylib.WindowShouldClose())
             {
                 _stats.BeginFrame();
+                // The drawing threads' CPU from the tenth frame on, once the first uploads are done.
+                if (++frames == 10) cpuFrom = DrawingCpu.Milliseconds();
                 _input.Poll(_world.Input.Raw, toGame: _autoPlayer == null);
                 if (_input.WasTapped(Key.F11)) ToggleFullscreen();
                 if (_input.WasTapped(Key.F3)) overlay.Visible = !overlay.Visible;
@@ -167,6 +172,10 @@ public sealed class WindowHost
 
             RememberWindow();
             _log.Info(_stats.Summary());
+            if (frames > 10 && !double.IsNaN(cpuFrom))
+                _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Drawing CPU {(DrawingCpu.Milliseconds() - cpuFrom) / (frames - 10):0.00} ms a frame over {frames - 10} frames (main and renderer threads)."));
+            if (text.OutlineSummary() is { } outlines) _log.Info(outlines);
             _log.Info(_gaps.Summary(_world.Time.FrameCount));
             _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));

@@ -13,14 +13,24 @@ public sealed class AssetLibrary
 
     public AssetLibrary() { }
 
-    /// <summary>A library that also finds what <paramref name="fallback"/> holds (assets made in parallel, then merged).</summary>
-    public AssetLibrary(AssetLibrary fallback) => _fallback = fallback;
+    /// <summary>A library that also finds what <paramref name="fallback"/> holds (assets made in parallel, then merged); compact if it is.</summary>
+    public AssetLibrary(AssetLibrary fallback)
+    {
+        _fallback = fallback;
+        Compact = fallback.Compact;
+    }
+
+    /// <summary>
+    /// Sprites are packed and clips keep only 16-bit samples as they come in: for hosts that only hand them
+    /// to a device. Tests and tools that read pixels or float samples use a library without it.
+    /// </summary>
+    public bool Compact { get; init; }
 
     /// <summary>Takes every sprite and clip of another library (its fallback excluded).</summary>
     public void MergeFrom(AssetLibrary other)
     {
-        foreach (var (path, sprite) in other._sprites) _sprites[path] = sprite;
-        foreach (var (name, clip) in other._clips) _clips[name] = clip;
+        foreach (var (path, sprite) in other._sprites) Add(path, sprite);
+        foreach (var (name, clip) in other._clips) Add(name, clip);
     }
 
     /// <summary>
@@ -42,6 +52,12 @@ public sealed class AssetLibrary
         foreach (var batch in _pending) batch.Start();
     }
 
+    /// <summary>
+    /// Completes when every batch handed to <see cref="MergeLater(Task{AssetLibrary[]})"/> so far has finished
+    /// painting, merged or not (a deferred one once it has been started and done).
+    /// </summary>
+    public Task WhenPainted() => Task.WhenAll(_pending.Select(b => b.Painted));
+
     /// <summary>Merges, in order, what has finished painting; never waits.</summary>
     public void MergeIfReady()
     {
@@ -62,18 +78,37 @@ public sealed class AssetLibrary
     /// <summary>Libraries being painted, or waiting to be started, by the thread that owns this library.</summary>
     private sealed class Batch(Func<Task<AssetLibrary[]>> start)
     {
+        private readonly TaskCompletionSource _painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private Task<AssetLibrary[]>? _painting;
 
         public bool IsCompleted => _painting?.IsCompleted == true;
 
-        public Task<AssetLibrary[]> Start() => _painting ??= start();
+        /// <summary>Completes when the batch has been started and has finished, whether it painted or failed.</summary>
+        public Task Painted => _painted.Task;
+
+        public Task<AssetLibrary[]> Start()
+        {
+            if (_painting != null) return _painting;
+            _painting = start();
+            _painting.ContinueWith(_ => _painted.TrySetResult(), TaskScheduler.Default);
+            return _painting;
+        }
     }
 
     public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }
     public IReadOnlyCollection<AudioClip> Clips { get { Complete(); return _clips.Values; } }
 
-    public void Add(string path, Sprite sprite) => _sprites[path] = sprite;
-    public void Add(string name, AudioClip clip) => _clips[name] = clip;
+    public void Add(string path, Sprite sprite)
+    {
+        if (Compact) sprite.Pack();
+        _sprites[path] = sprite;
+    }
+
+    public void Add(string name, AudioClip clip)
+    {
+        if (Compact) clip.KeepPcm16Only();
+        _clips[name] = clip;
+    }
 
     public bool HasSprite(string path) => HasSpriteNow(path) || (WaitForPending() && HasSprite(path));
     public bool HasClip(string name) => HasClipNow(name) || (WaitForPending() && HasClip(name));

@@ -1,24 +1,62 @@
 namespace Corners.Engine;
 
-/// <summary>A sound made by code at start: mono float samples in [-1, 1].</summary>
+/// <summary>
+/// A sound made by code at start: mono float samples in [-1, 1]. A host whose device plays 16-bit samples can
+/// keep only those (<see cref="KeepPcm16Only"/>): half the memory, and the device hears the same numbers.
+/// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 22050;
 
+    private float[]? _samples;
+    private short[]? _pcm16;
+
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        SampleCount = samples.Length;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+
+    /// <summary>The float samples; gone once the clip keeps only 16-bit ones.</summary>
+    public float[] Samples => _samples ?? throw new InvalidOperationException($"Clip '{Name}' keeps only its 16-bit samples.");
+
+    public int SampleCount { get; }
     public int SampleRate { get; }
-    public float Length => (float)Samples.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
 
     /// <summary>Music plays on the music channel whichever source plays it, so the music level always applies.</summary>
     public bool IsMusic { get; init; }
+
+    public bool IsPcm16Only => _samples == null;
+
+    /// <summary>Drops the float samples for their 16-bit form. Call before the clip is shared between threads.</summary>
+    public void KeepPcm16Only()
+    {
+        if (_samples == null) return;
+        var pcm = new short[_samples.Length];
+        CopyPcm16(pcm);
+        _pcm16 = pcm;
+        _samples = null;
+    }
+
+    /// <summary>The samples as 16-bit PCM into <paramref name="destination"/> (at least <see cref="SampleCount"/> long).</summary>
+    public void CopyPcm16(Span<short> destination)
+    {
+        if (destination.Length < SampleCount) throw new ArgumentException("Too small for the clip's samples.", nameof(destination));
+        if (_samples == null)
+        {
+            _pcm16.AsSpan().CopyTo(destination);
+            return;
+        }
+        for (int i = 0; i < _samples.Length; i++) destination[i] = ToPcm16(_samples[i]);
+    }
+
+    public static short ToPcm16(float sample) =>
+        float.IsFinite(sample) ? (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue) : (short)0;
 
     /// <summary>Set by the desktop host to its sound handle; opaque to everything else.</summary>
     public object? NativeHandle { get; set; }

@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     private readonly List<Fixture> _movingPieces = new(32);
     private readonly List<AABB> _movingBoxes = new(32);
     private readonly List<Fixture> _candidates = new(16);
+    private readonly List<Collider2D> _movingSolids = new(32);
     private readonly List<ColliderPair> _found = new(4);
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
     // until then the static pieces, and every answer that depends only on them, stay as they were.
@@ -550,22 +551,24 @@ public sealed class PhysicsWorld
         // Static triggers (a track's zones, say) never move: rather than query from each of them every step,
         // the pieces that can move look for them. Every pair still has at least one side that queries.
         int staticTriggers = 0;
+        _movingSolids.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0) continue;
-            if (c.Attached!.Kind == BodyKind.Static) { staticTriggers++; continue; }
+            if (!c.Registered || c.Fixtures.Count == 0 || !c.IsLive) continue;
+            bool isStatic = c.Attached!.Kind == BodyKind.Static;
+            if (!c.IsTrigger)
+            {
+                if (!isStatic) _movingSolids.Add(c);
+                continue;
+            }
+            if (isStatic) { staticTriggers++; continue; }
             Resolve(c, onlyStaticTriggers: false);
         }
         if (staticTriggers > 0)
-        {
-            for (int i = 0; i < _colliders.Count; i++)
-            {
-                var c = _colliders[i];
-                if (c.IsTrigger || !c.Registered || !c.IsLive || c.Fixtures.Count == 0 || c.Attached!.Kind == BodyKind.Static) continue;
-                Resolve(c, onlyStaticTriggers: true);
-            }
-        }
+            foreach (var c in _movingSolids)
+                if (c.IsLive && c.Fixtures.Count > 0) Resolve(c, onlyStaticTriggers: true);
+        _movingSolids.Clear();
         _querySelf = null;
         _queryFixture = null;
 
@@ -634,7 +637,7 @@ public sealed class PhysicsWorld
             var f = c.Fixtures[i];
             if (!f.Body.Enabled) continue;
             f.Body.GetTransform(out ATransform xf);
-            var box = StaticPieceGrid.BoxOf(f);
+            var box = StaticPieceGrid.BoxOf(f, xf);
             _candidates.Clear();
             _staticPieces.Gather(box, _candidates);
             if (!onlyStaticTriggers)
@@ -792,7 +795,8 @@ public sealed class PhysicsWorld
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || (b.Hooks & Hooks.Contacts) == 0 || !Lifecycle.Runs(b)) continue;
+            // Only behaviours have hooks, so the mask answers first and the type test is made for them alone.
+            if ((comps[i].Hooks & Hooks.Contacts) == 0 || comps[i] is not Behaviour b || !Lifecycle.Runs(b)) continue;
             if (receiver.DestroyPending) return;
             switch (kind)
             {

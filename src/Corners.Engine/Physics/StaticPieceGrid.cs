@@ -48,6 +48,12 @@ internal sealed class StaticPieceGrid
     public static AABB BoxOf(Fixture piece)
     {
         piece.Body.GetTransform(out ATransform xf);
+        return BoxOf(piece, xf);
+    }
+
+    /// <summary>The piece's box at a pose of its body, with the margin.</summary>
+    public static AABB BoxOf(Fixture piece, ATransform xf)
+    {
         piece.Shape.ComputeAABB(out var box, ref xf, 0);
         box.LowerBound -= new AVec(Margin);
         box.UpperBound += new AVec(Margin);

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Corners.Engine;
 
 /// <summary>
@@ -14,10 +12,11 @@ public static class AtomicFile
 
     /// <summary>
     /// A temporary name beside <paramref name="path"/> that no other writer uses: this process's id and a random
-    /// part, so two processes, or two writes of one process, never share one.
+    /// part, so two processes, or two writes of one process, never share one. The file is created exclusively,
+    /// so the random part need not be unguessable (and the crypto library stays unloaded).
     /// </summary>
     public static string TemporaryPathFor(string path) =>
-        $"{path}.{Environment.ProcessId}.{RandomNumberGenerator.GetHexString(16, lowercase: true)}{TemporarySuffix}";
+        $"{path}.{Environment.ProcessId}.{Random.Shared.NextInt64():x16}{TemporarySuffix}";
 
     public static void Write(string path, ReadOnlySpan<byte> bytes) =>
         Write(path, bytes, TemporaryPathFor(Path.GetFullPath(path)));

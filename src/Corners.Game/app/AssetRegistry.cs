@@ -44,7 +44,7 @@ public static class AssetRegistry
     {
         var shared = Task.Run(() =>
         {
-            var library = new AssetLibrary();
+            var library = new AssetLibrary { Compact = assets.Compact };
             SharedSprites.Register(library);
             SharedSounds.Register(library);
             return library;
@@ -52,7 +52,7 @@ public static class AssetRegistry
         // The start screen paints beside the shared set, not after it: it needs nothing of it to paint.
         var first = Task.Run(() =>
         {
-            var library = new AssetLibrary();
+            var library = new AssetLibrary { Compact = assets.Compact };
             SceneAssets[0](library);
             return library;
         });

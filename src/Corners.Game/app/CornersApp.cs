@@ -108,10 +108,13 @@ public static class CornersApp
         return assets;
     }
 
-    /// <summary>The start screen's assets now, the rest painting in the background (the desktop's start).</summary>
-    public static AssetLibrary StartAssets()
+    /// <summary>
+    /// The start screen's assets now, the rest painting in the background (the desktop's start). Compact keeps
+    /// sprites packed and clips as 16-bit samples, for a host that only hands them to its devices.
+    /// </summary>
+    public static AssetLibrary StartAssets(bool compact = false)
     {
-        var assets = new AssetLibrary();
+        var assets = new AssetLibrary { Compact = compact };
         AssetRegistry.StartPainting(assets);
         return assets;
     }

@@ -115,11 +115,13 @@ public static partial class GameSceneKit
         foreach (var part in parts) part?.SetActive(false);
     }
 
-    /// <summary>Player N's partial points, in their colour near their corner.</summary>
-    public static Label PointsLabel(GameWorld world, int player, Vector2? at = null)
+    /// <summary>Player N's partial points, in their colour near their corner, moved under the game's corner root if given.</summary>
+    public static Label PointsLabel(GameWorld world, int player, Vector2? at = null, GameObject? root = null)
     {
         var pos = at ?? Corner(player, 80, 60);
-        return Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
+        var label = Label(world, $"PointsPlayer{player}", pos, "0", 64, PlayerColors.For(player), width: 200);
+        label.GameObject.SetParent(root);
+        return label;
     }
 
     /// <summary>The big 3-2-1, where the game's layout puts it off the row of figures; hidden until the countdown shows it.</summary>
@@ -133,10 +135,11 @@ public static partial class GameSceneKit
 
     /// <summary>
     /// A round control in player N's corner, driven by the mouse, the player's key and gamepad; the renderer
-    /// shows the bound key on a badge. A hold control writes its virtual axis.
+    /// shows the bound key on a badge. A hold control writes its virtual axis. It is moved under the game's corner
+    /// root if one is given, keeping its place.
     /// </summary>
     public static Button CornerButton(GameWorld world, int player, PlayerControl control, string? axisName,
-        string caption, Vector2? at = null, float size = 170)
+        string caption, Vector2? at = null, float size = 170, GameObject? root = null)
     {
         var pos = at ?? Corner(player, 150, 170);
         var go = world.Create($"Button{player}{control}");
@@ -160,6 +163,7 @@ public static partial class GameSceneKit
             float badge = Math.Clamp(size * 0.3f, 40f, 56f);
             NumberBadge(world, go, player, new Vector2(CornerSign(player).X * size * 0.36f, size * 0.36f), badge, HudLayer + 2);
         }
+        if (root != null) go.SetParent(root, keepWorldPosition: true);
         return button;
     }
 
@@ -172,8 +176,7 @@ public static partial class GameSceneKit
         Vector2? at, float size, string? icon, float iconSize, Vector2 iconAt = default, bool preserveAspect = false,
         string iconName = "Icon")
     {
-        var button = CornerButton(world, player, control, axisName, "", at, size);
-        if (root != null) button.GameObject.SetParent(root, keepWorldPosition: true);
+        var button = CornerButton(world, player, control, axisName, "", at, size, root);
         if (icon != null) ControlIcon(world, button, icon, iconSize, iconAt, preserveAspect, iconName);
         return button;
     }

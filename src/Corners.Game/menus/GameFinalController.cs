@@ -76,6 +76,7 @@ public sealed class GameFinalController : Behaviour
         _data.gameNumber++;
         GetPoints();
         SetPoints();
+        CommitPoints();
         _movePoints = StartCoroutine(MovePoints());
         if (nextCard != null && _data.valueCup >= 2 && _data.gameNumber >= 1 && _data.listGames.Count >= _data.gameNumber)
             Invoke(() => { if (!_leaving) nextCard.SetActive(true); }, Math.Max(0f, TransferSeconds() - NextCardSeconds));
@@ -129,7 +130,6 @@ public sealed class GameFinalController : Behaviour
                 WriteLabels(i);
                 yield return Step;
             }
-            SavePointsGlobal();
             plate[i].SetBool(FlagPlateFlicker, false);
             yield return Step;
         }
@@ -145,10 +145,13 @@ public sealed class GameFinalController : Behaviour
         ShowPanelMenu();
     }
 
-    /// <summary>Stores the four running global values (what the global labels show) and saves.</summary>
-    public void SavePointsGlobal()
+    /// <summary>
+    /// Adds the game's points to the cup's and saves before the count starts, so a window closed part-way through
+    /// the board loses nothing; the rows that follow only show the move.
+    /// </summary>
+    private void CommitPoints()
     {
-        for (int i = 0; i < 4; i++) _data.SetGlobal(i + 1, _global[i]);
+        for (int i = 0; i < 4; i++) _data.SetGlobal(i + 1, listPointsGlobal[i] + listPointsParcial[i]);
         _data.Save();
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using Corners.Engine;
 
@@ -10,8 +11,8 @@ public static class WavEncoder
 
     public static byte[] Encode(AudioClip clip)
     {
-        var samples = clip.Samples;
-        int dataSize = samples.Length * 2;
+        int count = clip.SampleCount;
+        int dataSize = count * 2;
         var wav = new byte[HeaderSize + dataSize];
         var span = wav.AsSpan();
 
@@ -29,11 +30,10 @@ public static class WavEncoder
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
 
-        for (int i = 0; i < samples.Length; i++)
-        {
-            short v = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], v);
-        }
+        var pcm = ArrayPool<short>.Shared.Rent(Math.Max(1, count));
+        clip.CopyPcm16(pcm);
+        for (int i = 0; i < count; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], pcm[i]);
+        ArrayPool<short>.Shared.Return(pcm);
         return wav;
     }
 }

@@ -184,6 +184,22 @@ public class GameFinalTests
     }
 
     [Theory]
+    [InlineData(0.1, "2")]
+    [InlineData(1.6, "1")]
+    [InlineData(4.2, "0")]
+    public void A_board_closed_part_way_has_already_saved_the_game_into_the_cup_so_a_resumed_cup_keeps_it(double closedAt, string player1Shows)
+    {
+        using var b = Open(3, [2, 1, 0, 3], [1, 1, 1, 1], valueCup: 2, gameNumber: 2);
+        b.Host.RunSeconds((float)closedAt);
+        Assert.Equal(SceneNames.GameFinal, b.World.ActiveScene);
+        var saved = b.Saved();
+        Assert.Equal((3, 2, 1, 4), (saved.pointsGlobal1, saved.pointsGlobal2, saved.pointsGlobal3, saved.pointsGlobal4));
+        Assert.Equal(3, saved.gameNumber);
+        // The labels still count the move row by row.
+        Assert.Equal(player1Shows, b.Controller.textPointsParcial[0].Text);
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(3)]
     public void After_the_fifth_game_the_champions_are_crowned_and_the_panel_slides_in_2_s_later_and_the_board_waits(int valueCup)

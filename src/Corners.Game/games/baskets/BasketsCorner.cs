@@ -17,8 +17,7 @@ public static class BasketsCorner
         var colour = PlayerColors.For(player);
         var controls = world.Create($"Corner{player}");
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, "",
-            GameSceneKit.Corner(player, ButtonInsetX, ButtonInsetY), ButtonSize);
-        button.GameObject.SetParent(controls, keepWorldPosition: true);
+            GameSceneKit.Corner(player, ButtonInsetX, ButtonInsetY), ButtonSize, controls);
         Widget<Image>(world, "Icon", button.GameObject, Vector2.Zero, i =>
         {
             i.Sprite = world.Assets.LoadSprite(BasketsArt.Ball(player)); i.Size = new Vector2(ButtonSize * 0.5f);

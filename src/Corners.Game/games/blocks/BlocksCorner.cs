@@ -16,8 +16,7 @@ public static class BlocksCorner
         float padInner = BlocksScene.BaseCorner.Y / Camera.UnitsPerCanvasPixel;
         float padMiddle = (padInner + GameSceneKit.CanvasHalfHeight) / 2;
         var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, null, BlocksTexts.Caption(world),
-            new Vector2(sign.X * 862, sign.Y * 420), ButtonSize);
-        button.GameObject.SetParent(root, keepWorldPosition: true);
+            new Vector2(sign.X * 862, sign.Y * 420), ButtonSize, root);
         button.GameObject.AddComponent<LongClickButton>(b => b.player = figure);
 
         // Mirrored top to bottom, so the stars face the middle and the control's key badge stays clear of them.

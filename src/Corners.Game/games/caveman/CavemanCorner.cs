@@ -25,8 +25,7 @@ public static class CavemanCorner
 
         GameSceneKit.Picture(world, "PortionIcon", root, sign * new Vector2(836, 474), CavemanArt.Portion, new Vector2(64, 50),
             preserveAspect: true);
-        var points = GameSceneKit.PointsLabel(world, player, sign * new Vector2(904, 470));
-        points.GameObject.SetParent(root);
+        var points = GameSceneKit.PointsLabel(world, player, sign * new Vector2(904, 470), root);
         points.Size = new Vector2(90, points.Size.Y);
         return points;
     }

@@ -141,10 +141,7 @@ public static class HandballScene
             FigureStarts[player - 1], new Vector2(FigureRadius / HandballArt.BodyShare), Color.White, 10).GameObject;
         figure.Tag = Tags.Player(player);
         figure.Transform.Rotation = FigureHeadings[player - 1];
-        figure.AddComponent<RigidBody2D>(b =>
-        {
-            b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;
-        });
+        GameSceneKit.GlidingBody(figure, mass: 4f, drag: 20f);
         figure.AddComponent<CircleCollider2D>(c => { c.Radius = FigureRadius; c.Friction = 0f; });
 
         var hand = world.Assets.LoadSprite(HandballArt.Hand);
@@ -220,12 +217,11 @@ public static class HandballScene
     private static GameObject BuildCorner(GameWorld world, int player)
     {
         var root = world.Create($"Corner{player}");
-        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80));
+        var points = GameSceneKit.PointsLabel(world, player, GameSceneKit.Corner(player, 240, 80), root);
         points.FontSize = 58;
         points.Size = new Vector2(80, 68);
-        points.GameObject.SetParent(root);
         GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), HandballTexts.RunCaption(world),
-            GameSceneKit.Corner(player, ControlInset, ControlInset), size: ControlSize).GameObject.SetParent(root);
+            GameSceneKit.Corner(player, ControlInset, ControlInset), ControlSize, root);
         return root;
     }
 }

@@ -50,15 +50,10 @@ public sealed class WhiteBallController : Behaviour
     public override void OnTriggerEnter(Collider2D other)
     {
         audioo.Clip = clipTrapped;
-        switch (other.GameObject.Tag)
-        {
-            case Tags.Player1: Take(1); break;
-            case Tags.Player2: Take(2); break;
-            case Tags.Player3: Take(3); break;
-            case Tags.Player4: Take(4); break;
-            case Tags.Bound: BackToCentre(); break;
-            case Tags.Well: Goal(); break;
-        }
+        var tag = other.GameObject.Tag;
+        if (Tags.PlayerOf(tag) is var player and not 0) Take(player);
+        else if (tag == Tags.Bound) BackToCentre();
+        else if (tag == Tags.Well) Goal();
     }
 
     private void Take(int player)
@@ -67,8 +62,7 @@ public sealed class WhiteBallController : Behaviour
         Transform.LocalPosition2 = HoldPosition;
         Transform.LocalRotation = 0f;
         audioo.Play();
-        TrappedPlayers(player == 1, player == 2, player == 3, player == 4);
-        VelocityPlayers(Speed(player, 1), Speed(player, 2), Speed(player, 3), Speed(player, 4));
+        CarriedBy(player);
         Trapped = player;
     }
 
@@ -80,8 +74,7 @@ public sealed class WhiteBallController : Behaviour
         Transform.Position = Vector2.Zero;
         Transform.Rotation = 0f;
         audioo.Play();
-        TrappedPlayers(false, false, false, false);
-        VelocityPlayers(FreeVelocity, FreeVelocity, FreeVelocity, FreeVelocity);
+        CarriedBy(0);
         Trapped = 0;
     }
 
@@ -98,22 +91,16 @@ public sealed class WhiteBallController : Behaviour
     /// <summary>One point to the carrier, then save; a goal with nobody carrying scores nothing but still saves.</summary>
     public void IncreasePoints() => _game.AddPoints(Trapped, 1);
 
-    /// <summary>Sets each figure's "isTrapped" flag; figures 3 and 4 only while they are in the game.</summary>
-    public void TrappedPlayers(bool trap1, bool trap2, bool trap3, bool trap4)
+    /// <summary>
+    /// Sets each figure's "isTrapped" flag (only the carrier's is on; 0 is nobody), then its forward speed: the
+    /// carrier is slowed. Figures 3 and 4 only while they are in the game.
+    /// </summary>
+    private void CarriedBy(int holder)
     {
-        SetTrapped(0, trap1);
-        SetTrapped(1, trap2);
-        if (InGame(2)) SetTrapped(2, trap3);
-        if (InGame(3)) SetTrapped(3, trap4);
-    }
-
-    /// <summary>Writes each figure's forward speed, with the same rule for figures 3 and 4.</summary>
-    public void VelocityPlayers(float vel1, float vel2, float vel3, float vel4)
-    {
-        SetVelocity(0, vel1);
-        SetVelocity(1, vel2);
-        if (InGame(2)) SetVelocity(2, vel3);
-        if (InGame(3)) SetVelocity(3, vel4);
+        for (int i = 0; i < 4; i++)
+            if (i < 2 || InGame(i)) SetTrapped(i, holder == i + 1);
+        for (int i = 0; i < 4; i++)
+            if (i < 2 || InGame(i)) SetVelocity(i, Speed(holder, i + 1));
     }
 
     private bool InGame(int index) => Players[index] != null && Players[index].ActiveSelf;

@@ -85,9 +85,7 @@ public static class HoopsScene
             ("BoundRight", new(HoopsArt.WallX + depth / 2, 0), new(depth, 20)),
         ];
         foreach (var (name, at, size) in walls)
-        {
             GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
-        }
     }
 
     private static BalonHoopsController Ball(GameWorld world, GameObject gameCanvas)
@@ -141,7 +139,7 @@ public static class HoopsScene
         var go = world.Create($"Hoop{player}");
         go.Tag = Tags.Player(player);
         go.Transform.Position = new Vector2(ColumnX(player), y);
-        go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; r.NeverSleep = true; });
+        GameSceneKit.KinematicBody(go);
         go.AddComponent<AudioSource>();
         Sensor(world, go, Tags.Sensor1, Sensor1Size);
         Sensor(world, go, Tags.Sensor2, Sensor2Size);

@@ -29,7 +29,7 @@ public static class TanksTemplates
         go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
-        go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0; r.FreezeRotation = true; r.NeverSleep = true; });
+        GameSceneKit.GlidingBody(go);
         go.AddComponent<CapsuleCollider2D>(c => { c.Size = new Vector2(TankLength, TankWidth); c.Friction = 0; });
         var body = go.AddComponent<SpriteRenderer>(s => { s.Sprite = assets.LoadSprite(TanksArt.TankPath(player)); s.Size = TanksArt.TankSize; s.SortingOrder = 10; });
         go.AddComponent<AudioSource>();
@@ -112,7 +112,7 @@ public static class TanksTemplates
         {
             var go = w.Create(tag);
             go.Tag = tag;
-            go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0; r.NeverSleep = true; });
+            GameSceneKit.KinematicBody(go);
             go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = radius; });
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(size); s.SortingOrder = 20; });
             go.AddComponent<BulletTanksController>();

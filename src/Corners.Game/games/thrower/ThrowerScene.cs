@@ -162,8 +162,7 @@ public static class ThrowerScene
     private static (GameObject Root, Label Points) BuildCorner(GameWorld world, int p)
     {
         var root = world.Create($"Corner{p}");
-        var points = GameSceneKit.PointsLabel(world, p);
-        points.GameObject.SetParent(root);
+        var points = GameSceneKit.PointsLabel(world, p, root: root);
         // Set against the screen's edge, so a long key name never runs off it.
         var controls = GameSceneKit.Label(world, $"Controls{p}", GameSceneKit.Corner(p, 250, 125), ThrowerTexts.Short(world, p), 30,
             PlayerColors.For(p), root, 440);

@@ -274,13 +274,14 @@ internal sealed class Lifecycle(GameWorld world)
             o.IsDestroyed = false;
             o.DestroyPending = false;
             world.Objects.Add(o);
+            world.Objects.Retagged(o, ObjectRegistry.Untagged);
         }
         foreach (var c in _reviveComponents)
         {
             c.Awoken = false;
             c.Started = false;
             c.EnableNotified = false;
-            world.Objects.ComponentsChanged();
+            world.Objects.ComponentAdded(c);
             Register(c);
         }
         _reviveObjects.Clear();

@@ -97,7 +97,8 @@ public sealed class PhysicsWorld
     internal void Register(RigidBody2D rb)
     {
         if (rb.Handle != null) return;
-        rb.Handle = new BodyHandle(rb.GameObject, rb);
+        rb.Handle = Renewed(rb.KeptHandle) ?? new BodyHandle(rb.GameObject, rb);
+        rb.KeptHandle = null;
         rb.SettingsDirty = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
@@ -108,7 +109,17 @@ public sealed class PhysicsWorld
         var h = rb.Handle;
         if (h == null) return;
         rb.Handle = null;
+        if (rb.GameObject.Kept) rb.KeptHandle = h;
         RemoveHandle(h);
+    }
+
+    // A kept copy's handle starts its next life as a new one would, its Aether body waiting in Kept.
+    private static BodyHandle? Renewed(BodyHandle? h)
+    {
+        if (h == null) return null;
+        h.Removed = false;
+        h.FixtureCount = 0;
+        return h;
     }
 
     internal void Register(Collider2D c)
@@ -142,9 +153,24 @@ public sealed class PhysicsWorld
         h.Removed = true;
         _bodyTopology++;
         _forgetPending = true;
+        bool keep = h.Owner.Kept && h.Body != null;
         foreach (var c in _colliders)
-            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true; }
-        if (h.Body != null) _world.Remove(h.Body);
+            if (c.Attached == h)
+            {
+                if (keep) KeepFixtures(c);
+                c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true;
+            }
+        if (h.Body != null)
+        {
+            if (keep)
+            {
+                // The fixtures leave first, in the body's order, as removing the body would take them out.
+                var list = h.Body.FixtureList;
+                while (list.Count > 0) h.Body.Remove(list[0]);
+                h.Kept = h.Body;
+            }
+            _world.Remove(h.Body);
+        }
         h.Body = null;
         if (h.RigidBody == null) _implicit.Remove(h.Owner);
     }
@@ -155,12 +181,52 @@ public sealed class PhysicsWorld
         if (c.Attached?.Body is { } body)
             foreach (var f in c.Fixtures) body.Remove(f);
         if (c.Attached != null) c.Attached.FixtureCount -= c.Fixtures.Count;
+        bool keep = c.GameObject.Kept && c.Attached != null;
+        if (keep) KeepFixtures(c);
         c.Fixtures.Clear();
         c.Parked = false;
         var old = c.Attached;
         c.Attached = null;
-        if (old != null && old.RigidBody == null && old.FixtureCount <= 0) RemoveHandle(old);
+        if (old != null && old.RigidBody == null && old.FixtureCount <= 0)
+        {
+            if (keep) c.KeptHandle = old;
+            RemoveHandle(old);
+        }
         else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+    }
+
+    private static void Configure(Fixture f, Collider2D c)
+    {
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        if (c.IsTrigger)
+        {
+            // Our own pass reports triggers; Aether must not make contacts for them.
+            f.CollisionCategories = Category.None;
+            f.CollidesWith = Category.None;
+        }
+    }
+
+    private static void KeepFixtures(Collider2D c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        c.Spare ??= new List<Fixture>(c.Fixtures.Count);
+        c.Spare.Clear();
+        c.Spare.AddRange(c.Fixtures);
+        c.SpareVersion = c.Version;
+    }
+
+    // A kept copy's fixtures go back on its body when nothing about the collider changed since they were made.
+    private static bool TakeSpare(Collider2D c, BodyHandle target, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        if (c.Spare is not { Count: > 0 } spare) return false;
+        bool fits = c.SpareVersion == c.Version && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot;
+        if (fits)
+            foreach (var f in spare) { target.Body!.Add(f); c.Fixtures.Add(f); }
+        spare.Clear();
+        return fits;
     }
 
     internal void ForgetDestroyed()
@@ -222,22 +288,20 @@ public sealed class PhysicsWorld
             target = HandleFor(c);
             EnsureBody(target);
             NoteStaticChange(target);
-            _shapes.Clear();
-            c.BuildShapes(_shapes, scale, relPos, relRot);
-            foreach (var shape in _shapes)
+            if (TakeSpare(c, target, scale, relPos, relRot))
             {
-                var f = target.Body!.CreateFixture(shape);
-                f.Tag = c;
-                f.IsSensor = c.IsTrigger;
-                f.Friction = c.Friction;
-                f.Restitution = c.Bounciness;
-                if (c.IsTrigger)
+                foreach (var f in c.Fixtures) Configure(f, c);
+            }
+            else
+            {
+                _shapes.Clear();
+                c.BuildShapes(_shapes, scale, relPos, relRot);
+                foreach (var shape in _shapes)
                 {
-                    // Our own pass reports triggers; Aether must not make contacts for them.
-                    f.CollisionCategories = Category.None;
-                    f.CollidesWith = Category.None;
+                    var f = target.Body!.CreateFixture(shape);
+                    Configure(f, c);
+                    c.Fixtures.Add(f);
                 }
-                c.Fixtures.Add(f);
             }
             target.FixtureCount += c.Fixtures.Count;
             c.Attached = target;
@@ -279,6 +343,15 @@ public sealed class PhysicsWorld
     private void NoteStaticChange(BodyHandle h)
     {
         if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
+    }
+
+    /// <summary>Can this copy keep its bodies for a next life? Not with a dynamic body, whose motion is more than a new body's.</summary>
+    internal bool CanKeep(GameObject go)
+    {
+        if (go.GetComponent<RigidBody2D>() is { } rb && (rb.BodyType == BodyKind.Dynamic || rb.Handle?.Body?.BodyType == BodyType.Dynamic)) return false;
+        for (int i = 0; i < go.Children.Count; i++)
+            if (!CanKeep(go.Children[i])) return false;
+        return true;
     }
 
     // A trigger switched off and on again (a tongue that flicks out) keeps its fixtures on a body that stays:
@@ -323,7 +396,8 @@ public sealed class PhysicsWorld
         }
         if (!_implicit.TryGetValue(c.GameObject, out var h) || h.Removed)
         {
-            h = new BodyHandle(c.GameObject, null);
+            h = Renewed(c.KeptHandle) ?? new BodyHandle(c.GameObject, null);
+            c.KeptHandle = null;
             _implicit[c.GameObject] = h;
             _handles.Add(h);
         }
@@ -336,7 +410,22 @@ public sealed class PhysicsWorld
         var tr = h.Owner.Transform;
         h.SyncedPosition = tr.Position;
         h.SyncedRotation = tr.Rotation;
-        h.Body = _world.CreateBody(ToAether(h.SyncedPosition), Angles.ToRadians(h.SyncedRotation), ToAether(h.Kind));
+        if (h.Kept is { } kept)
+        {
+            // A kept copy's body, made as new: placed, typed and at rest before it joins the world, as Aether's factory does.
+            h.Kept = null;
+            kept.Position = ToAether(h.SyncedPosition);
+            kept.Rotation = Angles.ToRadians(h.SyncedRotation);
+            kept.BodyType = ToAether(h.Kind);
+            kept.Awake = false;
+            kept.Awake = true;
+            _world.Add(kept);
+            h.Body = kept;
+        }
+        else
+        {
+            h.Body = _world.CreateBody(ToAether(h.SyncedPosition), Angles.ToRadians(h.SyncedRotation), ToAether(h.Kind));
+        }
         h.Body.Tag = h;
         if (h.RigidBody == null) return;
         ApplySettings(h, h.RigidBody);

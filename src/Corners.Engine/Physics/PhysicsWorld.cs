@@ -28,9 +28,10 @@ public sealed class PhysicsWorld
     private List<ColliderPair> _previous = new(64), _current = new(64);
     private HashSet<ColliderPair> _previousSet = new(), _currentSet = new();
     private readonly StaticPieceGrid _staticPieces = new();
-    private readonly List<Fixture> _movingPieces = new(32);
-    private readonly List<AABB> _movingBoxes = new(32);
-    private readonly List<Fixture> _candidates = new(16);
+    private PlacedShape[] _movingPieces = new PlacedShape[32];
+    private int _movingCount;
+    private readonly PlacedCorners _movingCorners = new(), _querierCorners = new();
+    private readonly List<int> _candidates = new(64);
     private readonly List<Collider2D> _movingSolids = new(32);
     private readonly List<ColliderPair> _found = new(4);
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
@@ -583,32 +584,36 @@ public sealed class PhysicsWorld
             if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
     }
 
+    // Only pieces that take part now: any change to that (switched, destroyed, moved, reshaped) passes through
+    // Sync before the next pass and starts a new static epoch.
     private void BuildStaticPieces()
     {
         _staticPieces.Clear();
         foreach (var c in _colliders)
         {
-            if (c.Attached is not { Kind: BodyKind.Static }) continue;
-            foreach (var f in c.Fixtures) _staticPieces.Add(f);
+            if (c.Attached is not { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
+            foreach (var f in c.Fixtures)
+                if (f.Body.Enabled) _staticPieces.Add(f, c);
         }
         _staticPieces.Build();
         _gridEpoch = _staticEpoch;
     }
 
-    // Every moving piece with its box now, gathered once a step and only when a moving trigger asks.
+    // Every moving piece placed where it is now, gathered once a step and only when a moving trigger asks.
     private void GatherMovingPieces()
     {
         _movingGathered = true;
-        _movingPieces.Clear();
-        _movingBoxes.Clear();
+        _movingCount = 0;
+        _movingCorners.Clear();
         foreach (var c in _colliders)
         {
-            if (c.Attached is null or { Kind: BodyKind.Static }) continue;
+            if (c.Attached is null or { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
             foreach (var f in c.Fixtures)
             {
                 if (!f.Body.Enabled) continue;
-                _movingPieces.Add(f);
-                _movingBoxes.Add(StaticPieceGrid.BoxOf(f));
+                if (_movingCount == _movingPieces.Length) Array.Resize(ref _movingPieces, _movingCount * 2);
+                f.Body.GetTransform(out ATransform pose);
+                _movingPieces[_movingCount++] = PlacedShape.Of(f, c, pose, _movingCorners);
             }
         }
     }
@@ -636,21 +641,28 @@ public sealed class PhysicsWorld
         {
             var f = c.Fixtures[i];
             if (!f.Body.Enabled) continue;
-            f.Body.GetTransform(out ATransform xf);
-            var box = StaticPieceGrid.BoxOf(f, xf);
+            f.Body.GetTransform(out ATransform pose);
+            _querierCorners.Clear();
+            var self = PlacedShape.Of(f, c, pose, _querierCorners);
+
+            // Static pieces in the grid take part now and are never on this piece's body.
             _candidates.Clear();
-            _staticPieces.Gather(box, _candidates);
-            if (!onlyStaticTriggers)
+            _staticPieces.Gather(self.Box, _candidates);
+            foreach (int k in _candidates)
             {
-                if (!_movingGathered) GatherMovingPieces();
-                for (int k = 0; k < _movingPieces.Count; k++)
-                    if (StaticPieceGrid.Overlap(_movingBoxes[k], box)) _candidates.Add(_movingPieces[k]);
+                ref readonly var other = ref _staticPieces[k];
+                if (onlyStaticTriggers && !other.Collider.IsTrigger) continue;
+                if (!Finds(self, _querierCorners, other, _staticPieces.Corners, ref several)) continue;
+                if (several) break;
             }
-            foreach (var other in _candidates)
+            if (onlyStaticTriggers || several) continue;
+
+            if (!_movingGathered) GatherMovingPieces();
+            for (int k = 0; k < _movingCount; k++)
             {
-                if (!Accepts(c, f, xf, other, onlyStaticTriggers, out var key) || _found.Contains(key)) continue;
-                _found.Add(key);
-                if (_found.Count > 1) { several = true; break; }
+                ref readonly var other = ref _movingPieces[k];
+                if (other.Collider == c || other.Collider.Attached == c.Attached || !PlacedShape.Overlap(other.Box, self.Box)) continue;
+                if (Finds(self, _querierCorners, other, _movingCorners, ref several) && several) break;
             }
         }
         _candidates.Clear();
@@ -675,24 +687,22 @@ public sealed class PhysicsWorld
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
     }
 
+    // Would the tree query from this piece add a pair with the other (already known to take part)? A second new
+    // partner sets several.
+    private bool Finds(in PlacedShape self, PlacedCorners selfCorners, in PlacedShape other, PlacedCorners otherCorners, ref bool several)
+    {
+        var key = ColliderPair.Of(self.Collider, other.Collider);
+        if (_currentSet.Contains(key) || _found.Contains(key)) return false;
+        if (!ShapeOverlap.Test(self, selfCorners, other, otherCorners)) return false;
+        _found.Add(key);
+        several = _found.Count > 1;
+        return true;
+    }
+
     private void Add(ColliderPair key)
     {
         _currentSet.Add(key);
         _current.Add(key);
-    }
-
-    /// <summary>Would the tree query from piece <paramref name="f"/> of <paramref name="self"/> add a pair with <paramref name="other"/>?</summary>
-    private bool Accepts(Collider2D self, Fixture f, in ATransform xf, Fixture other, bool onlyStaticTriggers, out ColliderPair key)
-    {
-        key = default;
-        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return false;
-        if (onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return false;
-        if (oc.Attached == self.Attached || !other.Body.Enabled) return false;
-        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return false;
-        key = ColliderPair.Of(self, oc);
-        if (_currentSet.Contains(key)) return false;
-        other.Body.GetTransform(out ATransform xb);
-        return ShapeOverlap.Test(f.Shape, xf, other.Shape, xb);
     }
 
     private void QueryFrom(Collider2D c)

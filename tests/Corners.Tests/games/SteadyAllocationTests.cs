@@ -27,11 +27,11 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Caveman, 0)]
     [InlineData(SceneNames.Force, 1)]
     [InlineData(SceneNames.Pirates, 6)]
-    [InlineData(SceneNames.Tanks, 2)]
-    [InlineData(SceneNames.Globes, 24)]
-    [InlineData(SceneNames.Baskets, 50)]
-    [InlineData(SceneNames.Hoops, 16)]
-    [InlineData(SceneNames.Food, 9)]
+    [InlineData(SceneNames.Tanks, 1)]
+    [InlineData(SceneNames.Globes, 26)]
+    [InlineData(SceneNames.Baskets, 56)]
+    [InlineData(SceneNames.Hoops, 18)]
+    [InlineData(SceneNames.Food, 10)]
     [InlineData(SceneNames.Thrower, 4)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {

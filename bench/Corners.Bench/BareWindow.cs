@@ -88,9 +88,10 @@ public static unsafe class BareWindow
         foreach (var font in fonts) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var strings = picture.Strings.Select(s => System.Text.Encoding.UTF8.GetBytes(s + "\0")).ToArray();
 
-        double drawMs = 0;
+        double drawMs = 0, cpuFrom = double.NaN;
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
+            if (f == 10) cpuFrom = Corners.Desktop.DrawingCpu.Milliseconds();
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginTextureMode(canvas);
             foreach (var op in picture.Frame(f % picture.Frames))
@@ -125,6 +126,7 @@ public static unsafe class BareWindow
             if (f >= 10) drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         Console.WriteLine($"Frame {drawMs / Math.Max(1, frames - 10):0.00} ms");
+        Console.WriteLine($"Drawing CPU {(Corners.Desktop.DrawingCpu.Milliseconds() - cpuFrom) / Math.Max(1, frames - 10):0.00} ms a frame");
         if (screenshot != null)
         {
             var shot = Raylib.LoadImageFromTexture(canvas.Texture);

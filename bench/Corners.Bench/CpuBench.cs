@@ -58,7 +58,7 @@ public static class CpuBench
             measured++;
             if (world.ActiveScene != scene) Enter();
         }
-        string brain = world.Objects.FindComponent<MiniGameController>() is { } game && BrainRegistry.HasBrain(game.GetType()) ? "own" : "monkey";
+        string brain = world.Objects.FindComponent<MiniGameController>() is { } game && BrainRegistry.HasBrain(game) ? "own" : "monkey";
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
         double us = ticks * 1e6 / Stopwatch.Frequency / measured;
         double cpuUs = cpuTicks * 1e6 / Stopwatch.Frequency / measured;

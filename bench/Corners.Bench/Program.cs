@@ -12,7 +12,7 @@ if (which is "save" or "all") SaveBench.Run();
 if (which is "tanks" or "all") TanksBench.Run(frames);
 if (which is "startup" or "all") StartupBench.Run(5);
 // "-- window [rounds] [scene]": each round runs the game twice and the bare picture twice.
-if (which is "window" or "all") StartupBench.RunWindow(args.Length > 2 ? args[2] : null, which == "window" && args.Length > 1 && frames is > 0 and <= 20 ? frames : 2);
+if (which is "window" or "all") StartupBench.RunWindow(args.Length > 2 ? args[2] : null, which == "window" && args.Length > 1 && frames is > 0 and <= 20 ? frames : 1);
 if (which is "scenes" or "all") SceneBench.Run(frames / 2, args.Length > 2 ? args[2] : null);
 if (which == "allocs") AllocBench.Run(frames, args.Length > 2 ? args[2] : null);
 if (which is "cpu" or "all") CpuBench.Run(frames / 2, args.Length > 2 ? args[2] : null);

@@ -63,9 +63,11 @@ public static class StartupBench
     /// <summary>
     /// Each game scene's window frame (four players, no input, unpaced) beside the bare program drawing that
     /// scene's own picture: the same clear, quads, rectangles and lines of text frame by frame, recorded headless
-    /// with the same seed and frame time. Run game, bare, bare, game, so both see the same machine load.
+    /// with the same seed and frame time. Runs go game, bare, bare, game, so both see the same machine load.
+    /// Two figures: the frame's wall time, and the CPU time of the threads that draw it (main and software
+    /// renderer), which a loaded machine disturbs far less.
     /// </summary>
-    public static void RunWindow(string? only, int rounds = 2)
+    public static void RunWindow(string? only, int rounds = 1)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -78,19 +80,20 @@ public static class StartupBench
         var assets = Corners.Game.CornersApp.BuildAssets();
         Console.WriteLine($"window frame, unpaced, {frames} frames, game with 4 players beside the bare program drawing the scene's picture;");
         Console.WriteLine($"medians of {2 * rounds} runs each; load average at start {File.ReadAllText("/proc/loadavg").Trim()}");
-        Console.WriteLine("  scene              quads  lines  outlined    game ms   bare ms   ratio");
-        var ratios = new List<double>();
+        Console.WriteLine("  scene              quads  lines  outlined   wall: game ms  bare ms  ratio    drawing CPU: game ms  bare ms  ratio");
+        var wallRatios = new List<double>();
+        var cpuRatios = new List<double>();
         foreach (var scene in Corners.Game.MiniGames.All.Select(g => g.Scene))
         {
             if (only != null && scene != only) continue;
             string data = Directory.CreateTempSubdirectory("corners-bench-window-").FullName;
             string[] gameArgs = ["--data-dir", data, "--no-ads", "--seed", "1", "--lang", "en", "--scene", scene, "--players", "4",
                 "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", "0"];
-            const string gamePattern = @"Frame times over \d+ frames: ([\d.]+) ms";
-            const string barePattern = @"Frame ([\d.]+) ms";
-            double first = Output(game, gameArgs, gamePattern);
+            const string gameWall = @"Frame times over \d+ frames: ([\d.]+) ms", bareWall = @"Frame ([\d.]+) ms";
+            const string cpu = @"Drawing CPU ([\d.]+) ms";
+            var oursRuns = new List<(double Wall, double Cpu)> { Measure(game, gameArgs, gameWall, cpu) };
             // The headless twin steps as long a frame as the window did, so it shows the same moments.
-            float dt = Math.Clamp(double.IsNaN(first) ? 1f / 60 : (float)first / 1000f, 1f / 120, 0.1f);
+            float dt = Math.Clamp(double.IsNaN(oursRuns[0].Wall) ? 1f / 60 : (float)oursRuns[0].Wall / 1000f, 1f / 120, 0.1f);
             var picture = ScenePicture.Record(scene, frames, dt, 1, "en", assets);
             string file = Path.Combine(data, "picture.bin");
             picture.Save(file);
@@ -98,26 +101,33 @@ public static class StartupBench
             if (Environment.GetEnvironmentVariable("CORNERS_BENCH_PICTURES") is { Length: > 0 } keep)
                 File.Copy(file, Path.Combine(keep, scene + ".bin"), true);
             string[] bareArgs = ["bare-window", frames.ToString(CultureInfo.InvariantCulture), "unpaced", "picture", file];
-            // Pairs in the order game, bare, bare, game, so a load that rises or falls meets both alike.
-            var oursRuns = new List<double> { first };
-            var bareRuns = new List<double>();
+            var bareRuns = new List<(double Wall, double Cpu)>();
             for (int r = 0; r < rounds; r++)
             {
-                bareRuns.Add(Output(self, bareArgs, barePattern));
-                if (r > 0) oursRuns.Add(Output(game, gameArgs, gamePattern));
-                bareRuns.Add(Output(self, bareArgs, barePattern));
-                oursRuns.Add(Output(game, gameArgs, gamePattern));
+                bareRuns.Add(Measure(self, bareArgs, bareWall, cpu));
+                if (r > 0) oursRuns.Add(Measure(game, gameArgs, gameWall, cpu));
+                bareRuns.Add(Measure(self, bareArgs, bareWall, cpu));
+                oursRuns.Add(Measure(game, gameArgs, gameWall, cpu));
             }
-            double ours = Median(oursRuns), bare = Median(bareRuns);
+            double oursWall = Median(oursRuns.Select(o => o.Wall)), bareWallMs = Median(bareRuns.Select(o => o.Wall));
+            double oursCpu = Median(oursRuns.Select(o => o.Cpu)), bareCpu = Median(bareRuns.Select(o => o.Cpu));
             var (quads, texts, outlined) = picture.Counts();
-            ratios.Add(ours / bare);
+            wallRatios.Add(oursWall / bareWallMs);
+            cpuRatios.Add(oursCpu / bareCpu);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {scene,-16} {quads,7:F0} {texts,6:F0} {outlined,9:F0} {ours,10:F2} {bare,9:F2} {ours / bare,7:F2}"));
+                $"  {scene,-16} {quads,7:F0} {texts,6:F0} {outlined,9:F0} {oursWall,15:F2} {bareWallMs,8:F2} {oursWall / bareWallMs,6:F2} {oursCpu,22:F2} {bareCpu,8:F2} {oursCpu / bareCpu,6:F2}"));
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
-        if (ratios.Count > 1)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  worst ratio {ratios.Max():F2}, median {Median(ratios):F2}"));
+        if (wallRatios.Count > 1)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  ratios: wall worst {wallRatios.Max():F2}, median {Median(wallRatios):F2}; drawing CPU worst {cpuRatios.Max():F2}, median {Median(cpuRatios):F2}"));
         Console.WriteLine($"load average at end {File.ReadAllText("/proc/loadavg").Trim()}");
+    }
+
+    private static (double Wall, double Cpu) Measure(string dll, string[] args, string wall, string cpu)
+    {
+        string output = RunToEnd(dll, args);
+        return (Number(output, wall), Number(output, cpu));
     }
 
     private static double Output(string dll, string[] args, string pattern) => Number(RunToEnd(dll, args), pattern);

@@ -31,11 +31,24 @@ public sealed unsafe class OutlinedTextCache : IDisposable
 
     public int Count => _cache.Count;
 
+    /// <summary>Outlined texts drawn from a texture, and drawn copy by copy, since the start.</summary>
+    public long Hits { get; private set; }
+    public long Misses { get; private set; }
+
+    /// <summary>One line for the log: how much of the outlined text came from textures.</summary>
+    public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"Outlined text: {100.0 * Hits / Math.Max(1, Hits + Misses):0} % of {Hits + Misses} draws from {_cache.Count} textures ({_cache.Pixels * 4 / 1048576.0:0.0} MB).");
+
     /// <summary>Draws the text from its texture with its block's top left at a canvas point; false when it has none yet.</summary>
     public bool TryDraw(string text, float size, TextAlign align, RColor color, Vector2 topLeft)
     {
         var key = new Key(text, size, align, Pack(color), topLeft.X - MathF.Floor(topLeft.X), topLeft.Y - MathF.Floor(topLeft.Y));
-        if (!_cache.TryUse(key, out var entry)) return false;
+        if (!_cache.TryUse(key, out var entry))
+        {
+            Misses++;
+            return false;
+        }
+        Hits++;
         // Whole pixels: the texture's texels land on the canvas's, so nothing is filtered twice.
         var at = new Vector2(MathF.Round(topLeft.X - entry.Origin.X), MathF.Round(topLeft.Y - entry.Origin.Y));
         int w = entry.Texture.Width, h = entry.Texture.Height / 2;
@@ -80,12 +93,45 @@ public sealed unsafe class OutlinedTextCache : IDisposable
         Raylib.UnloadRenderTexture(target);
         // Render textures are stored upside down.
         Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        // Only the pixels the copies touched are kept: every drawn pixel costs, even a clear one.
+        var pixelsIn = new ReadOnlySpan<byte>(image.Data, width * 2 * height * 4);
+        var used = UsedArea(pixelsIn, width, height);
+        var kept = Raylib.GenImageColor(Math.Max(1, used.Width), 2 * Math.Max(1, used.Height), new RColor(0, 0, 0, 0));
+        var pixelsOut = new Span<byte>(kept.Data, kept.Width * kept.Height * 4);
+        for (int half = 0; half < 2; half++)
+            for (int y = 0; y < used.Height; y++)
+                pixelsIn.Slice(((half * height + used.Y + y) * width + used.X) * 4, used.Width * 4)
+                    .CopyTo(pixelsOut.Slice((half * kept.Height / 2 + y) * kept.Width * 4));
         Raylib.UnloadImage(image);
+        var texture = Raylib.LoadTextureFromImage(kept);
+        Raylib.UnloadImage(kept);
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        pixels = 2L * width * height;
+        pixels = (long)kept.Width * kept.Height;
+        origin -= new Vector2(used.X, used.Y);
         return new Entry(texture, origin);
+    }
+
+    /// <summary>
+    /// The smallest rectangle holding every pixel with any alpha in the upper half (the lower half's alpha is
+    /// never more than nothing where the upper's is nothing); the whole half when nothing was drawn.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) UsedArea(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int left = width, right = -1, top = height, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = rgba.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++)
+            {
+                if (row[x * 4 + 3] == 0) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (y < top) top = y;
+                bottom = y;
+            }
+        }
+        return right < 0 ? (0, 0, width, height) : (left, top, right - left + 1, bottom - top + 1);
     }
 
     private static uint Pack(RColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);

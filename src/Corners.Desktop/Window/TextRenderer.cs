@@ -167,6 +167,9 @@ public sealed unsafe class TextRenderer : IDisposable
         return new Vector2(layout.Width, layout.Lines.Length * LineHeight(size));
     }
 
+    /// <summary>How outlined text was drawn, for the log; null without the cache.</summary>
+    public string? OutlineSummary() => _outlined?.Summary();
+
     /// <summary>Builds outlined labels' textures and frees unused ones; call once a frame, outside any texture mode.</summary>
     public void PrepareFrame() => _outlined?.PrepareFrame();
 

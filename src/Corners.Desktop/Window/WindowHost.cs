@@ -52,13 +52,23 @@ public sealed class WindowHost
         _taps = new KeyTaps(options.Taps);
     }
 
-    /// <summary>Opens the window and runs until it is closed or the budget is spent; returns the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the game's window on this thread (the one that will run it), unless it is open already; true when it
+    /// is. A host may call it early, so the window system starts while the game is being put together.
+    /// </summary>
+    public static bool Open(ILog log)
     {
-        RaylibTraceLog.Install(_log);
+        if (Raylib.IsWindowReady()) return true;
+        RaylibTraceLog.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, CornersApp.Title);
-        if (!Raylib.IsWindowReady())
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Opens the window (if not yet open) and runs until it is closed or the budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!Open(_log))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return CommandLineOptions.BadArguments;
@@ -101,7 +111,8 @@ public sealed class WindowHost
             }
 
             textures = new SpriteTextures();
-            text = new TextRenderer(_log, Fonts);
+            // CORNERS_TEXT_CACHE=off draws every outline copy each frame, as a check on the cache and its cost.
+            text = new TextRenderer(_log, Fonts, cacheOutlines: Environment.GetEnvironmentVariable("CORNERS_TEXT_CACHE") != "off");
             // Labels fit their boxes with the font they are drawn in.
             if (text.HasFontFile && (Fonts?.Metrics() ?? FontMetrics.ForDesktopFont()) is { } metrics)
             {
@@ -115,9 +126,13 @@ public sealed class WindowHost
             var overlay = new DiagnosticsOverlay(text) { Visible = _options.Diagnostics };
 
             OnWindowOpen?.Invoke();
+            int frames = 0;
+            double cpuFrom = double.NaN;
             while (!_budget.IsOver && !Raylib.WindowShouldClose())
             {
                 _stats.BeginFrame();
+                // The drawing threads' CPU from the tenth frame on, once the first uploads are done.
+                if (++frames == 10) cpuFrom = DrawingCpu.Milliseconds();
                 _input.Poll(_world.Input.Raw, toGame: _autoPlayer == null);
                 if (_input.WasTapped(Key.F11)) ToggleFullscreen();
                 if (_input.WasTapped(Key.F3)) overlay.Visible = !overlay.Visible;
@@ -169,6 +184,10 @@ public sealed class WindowHost
 
             RememberWindow();
             _log.Info(_stats.Summary());
+            if (frames > 10 && !double.IsNaN(cpuFrom))
+                _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Drawing CPU {(DrawingCpu.Milliseconds() - cpuFrom) / (frames - 10):0.00} ms a frame over {frames - 10} frames (main and renderer threads)."));
+            if (text.OutlineSummary() is { } outlines) _log.Info(outlines);
             _log.Info(_gaps.Summary(_world.Time.FrameCount));
             _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));

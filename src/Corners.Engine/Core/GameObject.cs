@@ -19,7 +19,19 @@ public sealed class GameObject
 
     public GameWorld World { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            World.Objects.Retagged(this, old);
+        }
+    }
+
+    private string _tag = ObjectRegistry.Untagged;
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
@@ -39,6 +51,12 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
     internal int CreationIndex { get; set; }
+
+    /// <summary>The reusable template this object was built from (roots only).</summary>
+    internal Prefab? Template { get; set; }
+
+    /// <summary>Kept for its template between two lives (see <see cref="Prefab.Reusable"/>).</summary>
+    internal bool Kept { get; set; }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
@@ -74,7 +92,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         c.GameObject = this;
         _components.Add(c);
-        World.Objects.ComponentsChanged();
+        World.Objects.ComponentAdded(c);
         World.Lifecycle.Register(c);
     }
 
@@ -84,7 +102,7 @@ public sealed class GameObject
         if (!_components.Contains(c)) return;
         World.Lifecycle.RemoveComponent(c);
         _components.Remove(c);
-        World.Objects.ComponentsChanged();
+        World.Objects.ComponentRemoved(c);
     }
 
     public T? GetComponent<T>() where T : class
@@ -207,9 +225,5 @@ public sealed class GameObject
         Parent = null;
     }
 
-    internal void RemoveComponentsForDestroy()
-    {
-        _components.Clear();
-        World.Objects.ComponentsChanged();
-    }
+    internal void RemoveComponentsForDestroy() => _components.Clear();
 }

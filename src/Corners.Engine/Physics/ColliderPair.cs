@@ -4,6 +4,11 @@ namespace Corners.Engine;
 internal readonly record struct ColliderPair(Collider2D A, Collider2D B)
 {
     public static ColliderPair Of(Collider2D x, Collider2D y) => x.Order <= y.Order ? new(x, y) : new(y, x);
+
+    // The same colliders, not equal ones; the pass looks pairs up many times a step.
+    public bool Equals(ColliderPair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+
+    public override int GetHashCode() => unchecked(A.Order * 486187739 + B.Order);
 }
 
 internal enum ContactKind : byte { TriggerEnter, CollisionEnter, TriggerStay, TriggerExit }

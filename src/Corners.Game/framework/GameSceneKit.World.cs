@@ -45,6 +45,24 @@ public static partial class GameSceneKit
         return box;
     }
 
+    /// <summary>
+    /// The body of a figure seen from above: no gravity, no spin, and never asleep, so a figure standing still
+    /// still feels what touches it. Mass and drag stay the body's own unless given.
+    /// </summary>
+    public static RigidBody2D GlidingBody(GameObject go, float? mass = null, float? drag = null) =>
+        go.AddComponent<RigidBody2D>(r =>
+        {
+            r.GravityScale = 0f;
+            r.FreezeRotation = true;
+            if (mass is { } m) r.Mass = m;
+            if (drag is { } d) r.Drag = d;
+            r.NeverSleep = true;
+        });
+
+    /// <summary>A body moved by its own code rather than by forces, awake for its triggers even while still.</summary>
+    public static RigidBody2D KinematicBody(GameObject go) =>
+        go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; r.NeverSleep = true; });
+
     /// <summary>A flat backdrop filling the camera's view.</summary>
     public static SpriteRenderer Backdrop(GameWorld world, Color color) =>
         FullView(world, "Backdrop", SharedSprites.White, color, -1000);

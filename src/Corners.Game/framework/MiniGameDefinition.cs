@@ -26,6 +26,9 @@ public sealed record MiniGameDefinition
     /// <summary>The advert slot the game asks for at its start (1 to 12; 0 is the test unit).</summary>
     public required int AdSlot { get; init; }
 
+    /// <summary>A new computer player for one seat of this game; none, and the seats get a <see cref="MonkeyBrain"/>.</summary>
+    public Func<IGameBrain>? Brain { get; init; }
+
     /// <summary>Lays the scene out; the scene registry registers it under <see cref="Scene"/>.</summary>
     public required Action<GameWorld> Build { get; init; }
 

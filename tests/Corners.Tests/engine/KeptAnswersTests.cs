@@ -37,6 +37,40 @@ public class KeptAnswersTests
     }
 
     [Fact]
+    public void Finding_by_tag_follows_retagging_in_creation_order_and_skips_inactive_and_destroyed_objects()
+    {
+        using var host = TestHost.ForScene(w =>
+        {
+            for (int i = 0; i < 4; i++) w.Create($"O{i}").Tag = i % 2 == 0 ? "Even" : "Odd";
+        });
+        var objects = host.World.Objects;
+        string All(string tag)
+        {
+            var into = new List<GameObject>();
+            objects.FindAllWithTag(tag, into);
+            return string.Join(" ", into.Select(o => o.Name));
+        }
+        Assert.Equal("O0 O2", All("Even"));
+        Assert.Equal("O0", objects.FindWithTag("Even")!.Name);
+
+        // An older object retagged goes before younger ones; the one it left no longer has it.
+        host.Find("O3").Tag = "Even";
+        host.Find("O1").Tag = "Even";
+        Assert.Equal("O0 O1 O2 O3", All("Even"));
+        Assert.Equal("", All("Odd"));
+        Assert.Null(objects.FindWithTag("Odd"));
+
+        host.Find("O0").SetActive(false);
+        Assert.Equal("O1", objects.FindWithTag("Even")!.Name);
+        host.World.Destroy(host.Find("O1"));
+        Assert.Equal("O2 O3", All("Even"));
+        host.World.Objects.FindIncludingInactive("O0")!.Tag = "Odd";
+        host.World.Objects.FindIncludingInactive("O0")!.SetActive(true);
+        Assert.Equal("O0", objects.FindWithTag("Odd")!.Name);
+        Assert.Equal("O2", objects.FindWithTag("Even")!.Name);
+    }
+
+    [Fact]
     public void Drawing_order_follows_new_pieces_and_changed_orders_and_layers()
     {
         using var host = TestHost.ForScene(w =>

@@ -55,6 +55,20 @@ public class MiniGameDefinitionTests
         else Assert.DoesNotContain(game.Music, looping);
     }
 
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_entry_has_a_brain_that_plays_that_entry_own_game(string scene)
+    {
+        using var host = TestHost.OpenGame(scene, 2, frames: 1);
+        var controller = host.Get<MiniGameController>();
+        Assert.True(BrainRegistry.HasBrain(controller), $"{scene} has no brain of its own");
+        var brain = BrainRegistry.Create(controller);
+        var plays = brain.GetType().BaseType!;
+        Assert.True(plays.IsGenericType && plays.GetGenericTypeDefinition() == typeof(GameBrain<>), brain.GetType().Name);
+        Assert.Equal(controller.GetType(), plays.GetGenericArguments()[0]);
+        Assert.NotSame(brain, BrainRegistry.Create(controller));
+    }
+
     [Fact]
     public void The_entries_are_told_apart_by_scene_name_menu_name_picture_and_advert_slot()
     {

@@ -164,12 +164,16 @@ public class SeatDriverTests
     }
 
     [Fact]
-    public void Every_brain_plays_a_game_of_its_own()
+    public void A_game_with_no_brain_of_its_own_seats_the_monkey()
     {
-        foreach (var (game, brain) in BrainRegistry.All)
-        {
-            Assert.True(game.IsSubclassOf(typeof(MiniGameController)), game.Name);
-            Assert.IsAssignableFrom<IGameBrain>(Activator.CreateInstance(brain));
-        }
+        using var host = TestHost.ForScene(_ => { });
+        var stand = host.World.Create("Stand-in").AddComponent<StandInGame>();
+        Assert.False(BrainRegistry.HasBrain(stand));
+        Assert.IsType<MonkeyBrain>(BrainRegistry.Create(stand));
+    }
+
+    private sealed class StandInGame : MiniGameController
+    {
+        public override string SceneName => "GameStandIn";
     }
 }

@@ -27,11 +27,11 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Caveman, 0)]
     [InlineData(SceneNames.Force, 1)]
     [InlineData(SceneNames.Pirates, 8)]
-    [InlineData(SceneNames.Tanks, 66)]
+    [InlineData(SceneNames.Tanks, 2)]
     [InlineData(SceneNames.Globes, 33)]
     [InlineData(SceneNames.Baskets, 52)]
     [InlineData(SceneNames.Hoops, 18)]
-    [InlineData(SceneNames.Food, 25)]
+    [InlineData(SceneNames.Food, 13)]
     [InlineData(SceneNames.Thrower, 13)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {

@@ -161,10 +161,7 @@ public static class BlocksScene
         figure.Tag = Tags.Player(player);
         // Facing the blocks at the start.
         figure.Transform.Rotation = Angles.DegreesOf(-start);
-        figure.AddComponent<RigidBody2D>(b =>
-        {
-            b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;
-        });
+        GameSceneKit.GlidingBody(figure, mass: 4f, drag: 20f);
         figure.AddComponent<CircleCollider2D>(c => { c.Radius = FigureRadius; c.Friction = 0f; });
 
         GameSceneKit.WorldSprite(world, "Glow", world.Assets.LoadSprite(SharedSprites.SoftCircle), start, new Vector2(1.7f),

@@ -18,7 +18,7 @@ public static class CareersCar
         var go = world.Create($"Car{player}", grid);
         go.Tag = Tags.Player(player);
         go.Transform.LocalPosition2 = player <= 2 ? CareersTrack.GridTwo[player - 1] : GameCareersController.GridFour[player - 1];
-        go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0; r.FreezeRotation = true; r.NeverSleep = true; });
+        GameSceneKit.GlidingBody(go);
         go.AddComponent<BoxCollider2D>(c => { c.Size = BoxSize; c.Friction = 0; });
         go.AddComponent<AudioSource>();
 

@@ -37,7 +37,7 @@ public static class FoodTemplates
         float tongueStart = FoodArt.MouthAhead - 0.05f, tongueEnd = DogPosition(player).Length() - TongueGap;
         float tongueLength = tongueEnd - tongueStart;
         var tongueCentre = new Vector2((tongueStart + tongueEnd) / 2, 0);
-        go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0; r.NeverSleep = true; });
+        GameSceneKit.KinematicBody(go);
         go.AddComponent<CapsuleCollider2D>(c =>
         {
             c.IsTrigger = true;
@@ -178,7 +178,11 @@ public static class FoodTemplates
             a.DefaultState = "food_show";
         });
         return go;
-    });
+    })
+    {
+        // One item shows every few seconds: each template keeps its eaten or faded copy and shows it again.
+        Reusable = true,
+    };
 
     private static SpriteRenderer Part(GameWorld world, string name, GameObject parent, Sprite? sprite, Vector2 local, Vector2 size, int order)
     {

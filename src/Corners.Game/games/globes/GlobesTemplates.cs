@@ -21,7 +21,7 @@ public static class GlobesTemplates
         go.Tag = Tags.Player(player);
         go.Transform.Position = at;
         // No gravity until play starts: the balloon hangs still through the countdown.
-        go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0f; r.FreezeRotation = true; r.NeverSleep = true; });
+        GameSceneKit.GlidingBody(go);
         go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = BalloonRadius; });
         go.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(world, GlobesSounds.Pop));
 

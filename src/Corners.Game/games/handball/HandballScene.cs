@@ -141,10 +141,7 @@ public static class HandballScene
             FigureStarts[player - 1], new Vector2(FigureRadius / HandballArt.BodyShare), Color.White, 10).GameObject;
         figure.Tag = Tags.Player(player);
         figure.Transform.Rotation = FigureHeadings[player - 1];
-        figure.AddComponent<RigidBody2D>(b =>
-        {
-            b.GravityScale = 0f; b.FreezeRotation = true; b.Mass = 4f; b.Drag = 20f; b.NeverSleep = true;
-        });
+        GameSceneKit.GlidingBody(figure, mass: 4f, drag: 20f);
         figure.AddComponent<CircleCollider2D>(c => { c.Radius = FigureRadius; c.Friction = 0f; });
 
         var hand = world.Assets.LoadSprite(HandballArt.Hand);

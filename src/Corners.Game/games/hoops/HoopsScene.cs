@@ -85,9 +85,7 @@ public static class HoopsScene
             ("BoundRight", new(HoopsArt.WallX + depth / 2, 0), new(depth, 20)),
         ];
         foreach (var (name, at, size) in walls)
-        {
             GameSceneKit.BoxArea(world, name, Tags.Bound, at, size, trigger: false, friction: 0f, bounciness: 1f);
-        }
     }
 
     private static BalonHoopsController Ball(GameWorld world, GameObject gameCanvas)
@@ -141,7 +139,7 @@ public static class HoopsScene
         var go = world.Create($"Hoop{player}");
         go.Tag = Tags.Player(player);
         go.Transform.Position = new Vector2(ColumnX(player), y);
-        go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0f; r.NeverSleep = true; });
+        GameSceneKit.KinematicBody(go);
         go.AddComponent<AudioSource>();
         Sensor(world, go, Tags.Sensor1, Sensor1Size);
         Sensor(world, go, Tags.Sensor2, Sensor2Size);
@@ -222,7 +220,11 @@ public static class HoopsScene
                 pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", shard, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
             go.AddComponent<HoopBurst>(b => { b.pieces = pieces; b.flash = flash; });
             return go;
-        });
+        })
+        {
+            // Kept when it has flown apart, so the next hoop broken in the bout shows it again.
+            Reusable = true,
+        };
     }
 
     /// <summary>Player N's turn control in their corner, showing its key; each press turns their hoop around.</summary>

@@ -70,9 +70,7 @@ public static class PiratesScene
             (new(-halfW - 0.6f, 0), new(1, 2 * halfH + 3)), (new(halfW + 0.6f, 0), new(1, 2 * halfH + 3)),
         ];
         foreach (var (at, size) in edges)
-        {
             GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, at, size, trigger: false);
-        }
     }
 
     /// <summary>Player N's corner: the run control showing its key, and the bouts won beside a doubloon.</summary>
@@ -80,8 +78,8 @@ public static class PiratesScene
     {
         var root = world.Create($"Corner{player}");
         var sign = GameSceneKit.CornerSign(player);
-        var button = GameSceneKit.CornerControl(world, root, player, PlayerControl.Main, AxisName(player),
-            GameSceneKit.Corner(player, 140, 170), ControlSize, null, 0);
+        var button = GameSceneKit.CornerButton(world, player, PlayerControl.Main, AxisName(player), "",
+            GameSceneKit.Corner(player, 140, 170), ControlSize, root);
         button.GameObject.AddComponent<LongClickButtonPirate>(b => b.player = pirate);
         GameSceneKit.ControlIcon(world, button, PiratesArt.IconRun, ControlSize * 0.45f);
 

@@ -150,10 +150,7 @@ public static class PiratesTemplates
         {
             var go = w.Create("Bullet");
             go.Tag = Tags.Bullet;
-            go.AddComponent<RigidBody2D>(r =>
-            {
-                r.GravityScale = 0f; r.FreezeRotation = true; r.Mass = BallMass; r.Drag = BallDrag; r.NeverSleep = true;
-            });
+            GameSceneKit.GlidingBody(go, BallMass, BallDrag);
             go.AddComponent<CircleCollider2D>(c => { c.Radius = BallRadius; c.Friction = 0f; });
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(PiratesArt.BallSpriteSize); s.SortingOrder = 25; });
             go.AddComponent<BulletPirateController>();
@@ -169,10 +166,7 @@ public static class PiratesTemplates
         go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
-        go.AddComponent<RigidBody2D>(r =>
-        {
-            r.GravityScale = 0f; r.FreezeRotation = true; r.Mass = PirateMass; r.Drag = PirateDrag; r.NeverSleep = true;
-        });
+        GameSceneKit.GlidingBody(go, PirateMass, PirateDrag);
         go.AddComponent<CircleCollider2D>(c => { c.Radius = PirateRadius; c.Friction = 0f; });
         go.AddComponent<AudioSource>(s => s.Clip = GameSceneKit.Clip(world, PiratesSounds.Water));
 

@@ -29,7 +29,7 @@ public static class TanksTemplates
         go.Tag = Tags.Player(player);
         go.Transform.Position = StartPosition(player);
         go.Transform.Rotation = StartRotation(player);
-        go.AddComponent<RigidBody2D>(r => { r.GravityScale = 0; r.FreezeRotation = true; r.NeverSleep = true; });
+        GameSceneKit.GlidingBody(go);
         go.AddComponent<CapsuleCollider2D>(c => { c.Size = new Vector2(TankLength, TankWidth); c.Friction = 0; });
         var body = go.AddComponent<SpriteRenderer>(s => { s.Sprite = assets.LoadSprite(TanksArt.TankPath(player)); s.Size = TanksArt.TankSize; s.SortingOrder = 10; });
         go.AddComponent<AudioSource>();
@@ -112,28 +112,33 @@ public static class TanksTemplates
         {
             var go = w.Create(tag);
             go.Tag = tag;
-            go.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.GravityScale = 0; r.NeverSleep = true; });
+            GameSceneKit.KinematicBody(go);
             go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = radius; });
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(size); s.SortingOrder = 20; });
             go.AddComponent<BulletTanksController>();
             return go;
-        });
+        })
+        {
+            // A shot only flies and vanishes: fired every second or so, it is kept and fired again, not rebuilt.
+            Reusable = true,
+        };
     }
 
     public static Prefab BoxPower(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(TanksArt.Box);
         return new Prefab("BoxPower", w => PickUp(w, "Box", sprite, 0.625f,
-            go => go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(0.56f); })));
+            go => go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(0.56f); }))) { Reusable = true };
     }
 
     public static Prefab Heart(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(SharedSprites.Heart);
         return new Prefab("Heart", w => PickUp(w, "Heart", sprite, 0.62f,
-            go => go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.28f; })));
+            go => go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.28f; }))) { Reusable = true };
     }
 
+    // Pick-ups are reusable templates: a box or heart taken is kept and placed again, its bob starting anew.
     private static GameObject PickUp(GameWorld world, string tag, Sprite? sprite, float size, Action<GameObject> addShape)
     {
         var go = world.Create(tag);

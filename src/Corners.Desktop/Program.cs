@@ -76,7 +76,13 @@ public static class Program
 
     private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log, AssetLibrary assets)
     {
-        string dataDirectory = folders.Data;
+        // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here,
+        // said before any window opens.
+        var scenes = new SceneCatalogue();
+        SceneRegistry.RegisterAll(scenes);
+        if ((options.Scene != null && !CheckScene(scenes, options.Scene)) || (options.ExitOn != null && !CheckScene(scenes, options.ExitOn)))
+            return CommandLineOptions.BadArguments;
+
         // The window's font rasterizes on worker threads while the rest starts up and the window opens.
         FontAtlases? fonts = null;
         if (!options.Headless)
@@ -85,20 +91,15 @@ public static class Program
             fonts = FontAtlases.Start();
         }
         using var unusedFonts = fonts;
-        var settings = SettingsFile.Load(folders.Config, log);
-        var platform = DesktopPlatform.Create(options, settings, log, dataDirectory, folders.Config);
-        // Soak runs repeat exactly unless told otherwise; a game played by people varies from run to run.
-        int seed = options.Seed ?? (options.Headless || options.AutoPlay ? DefaultSoakSeed : Random.Shared.Next());
-        log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
-
-        // The start screen's art first; the other scenes' paint in the background while it shows.
-        var world = CornersApp.Create(platform, seed, assets);
-        _ = MemoryRelease.After(world.Assets.WhenPainted());
-        settings.ApplyTo(world.Input.Bindings);
-        // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here.
-        if ((options.Scene != null && !CheckScene(world, options.Scene)) || (options.ExitOn != null && !CheckScene(world, options.ExitOn)))
-            return CommandLineOptions.BadArguments;
+        // The window must open on this thread; the game is put together on another meanwhile (a thread of its
+        // own: the pool's are busy painting).
+        var assembling = options.Headless
+            ? Task.FromResult(Assemble(options, folders, log, assets))
+            : Task.Factory.StartNew(() => Assemble(options, folders, log, assets), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        if (!options.Headless) WindowHost.Open(log);
+        var (settings, world, seed) = assembling.GetAwaiter().GetResult();
+        world.MakeCurrent();
 
         var budget = new RunBudget(world, options.Frames, options.Seconds, options.ExitOn);
         var autoPlayer = options.AutoPlay ? new AutoPlayer(seed) : null;
@@ -109,6 +110,8 @@ public static class Program
             CornersApp.Start(world);
             world.Assets.StartDeferred();
         }
+        // A run that opens another scene than the start screen needs that scene's art for its first picture.
+        else if (!string.IsNullOrEmpty(options.Scene) && options.Scene != SceneNames.Start) world.Assets.StartDeferred();
 
         int code = options.Headless
             ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
@@ -125,6 +128,28 @@ public static class Program
         // Quitting waits for the last save to reach the disk.
         GameDataController.Of(world)?.FlushSaves();
         return code;
+    }
+
+    /// <summary>The settings, the platform and the world with its bindings, from the command line and the files.</summary>
+    private static (DesktopSettings Settings, GameWorld World, int Seed) Assemble(LaunchOptions options, GameFolders folders,
+        DesktopLog log, AssetLibrary assets)
+    {
+        string dataDirectory = folders.Data;
+        var settings = SettingsFile.Load(folders.Config, log);
+        var platform = DesktopPlatform.Create(options, settings, log, dataDirectory, folders.Config);
+        // Soak runs repeat exactly unless told otherwise; a game played by people varies from run to run.
+        int seed = options.Seed ?? (options.Headless || options.AutoPlay ? DefaultSoakSeed : Random.Shared.Next());
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"{CornersApp.Title} {(options.Headless ? "headless" : "window")}: seed {seed}, language {platform.Language.Language}, data in {dataDirectory}"));
+
+        // The start screen's art first; the other scenes' paint in the background while it shows.
+        var world = CornersApp.Create(platform, seed, assets);
+        // Once every scene's art has joined the library, what painting left behind goes back to the system.
+        world.Assets.AllMerged += MemoryRelease.Release;
+        // Headless runs have no sound device (the window drops them when it finds none).
+        if (options.Headless) world.Assets.DropClipSamples();
+        settings.ApplyTo(world.Input.Bindings);
+        return (settings, world, seed);
     }
 
     private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, KeyTaps taps, DesktopLog log)
@@ -152,10 +177,10 @@ public static class Program
         }
     }
 
-    private static bool CheckScene(GameWorld world, string name)
+    private static bool CheckScene(SceneCatalogue scenes, string name)
     {
-        if (world.Scenes.Contains(name)) return true;
-        Console.Error.WriteLine($"No scene named '{name}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
+        if (scenes.Contains(name)) return true;
+        Console.Error.WriteLine($"No scene named '{name}'. Scenes: {string.Join(", ", scenes.Names)}.");
         return false;
     }
 }

@@ -52,13 +52,23 @@ public sealed class WindowHost
         _taps = new KeyTaps(options.Taps);
     }
 
-    /// <summary>Opens the window and runs until it is closed or the budget is spent; returns the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the game's window on this thread (the one that will run it), unless it is open already; true when it
+    /// is. A host may call it early, so the window system starts while the game is being put together.
+    /// </summary>
+    public static bool Open(ILog log)
     {
-        RaylibTraceLog.Install(_log);
+        if (Raylib.IsWindowReady()) return true;
+        RaylibTraceLog.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, CornersApp.Title);
-        if (!Raylib.IsWindowReady())
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Opens the window (if not yet open) and runs until it is closed or the budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!Open(_log))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return CommandLineOptions.BadArguments;
@@ -96,6 +106,8 @@ public sealed class WindowHost
             else
             {
                 _log.Info("No audio device: running silent.");
+                // Nothing will ever play the clips: they keep their lengths only.
+                _world.Assets.DropClipSamples();
             }
 
             textures = new SpriteTextures();

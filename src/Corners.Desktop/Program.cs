@@ -144,7 +144,10 @@ public static class Program
 
         // The start screen's art first; the other scenes' paint in the background while it shows.
         var world = CornersApp.Create(platform, seed, assets);
-        _ = MemoryRelease.After(world.Assets.WhenPainted());
+        // Once every scene's art has joined the library, what painting left behind goes back to the system.
+        world.Assets.AllMerged += MemoryRelease.Release;
+        // Headless runs have no sound device (the window drops them when it finds none).
+        if (options.Headless) world.Assets.DropClipSamples();
         settings.ApplyTo(world.Input.Bindings);
         return (settings, world, seed);
     }

@@ -10,10 +10,7 @@ namespace Corners.Desktop;
 /// </summary>
 public static partial class MemoryRelease
 {
-    /// <summary>Releases once <paramref name="painted"/> completes, on a worker thread; the blocking collection stops the game for a few milliseconds.</summary>
-    public static Task After(Task painted) =>
-        painted.ContinueWith(_ => Release(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-
+    /// <summary>Once, after painting: the blocking collection stops the game for a few milliseconds.</summary>
     public static void Release()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -59,11 +59,12 @@ public sealed unsafe class FontAtlases : IDisposable
         Rectangle* recs = null;
         atlas.Image = Raylib.GenImageFontAtlas(glyphs, &recs, atlas.Count, size, GlyphPadding, 0);
         atlas.Recs = recs;
-        // As raylib does: each glyph keeps its own cut of the atlas (its alpha), for drawing into images.
+        // raylib would keep each glyph's cut of the atlas for drawing text into images; nothing here does
+        // (text is drawn from the texture and measured by advances), so the glyphs keep no picture at all.
         for (int i = 0; i < atlas.Count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas.Image, recs[i]);
+            glyphs[i].Image = default;
         }
         return atlas;
     }

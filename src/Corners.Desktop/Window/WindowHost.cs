@@ -110,6 +110,8 @@ public sealed class WindowHost
             else
             {
                 _log.Info("No audio device: running silent.");
+                // Nothing will ever play the clips: they keep their lengths only.
+                _world.Assets.DropClipSamples();
             }
 
             textures = new SpriteTextures();

@@ -58,6 +58,15 @@ public sealed class Animator : Behaviour
         if (DefaultState != null && _current == null) Play(DefaultState);
     }
 
+    // A copy made again from a reusable template starts from its default state, as a new one does.
+    public override void OnDestroy()
+    {
+        _current = null;
+        _time = 0;
+        _nextCue = 0;
+        _flags.Clear();
+    }
+
     public override void Update()
     {
         CheckTransitions();

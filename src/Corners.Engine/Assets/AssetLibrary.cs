@@ -53,10 +53,10 @@ public sealed class AssetLibrary
     }
 
     /// <summary>
-    /// Completes when every batch handed to <see cref="MergeLater(Task{AssetLibrary[]})"/> so far has finished
-    /// painting, merged or not (a deferred one once it has been started and done).
+    /// Raised on the merging thread once the last batch still pending is merged: painting is over and
+    /// everything it left behind is garbage now.
     /// </summary>
-    public Task WhenPainted() => Task.WhenAll(_pending.Select(b => b.Painted));
+    public event Action? AllMerged;
 
     /// <summary>Merges, in order, what has finished painting; never waits.</summary>
     public void MergeIfReady()
@@ -73,26 +73,17 @@ public sealed class AssetLibrary
     private void MergeNext()
     {
         foreach (var part in _pending.Dequeue().Start().GetAwaiter().GetResult()) MergeFrom(part);
+        if (_pending.Count == 0) AllMerged?.Invoke();
     }
 
     /// <summary>Libraries being painted, or waiting to be started, by the thread that owns this library.</summary>
     private sealed class Batch(Func<Task<AssetLibrary[]>> start)
     {
-        private readonly TaskCompletionSource _painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private Task<AssetLibrary[]>? _painting;
 
         public bool IsCompleted => _painting?.IsCompleted == true;
 
-        /// <summary>Completes when the batch has been started and has finished, whether it painted or failed.</summary>
-        public Task Painted => _painted.Task;
-
-        public Task<AssetLibrary[]> Start()
-        {
-            if (_painting != null) return _painting;
-            _painting = start();
-            _painting.ContinueWith(_ => _painted.TrySetResult(), TaskScheduler.Default);
-            return _painting;
-        }
+        public Task<AssetLibrary[]> Start() => _painting ??= start();
     }
 
     public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }
@@ -106,8 +97,21 @@ public sealed class AssetLibrary
 
     public void Add(string name, AudioClip clip)
     {
-        if (Compact) clip.KeepPcm16Only();
+        if (_silent) clip.DropSamples();
+        else if (Compact) clip.KeepPcm16Only();
         _clips[name] = clip;
+    }
+
+    private bool _silent;
+
+    /// <summary>
+    /// From now on clips keep only their length, these and the ones merged in later: for a host with no sound
+    /// device, where nothing will ever play them.
+    /// </summary>
+    public void DropClipSamples()
+    {
+        _silent = true;
+        foreach (var clip in _clips.Values) clip.DropSamples();
     }
 
     public bool HasSprite(string path) => HasSpriteNow(path) || (WaitForPending() && HasSprite(path));

@@ -22,7 +22,7 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>The float samples; gone once the clip keeps only 16-bit ones.</summary>
-    public float[] Samples => _samples ?? throw new InvalidOperationException($"Clip '{Name}' keeps only its 16-bit samples.");
+    public float[] Samples => _samples ?? throw new InvalidOperationException($"Clip '{Name}' keeps only its 16-bit samples, or none.");
 
     public int SampleCount { get; }
     public int SampleRate { get; }
@@ -31,22 +31,34 @@ public sealed class AudioClip
     /// <summary>Music plays on the music channel whichever source plays it, so the music level always applies.</summary>
     public bool IsMusic { get; init; }
 
-    public bool IsPcm16Only => _samples == null;
+    public bool IsPcm16Only => _samples == null && HasSamples;
 
     /// <summary>Drops the float samples for their 16-bit form. Call before the clip is shared between threads.</summary>
     public void KeepPcm16Only()
     {
-        if (_samples == null) return;
+        if (_samples == null || !HasSamples) return;
         var pcm = new short[_samples.Length];
         CopyPcm16(pcm);
         _pcm16 = pcm;
         _samples = null;
     }
 
+    /// <summary>Drops the samples altogether; the clip keeps its name, rate and length (a host with no sound device).</summary>
+    public void DropSamples()
+    {
+        _samples = null;
+        _pcm16 = null;
+        HasSamples = false;
+    }
+
+    /// <summary>False once the samples were dropped: the clip can no longer be played or encoded.</summary>
+    public bool HasSamples { get; private set; } = true;
+
     /// <summary>The samples as 16-bit PCM into <paramref name="destination"/> (at least <see cref="SampleCount"/> long).</summary>
     public void CopyPcm16(Span<short> destination)
     {
         if (destination.Length < SampleCount) throw new ArgumentException("Too small for the clip's samples.", nameof(destination));
+        if (!HasSamples) throw new InvalidOperationException($"Clip '{Name}' has no samples any more.");
         if (_samples == null)
         {
             _pcm16.AsSpan().CopyTo(destination);

@@ -52,6 +52,12 @@ public sealed class GameObject
     internal bool DestroyPending { get; set; }
     internal int CreationIndex { get; set; }
 
+    /// <summary>The reusable template this object was built from (roots only).</summary>
+    internal Prefab? Template { get; set; }
+
+    /// <summary>Kept for its template between two lives (see <see cref="Prefab.Reusable"/>).</summary>
+    internal bool Kept { get; set; }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
 

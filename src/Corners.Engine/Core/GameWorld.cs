@@ -112,7 +112,17 @@ public sealed class GameWorld
         Lifecycle.BeginConstruction();
         try
         {
-            var go = template.Build(this);
+            GameObject go;
+            if (template.Reusable && template.Kept.TryPeek(out var kept) && kept.World == this)
+            {
+                go = template.Kept.Pop();
+                Lifecycle.Revive(go);
+            }
+            else
+            {
+                go = template.Build(this);
+                if (template.Reusable) go.Template = template;
+            }
             go.Transform.Position = position;
             go.Transform.Rotation = rotationDegrees;
             return go;
@@ -129,7 +139,17 @@ public sealed class GameWorld
         if (target == null) return;
         _current = this;
         if (_inFrame) Lifecycle.QueueDestroy(target);
-        else Lifecycle.DestroyNow(target);
+        else
+        {
+            Lifecycle.End(target);
+            // A kept copy may be made again before the frame's end tidies the lists: it must be out of them first.
+            if (target.Kept)
+            {
+                Lifecycle.Compact();
+                Objects.Compact();
+                Physics.ForgetDestroyed();
+            }
+        }
     }
 
     /// <summary>Runs Awake on the object's components at once, even while a scene is being built.</summary>

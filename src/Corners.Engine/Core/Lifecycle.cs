@@ -11,6 +11,8 @@ internal sealed class Lifecycle(GameWorld world)
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<GameObject> _destroyQueue = new(16);
     private readonly List<Component> _scratch = new(16);
+    private readonly List<GameObject> _reviveObjects = new(16);
+    private readonly List<Component> _reviveComponents = new(32);
     private int _constructionDepth;
     private int _nextOrder;
     private bool _behavioursDirty;
@@ -182,7 +184,7 @@ internal sealed class Lifecycle(GameWorld world)
     {
         // A destroy hook may destroy more objects: keep going until the queue is empty.
         for (int i = 0; i < _destroyQueue.Count; i++)
-            DestroyNow(_destroyQueue[i]);
+            End(_destroyQueue[i]);
         _destroyQueue.Clear();
         Compact();
     }
@@ -212,6 +214,97 @@ internal sealed class Lifecycle(GameWorld world)
         go.RemoveComponentsForDestroy();
         world.Objects.Forget(go);
         _behavioursDirty = true;
+    }
+
+    /// <summary>
+    /// Ends a reusable copy's life as <see cref="DestroyNow"/> would (every hook, out of every list, its body out of
+    /// Aether) but keeps the objects, its children and components for its template's next copy.
+    /// </summary>
+    public void End(GameObject go)
+    {
+        if (go.Template != null && go.Parent == null && !go.IsDestroyed && world.Physics.CanKeep(go)) Retire(go);
+        else DestroyNow(go);
+    }
+
+    private void Retire(GameObject go)
+    {
+        go.DestroyPending = true;
+        RetireTree(go);
+        go.Template!.Kept.Push(go);
+    }
+
+    private void RetireTree(GameObject go)
+    {
+        go.Kept = true;
+        for (int i = go.Children.Count - 1; i >= 0; i--)
+        {
+            go.Children[i].DestroyPending = true;
+            RetireTree(go.Children[i]);
+        }
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) Disable(comps[i]);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Behaviour b)
+            {
+                if (c.Awoken) b.OnDestroy();
+                world.Scheduler.StopAll(b);
+                world.Scheduler.CancelInvokes(b);
+            }
+            c.OnRemoved();
+        }
+        go.IsDestroyed = true;
+        world.Objects.Forget(go);
+        _behavioursDirty = true;
+    }
+
+    /// <summary>Gives a kept copy a new life: it joins every list at the end, as a new copy would, and wakes when its construction ends.</summary>
+    public void Revive(GameObject go)
+    {
+        // Objects and components join in the order the template first made them.
+        _reviveObjects.Clear();
+        _reviveComponents.Clear();
+        Gather(go);
+        SortBy(_reviveObjects, static o => o.CreationIndex);
+        SortBy(_reviveComponents, static c => c.Order);
+        foreach (var o in _reviveObjects)
+        {
+            o.Kept = false;
+            o.IsDestroyed = false;
+            o.DestroyPending = false;
+            world.Objects.Add(o);
+            world.Objects.Retagged(o, ObjectRegistry.Untagged);
+        }
+        foreach (var c in _reviveComponents)
+        {
+            c.Awoken = false;
+            c.Started = false;
+            c.EnableNotified = false;
+            world.Objects.ComponentAdded(c);
+            Register(c);
+        }
+        _reviveObjects.Clear();
+        _reviveComponents.Clear();
+    }
+
+    private void Gather(GameObject go)
+    {
+        _reviveObjects.Add(go);
+        for (int i = 0; i < go.Components.Count; i++) _reviveComponents.Add(go.Components[i]);
+        for (int i = 0; i < go.Children.Count; i++) Gather(go.Children[i]);
+    }
+
+    // An insertion sort: the lists are a template's few parts, mostly in order already, and it makes no garbage.
+    private static void SortBy<T>(List<T> list, Func<T, int> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int k = key(item), j = i - 1;
+            while (j >= 0 && key(list[j]) > k) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
     }
 
     public void Compact()

@@ -17,5 +17,8 @@ internal sealed class BodyHandle(GameObject owner, RigidBody2D? rigidBody)
     public int FixtureCount;
     public bool Removed;
 
+    /// <summary>The Aether body of a kept copy, out of the world and without fixtures until its next life.</summary>
+    public ABody? Kept;
+
     public BodyKind Kind => RigidBody?.BodyType ?? BodyKind.Static;
 }

@@ -24,6 +24,12 @@ public abstract class Collider2D : Component
     internal bool Registered;
     /// <summary>Switched off with its fixtures kept on the body (see <c>PhysicsWorld.Sync</c>).</summary>
     internal bool Parked;
+    /// <summary>A kept copy's fixtures and static body, for its next life (see <see cref="Prefab.Reusable"/>).</summary>
+    internal List<nkast.Aether.Physics2D.Dynamics.Fixture>? Spare;
+    internal BodyHandle? KeptHandle;
+    internal int SpareVersion;
+    /// <summary>Bumped by every change of a setting, so spare fixtures made before one are not used.</summary>
+    internal int Version;
 
     // The body this collider belongs to, as last looked up, and the physics world's body layout at that time.
     internal BodyHandle? Handle;
@@ -42,25 +48,25 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger != value) { _isTrigger = value; ShapeDirty = true; } }
+        set { if (_isTrigger != value) { _isTrigger = value; MarkShapeDirty(); } }
     }
 
     public Vector2 Offset
     {
         get => _offset;
-        set { if (_offset != value) { _offset = value; ShapeDirty = true; } }
+        set { if (_offset != value) { _offset = value; MarkShapeDirty(); } }
     }
 
     public float Friction
     {
         get => _friction;
-        set { _friction = value; ShapeDirty = true; }
+        set { _friction = value; MarkShapeDirty(); }
     }
 
     public float Bounciness
     {
         get => _bounciness;
-        set { _bounciness = value; ShapeDirty = true; }
+        set { _bounciness = value; MarkShapeDirty(); }
     }
 
     public RigidBody2D? AttachedRigidbody => Attached?.RigidBody;
@@ -77,7 +83,11 @@ public abstract class Collider2D : Component
     /// </summary>
     internal virtual bool Reshape(Vector2 scale, Vector2 relPosition, float relRotation) => false;
 
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        Version++;
+    }
 
     /// <summary>Does the collider hold this world point?</summary>
     public bool OverlapPoint(Vector2 point) => World.Physics.ColliderHolds(this, point);

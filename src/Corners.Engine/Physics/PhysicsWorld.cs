@@ -28,11 +28,14 @@ public sealed class PhysicsWorld
     private List<ColliderPair> _previous = new(64), _current = new(64);
     private HashSet<ColliderPair> _previousSet = new(), _currentSet = new();
     private readonly StaticPieceGrid _staticPieces = new();
-    private readonly List<Fixture> _movingPieces = new(32);
-    private readonly List<AABB> _movingBoxes = new(32);
-    private readonly List<Fixture> _candidates = new(16);
+    private PlacedShape[] _movingPieces = new PlacedShape[32];
+    private int _movingCount;
+    private readonly PlacedCorners _movingCorners = new(), _querierCorners = new();
+    private readonly List<int> _candidates = new(64);
     private readonly List<Collider2D> _movingSolids = new(32);
-    private readonly List<ColliderPair> _found = new(4);
+    private readonly List<ColliderPair> _found = new(8);
+    private readonly List<(Fixture Self, Fixture Other)> _touchingPieces = new(16);
+    private readonly QueryReportFixtureDelegate _orderQuery;
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
     // until then the static pieces, and every answer that depends only on them, stay as they were.
     private int _staticEpoch = 1;
@@ -44,11 +47,9 @@ public sealed class PhysicsWorld
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
     private readonly List<ContactEvent> _events = new(64);
-    private readonly QueryReportFixtureDelegate _triggerQuery;
     private readonly QueryReportFixtureDelegate _pointQuery;
     private Collider2D? _querySelf;
     private Fixture? _queryFixture;
-    private bool _onlyStaticTriggers;
     private AVec _queryPoint;
     private Collider2D? _pointHit;
 
@@ -58,7 +59,7 @@ public sealed class PhysicsWorld
         _world = new AWorld(ToAether(DefaultGravity));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _triggerQuery = TriggerQuery;
+        _orderQuery = OrderQuery;
         _pointQuery = PointQuery;
     }
 
@@ -96,7 +97,8 @@ public sealed class PhysicsWorld
     internal void Register(RigidBody2D rb)
     {
         if (rb.Handle != null) return;
-        rb.Handle = new BodyHandle(rb.GameObject, rb);
+        rb.Handle = Renewed(rb.KeptHandle) ?? new BodyHandle(rb.GameObject, rb);
+        rb.KeptHandle = null;
         rb.SettingsDirty = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
@@ -107,7 +109,17 @@ public sealed class PhysicsWorld
         var h = rb.Handle;
         if (h == null) return;
         rb.Handle = null;
+        if (rb.GameObject.Kept) rb.KeptHandle = h;
         RemoveHandle(h);
+    }
+
+    // A kept copy's handle starts its next life as a new one would, its Aether body waiting in Kept.
+    private static BodyHandle? Renewed(BodyHandle? h)
+    {
+        if (h == null) return null;
+        h.Removed = false;
+        h.FixtureCount = 0;
+        return h;
     }
 
     internal void Register(Collider2D c)
@@ -141,9 +153,24 @@ public sealed class PhysicsWorld
         h.Removed = true;
         _bodyTopology++;
         _forgetPending = true;
+        bool keep = h.Owner.Kept && h.Body != null;
         foreach (var c in _colliders)
-            if (c.Attached == h) { c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true; }
-        if (h.Body != null) _world.Remove(h.Body);
+            if (c.Attached == h)
+            {
+                if (keep) KeepFixtures(c);
+                c.Fixtures.Clear(); c.Attached = null; c.Parked = false; c.ShapeDirty = true;
+            }
+        if (h.Body != null)
+        {
+            if (keep)
+            {
+                // The fixtures leave first, in the body's order, as removing the body would take them out.
+                var list = h.Body.FixtureList;
+                while (list.Count > 0) h.Body.Remove(list[0]);
+                h.Kept = h.Body;
+            }
+            _world.Remove(h.Body);
+        }
         h.Body = null;
         if (h.RigidBody == null) _implicit.Remove(h.Owner);
     }
@@ -154,12 +181,52 @@ public sealed class PhysicsWorld
         if (c.Attached?.Body is { } body)
             foreach (var f in c.Fixtures) body.Remove(f);
         if (c.Attached != null) c.Attached.FixtureCount -= c.Fixtures.Count;
+        bool keep = c.GameObject.Kept && c.Attached != null;
+        if (keep) KeepFixtures(c);
         c.Fixtures.Clear();
         c.Parked = false;
         var old = c.Attached;
         c.Attached = null;
-        if (old != null && old.RigidBody == null && old.FixtureCount <= 0) RemoveHandle(old);
+        if (old != null && old.RigidBody == null && old.FixtureCount <= 0)
+        {
+            if (keep) c.KeptHandle = old;
+            RemoveHandle(old);
+        }
         else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+    }
+
+    private static void Configure(Fixture f, Collider2D c)
+    {
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        if (c.IsTrigger)
+        {
+            // Our own pass reports triggers; Aether must not make contacts for them.
+            f.CollisionCategories = Category.None;
+            f.CollidesWith = Category.None;
+        }
+    }
+
+    private static void KeepFixtures(Collider2D c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        c.Spare ??= new List<Fixture>(c.Fixtures.Count);
+        c.Spare.Clear();
+        c.Spare.AddRange(c.Fixtures);
+        c.SpareVersion = c.Version;
+    }
+
+    // A kept copy's fixtures go back on its body when nothing about the collider changed since they were made.
+    private static bool TakeSpare(Collider2D c, BodyHandle target, Vector2 scale, Vector2 relPos, float relRot)
+    {
+        if (c.Spare is not { Count: > 0 } spare) return false;
+        bool fits = c.SpareVersion == c.Version && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot;
+        if (fits)
+            foreach (var f in spare) { target.Body!.Add(f); c.Fixtures.Add(f); }
+        spare.Clear();
+        return fits;
     }
 
     internal void ForgetDestroyed()
@@ -221,22 +288,20 @@ public sealed class PhysicsWorld
             target = HandleFor(c);
             EnsureBody(target);
             NoteStaticChange(target);
-            _shapes.Clear();
-            c.BuildShapes(_shapes, scale, relPos, relRot);
-            foreach (var shape in _shapes)
+            if (TakeSpare(c, target, scale, relPos, relRot))
             {
-                var f = target.Body!.CreateFixture(shape);
-                f.Tag = c;
-                f.IsSensor = c.IsTrigger;
-                f.Friction = c.Friction;
-                f.Restitution = c.Bounciness;
-                if (c.IsTrigger)
+                foreach (var f in c.Fixtures) Configure(f, c);
+            }
+            else
+            {
+                _shapes.Clear();
+                c.BuildShapes(_shapes, scale, relPos, relRot);
+                foreach (var shape in _shapes)
                 {
-                    // Our own pass reports triggers; Aether must not make contacts for them.
-                    f.CollisionCategories = Category.None;
-                    f.CollidesWith = Category.None;
+                    var f = target.Body!.CreateFixture(shape);
+                    Configure(f, c);
+                    c.Fixtures.Add(f);
                 }
-                c.Fixtures.Add(f);
             }
             target.FixtureCount += c.Fixtures.Count;
             c.Attached = target;
@@ -278,6 +343,15 @@ public sealed class PhysicsWorld
     private void NoteStaticChange(BodyHandle h)
     {
         if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
+    }
+
+    /// <summary>Can this copy keep its bodies for a next life? Not with a dynamic body, whose motion is more than a new body's.</summary>
+    internal bool CanKeep(GameObject go)
+    {
+        if (go.GetComponent<RigidBody2D>() is { } rb && (rb.BodyType == BodyKind.Dynamic || rb.Handle?.Body?.BodyType == BodyType.Dynamic)) return false;
+        for (int i = 0; i < go.Children.Count; i++)
+            if (!CanKeep(go.Children[i])) return false;
+        return true;
     }
 
     // A trigger switched off and on again (a tongue that flicks out) keeps its fixtures on a body that stays:
@@ -322,7 +396,8 @@ public sealed class PhysicsWorld
         }
         if (!_implicit.TryGetValue(c.GameObject, out var h) || h.Removed)
         {
-            h = new BodyHandle(c.GameObject, null);
+            h = Renewed(c.KeptHandle) ?? new BodyHandle(c.GameObject, null);
+            c.KeptHandle = null;
             _implicit[c.GameObject] = h;
             _handles.Add(h);
         }
@@ -335,7 +410,22 @@ public sealed class PhysicsWorld
         var tr = h.Owner.Transform;
         h.SyncedPosition = tr.Position;
         h.SyncedRotation = tr.Rotation;
-        h.Body = _world.CreateBody(ToAether(h.SyncedPosition), Angles.ToRadians(h.SyncedRotation), ToAether(h.Kind));
+        if (h.Kept is { } kept)
+        {
+            // A kept copy's body, made as new: placed, typed and at rest before it joins the world, as Aether's factory does.
+            h.Kept = null;
+            kept.Position = ToAether(h.SyncedPosition);
+            kept.Rotation = Angles.ToRadians(h.SyncedRotation);
+            kept.BodyType = ToAether(h.Kind);
+            kept.Awake = false;
+            kept.Awake = true;
+            _world.Add(kept);
+            h.Body = kept;
+        }
+        else
+        {
+            h.Body = _world.CreateBody(ToAether(h.SyncedPosition), Angles.ToRadians(h.SyncedRotation), ToAether(h.Kind));
+        }
         h.Body.Tag = h;
         if (h.RigidBody == null) return;
         ApplySettings(h, h.RigidBody);
@@ -494,32 +584,36 @@ public sealed class PhysicsWorld
             if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
     }
 
+    // Only pieces that take part now: any change to that (switched, destroyed, moved, reshaped) passes through
+    // Sync before the next pass and starts a new static epoch.
     private void BuildStaticPieces()
     {
         _staticPieces.Clear();
         foreach (var c in _colliders)
         {
-            if (c.Attached is not { Kind: BodyKind.Static }) continue;
-            foreach (var f in c.Fixtures) _staticPieces.Add(f);
+            if (c.Attached is not { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
+            foreach (var f in c.Fixtures)
+                if (f.Body.Enabled) _staticPieces.Add(f, c);
         }
         _staticPieces.Build();
         _gridEpoch = _staticEpoch;
     }
 
-    // Every moving piece with its box now, gathered once a step and only when a moving trigger asks.
+    // Every moving piece placed where it is now, gathered once a step and only when a moving trigger asks.
     private void GatherMovingPieces()
     {
         _movingGathered = true;
-        _movingPieces.Clear();
-        _movingBoxes.Clear();
+        _movingCount = 0;
+        _movingCorners.Clear();
         foreach (var c in _colliders)
         {
-            if (c.Attached is null or { Kind: BodyKind.Static }) continue;
+            if (c.Attached is null or { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
             foreach (var f in c.Fixtures)
             {
                 if (!f.Body.Enabled) continue;
-                _movingPieces.Add(f);
-                _movingBoxes.Add(StaticPieceGrid.BoxOf(f));
+                if (_movingCount == _movingPieces.Length) Array.Resize(ref _movingPieces, _movingCount * 2);
+                f.Body.GetTransform(out ATransform pose);
+                _movingPieces[_movingCount++] = PlacedShape.Of(f, c, pose, _movingCorners);
             }
         }
     }
@@ -542,35 +636,39 @@ public sealed class PhysicsWorld
         }
 
         _found.Clear();
-        bool several = false;
-        for (int i = 0; i < c.Fixtures.Count && !several; i++)
+        _touchingPieces.Clear();
+        for (int i = 0; i < c.Fixtures.Count; i++)
         {
             var f = c.Fixtures[i];
             if (!f.Body.Enabled) continue;
-            f.Body.GetTransform(out ATransform xf);
-            var box = StaticPieceGrid.BoxOf(f, xf);
+            f.Body.GetTransform(out ATransform pose);
+            _querierCorners.Clear();
+            var self = PlacedShape.Of(f, c, pose, _querierCorners);
+
+            // Static pieces in the grid take part now and are never on this piece's body.
             _candidates.Clear();
-            _staticPieces.Gather(box, _candidates);
-            if (!onlyStaticTriggers)
+            _staticPieces.Gather(self.Box, _candidates);
+            foreach (int k in _candidates)
             {
-                if (!_movingGathered) GatherMovingPieces();
-                for (int k = 0; k < _movingPieces.Count; k++)
-                    if (StaticPieceGrid.Overlap(_movingBoxes[k], box)) _candidates.Add(_movingPieces[k]);
+                ref readonly var other = ref _staticPieces[k];
+                if (onlyStaticTriggers && !other.Collider.IsTrigger) continue;
+                Touches(self, _querierCorners, other, _staticPieces.Corners);
             }
-            foreach (var other in _candidates)
+            if (onlyStaticTriggers) continue;
+
+            if (!_movingGathered) GatherMovingPieces();
+            for (int k = 0; k < _movingCount; k++)
             {
-                if (!Accepts(c, f, xf, other, onlyStaticTriggers, out var key) || _found.Contains(key)) continue;
-                _found.Add(key);
-                if (_found.Count > 1) { several = true; break; }
+                ref readonly var other = ref _movingPieces[k];
+                if (other.Collider == c || other.Collider.Attached == c.Attached || !PlacedShape.Overlap(other.Box, self.Box)) continue;
+                Touches(self, _querierCorners, other, _movingCorners);
             }
         }
         _candidates.Clear();
 
-        if (several)
+        if (_found.Count > 1)
         {
-            _onlyStaticTriggers = onlyStaticTriggers;
-            QueryFrom(c);
-            _onlyStaticTriggers = false;
+            OrderByTree(c);
             c.ResolvedEpoch = 0;
             return;
         }
@@ -586,59 +684,48 @@ public sealed class PhysicsWorld
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
     }
 
-    private void Add(ColliderPair key)
+    // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
+    // pair of pieces is kept, so the tree's order can be followed when there are several partners.
+    private void Touches(in PlacedShape self, PlacedCorners selfCorners, in PlacedShape other, PlacedCorners otherCorners)
     {
-        _currentSet.Add(key);
-        _current.Add(key);
+        var key = ColliderPair.Of(self.Collider, other.Collider);
+        if (_currentSet.Contains(key) || !ShapeOverlap.Test(self, selfCorners, other, otherCorners)) return;
+        _touchingPieces.Add((self.Fixture, other.Fixture));
+        if (!_found.Contains(key)) _found.Add(key);
     }
 
-    /// <summary>Would the tree query from piece <paramref name="f"/> of <paramref name="self"/> add a pair with <paramref name="other"/>?</summary>
-    private bool Accepts(Collider2D self, Fixture f, in ATransform xf, Fixture other, bool onlyStaticTriggers, out ColliderPair key)
-    {
-        key = default;
-        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return false;
-        if (onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return false;
-        if (oc.Attached == self.Attached || !other.Body.Enabled) return false;
-        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return false;
-        key = ColliderPair.Of(self, oc);
-        if (_currentSet.Contains(key)) return false;
-        other.Body.GetTransform(out ATransform xb);
-        return ShapeOverlap.Test(f.Shape, xf, other.Shape, xb);
-    }
-
-    private void QueryFrom(Collider2D c)
+    // The pairs found, in the order the physics library's tree reports their pieces (as the pass has always added
+    // them): the tree is walked, and each piece it gives is looked up among those known to touch.
+    private void OrderByTree(Collider2D c)
     {
         _querySelf = c;
         foreach (var f in c.Fixtures)
         {
             if (!f.Body.Enabled) continue;
             _queryFixture = f;
-            // Fixture.GetAABB keeps the box from where the fixture was made (Aether never writes the moved
-            // box back), so a piece that moves would only see what lies at its start: use its pose now.
             f.Body.GetTransform(out ATransform xf);
             f.Shape.ComputeAABB(out var box, ref xf, 0);
-            _world.QueryAABB(_triggerQuery, ref box);
+            _world.QueryAABB(_orderQuery, ref box);
         }
     }
 
-    private bool TriggerQuery(Fixture other)
+    private bool OrderQuery(Fixture other)
     {
-        var self = _querySelf!;
-        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return true;
-        if (_onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return true;
-        if (oc.Attached == self.Attached || !other.Body.Enabled) return true;
-        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return true;
-        var key = ColliderPair.Of(self, oc);
-        if (_currentSet.Contains(key)) return true;
-        var fa = _queryFixture!;
-        fa.Body.GetTransform(out ATransform xa);
-        other.Body.GetTransform(out ATransform xb);
-        if (ShapeOverlap.Test(fa.Shape, xa, other.Shape, xb))
+        var f = _queryFixture!;
+        foreach (var (self, touching) in _touchingPieces)
         {
-            _currentSet.Add(key);
-            _current.Add(key);
+            if (self != f || touching != other) continue;
+            var key = ColliderPair.Of(_querySelf!, (Collider2D)other.Tag);
+            if (!_currentSet.Contains(key)) Add(key);
+            break;
         }
         return true;
+    }
+
+    private void Add(ColliderPair key)
+    {
+        _currentSet.Add(key);
+        _current.Add(key);
     }
 
     private bool OnBeginContact(Contact contact)

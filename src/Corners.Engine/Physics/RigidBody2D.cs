@@ -18,6 +18,7 @@ public sealed class RigidBody2D : Component
     private bool _simulated = true;
 
     internal BodyHandle? Handle;
+    internal BodyHandle? KeptHandle;
     internal Vector2 PendingForce;
     internal Vector2 PendingImpulse;
     internal bool SettingsDirty = true;

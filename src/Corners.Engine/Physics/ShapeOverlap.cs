@@ -1,5 +1,4 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -14,16 +13,37 @@ internal static class ShapeOverlap
     public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb) => (a, b) switch
     {
         (CircleShape ca, CircleShape cb) => Circles(ca, xa, cb, xb),
-        (CircleShape ca, PolygonShape pb) => CirclePolygon(ca, xa, pb, xb),
-        (PolygonShape pa, CircleShape cb) => CirclePolygon(cb, xb, pa, xa),
+        (CircleShape ca, PolygonShape pb) => CirclePolygon(Apply(xa, ca.Position), ca.Radius, pb, xb),
+        (PolygonShape pa, CircleShape cb) => CirclePolygon(Apply(xb, cb.Position), cb.Radius, pa, xa),
         (PolygonShape pa, PolygonShape pb) => Polygons(pa, xa, pb, xb),
         _ => false,
     };
 
-    private static AVec Apply(in ATransform x, AVec p) =>
+    /// <summary>The same test on pieces already placed in the world (the same arithmetic, so the same answers).</summary>
+    public static bool Test(in PlacedShape a, PlacedCorners ka, in PlacedShape b, PlacedCorners kb)
+    {
+        if (a.Circle is { } ca)
+        {
+            if (b.Circle is { } cb)
+            {
+                var d = b.Centre - a.Centre;
+                float r = ca.Radius + cb.Radius;
+                return d.X * d.X + d.Y * d.Y <= r * r;
+            }
+            return b.Polygon is { } pb && CirclePolygon(a.Centre, ca.Radius, pb, b.Pose);
+        }
+        if (a.Polygon is not { } pa) return false;
+        if (b.Circle is { } cb2) return CirclePolygon(b.Centre, cb2.Radius, pa, a.Pose);
+        if (b.Polygon is null) return false;
+        var wa = ka.Corners.AsSpan(a.First, a.Count);
+        var wb = kb.Corners.AsSpan(b.First, b.Count);
+        return !Separates(ka.Normals.AsSpan(a.First, a.Count), wa, wb) && !Separates(kb.Normals.AsSpan(b.First, b.Count), wb, wa);
+    }
+
+    internal static AVec Apply(in ATransform x, AVec p) =>
         new(x.q.R * p.X - x.q.i * p.Y + x.p.X, x.q.i * p.X + x.q.R * p.Y + x.p.Y);
 
-    private static AVec Rotate(in ATransform x, AVec v) => new(x.q.R * v.X - x.q.i * v.Y, x.q.i * v.X + x.q.R * v.Y);
+    internal static AVec Rotate(in ATransform x, AVec v) => new(x.q.R * v.X - x.q.i * v.Y, x.q.i * v.X + x.q.R * v.Y);
 
     private static AVec Unapply(in ATransform x, AVec p)
     {
@@ -38,10 +58,10 @@ internal static class ShapeOverlap
         return d.X * d.X + d.Y * d.Y <= r * r;
     }
 
-    private static bool CirclePolygon(CircleShape c, in ATransform xc, PolygonShape p, in ATransform xp)
+    private static bool CirclePolygon(AVec circleCentre, float radius, PolygonShape p, in ATransform xp)
     {
         // Work in the polygon's frame: find the closest point of the polygon to the circle's centre.
-        var centre = Unapply(xp, Apply(xc, c.Position));
+        var centre = Unapply(xp, circleCentre);
         var v = p.Vertices;
         var n = p.Normals;
         float separation = float.MinValue;
@@ -49,7 +69,7 @@ internal static class ShapeOverlap
         for (int i = 0; i < v.Count; i++)
         {
             float s = n[i].X * (centre.X - v[i].X) + n[i].Y * (centre.Y - v[i].Y);
-            if (s > c.Radius) return false;
+            if (s > radius) return false;
             if (s > separation) { separation = s; face = i; }
         }
         if (separation <= 0) return true;
@@ -60,7 +80,7 @@ internal static class ShapeOverlap
         float t = len2 > 0 ? Math.Clamp(((centre.X - v1.X) * edge.X + (centre.Y - v1.Y) * edge.Y) / len2, 0f, 1f) : 0f;
         var closest = new AVec(v1.X + edge.X * t, v1.Y + edge.Y * t);
         var d = centre - closest;
-        return d.X * d.X + d.Y * d.Y <= c.Radius * c.Radius;
+        return d.X * d.X + d.Y * d.Y <= radius * radius;
     }
 
     private static bool Polygons(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb)
@@ -70,15 +90,19 @@ internal static class ShapeOverlap
         Span<AVec> wb = stackalloc AVec[b.Vertices.Count];
         for (int i = 0; i < wa.Length; i++) wa[i] = Apply(xa, a.Vertices[i]);
         for (int j = 0; j < wb.Length; j++) wb[j] = Apply(xb, b.Vertices[j]);
-        return !Separates(a.Normals, xa, wa, wb) && !Separates(b.Normals, xb, wb, wa);
+        Span<AVec> na = stackalloc AVec[wa.Length];
+        Span<AVec> nb = stackalloc AVec[wb.Length];
+        for (int i = 0; i < na.Length; i++) na[i] = Rotate(xa, a.Normals[i]);
+        for (int j = 0; j < nb.Length; j++) nb[j] = Rotate(xb, b.Normals[j]);
+        return !Separates(na, wa, wb) && !Separates(nb, wb, wa);
     }
 
-    /// <summary>Is one of a's edge normals a separating axis?</summary>
-    private static bool Separates(Vertices normals, in ATransform xa, ReadOnlySpan<AVec> wa, ReadOnlySpan<AVec> wb)
+    /// <summary>Is one of a's edge normals (in the world, beside its corners) a separating axis?</summary>
+    private static bool Separates(ReadOnlySpan<AVec> normals, ReadOnlySpan<AVec> wa, ReadOnlySpan<AVec> wb)
     {
         for (int i = 0; i < wa.Length; i++)
         {
-            var normal = Rotate(xa, normals[i]);
+            var normal = normals[i];
             var origin = wa[i];
             float min = float.MaxValue;
             for (int j = 0; j < wb.Length; j++)

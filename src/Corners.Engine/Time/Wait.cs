@@ -8,7 +8,7 @@ public abstract class Wait
 {
     // A wait never changes, so one per length serves every coroutine of every world; the few lengths a game
     // uses are made once. Past the limit (lengths computed in play) each call gets its own.
-    private const int KeptLengths = 256;
+    private const int KeptLengths = 4096;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> Lengths = new();
 
     /// <summary>Waits this many seconds of game time (the time scale stretches it).</summary>

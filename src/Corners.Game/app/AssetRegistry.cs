@@ -21,13 +21,6 @@ public static class AssetRegistry
         .. MiniGames.All.Select(game => (Action<AssetLibrary>)game.RegisterAssets),
     ];
 
-    /// <summary>
-    /// Scenes painted at once. Each holds a float canvas of its biggest picture while it paints, so painting
-    /// every scene together would set the run's memory peak; a few at a time still finish while the start
-    /// screen shows.
-    /// </summary>
-    private static readonly int PaintingThreads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-
     public static void RegisterAll(AssetLibrary assets)
     {
         StartPainting(assets);
@@ -60,7 +53,7 @@ public static class AssetRegistry
         assets.MergeLater(() => shared.ContinueWith(t =>
         {
             var parts = new AssetLibrary[SceneAssets.Length - 1];
-            Parallel.For(1, SceneAssets.Length, new ParallelOptions { MaxDegreeOfParallelism = PaintingThreads }, i =>
+            Parallel.For(1, SceneAssets.Length, new ParallelOptions { MaxDegreeOfParallelism = PaintingThreads.ScenesAtOnce }, i =>
             {
                 parts[i - 1] = new AssetLibrary(t.Result);
                 SceneAssets[i](parts[i - 1]);

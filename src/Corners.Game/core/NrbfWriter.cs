@@ -20,10 +20,18 @@ internal sealed class NrbfWriter : IDisposable
     private const byte ObjectNullMultiple = 14;
     private const byte ArraySingleObject = 16;
 
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly BinaryWriter _out;
+    private readonly Stream _stream;
 
-    public NrbfWriter(Stream stream) =>
-        _out = new BinaryWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), leaveOpen: true);
+    public NrbfWriter(Stream stream)
+    {
+        _stream = stream;
+        _out = new BinaryWriter(stream, Utf8, leaveOpen: true);
+    }
+
+    /// <summary>Does this writer write to that stream (so it can be used again for it)?</summary>
+    public bool Writes(Stream stream) => ReferenceEquals(_stream, stream) && stream.CanWrite;
 
     public void Header(int rootId)
     {

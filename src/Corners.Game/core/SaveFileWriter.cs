@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Corners.Game;
@@ -33,16 +33,36 @@ internal static class SaveFileWriter
 
     // The list's change counter goes into the file as the standard writer puts it; if a runtime ever
     // renames the field, the count of items is what a list filled by Add would have.
-    private static readonly FieldInfo? VersionField =
-        typeof(List<string>).GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic);
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ListVersion(List<string> list);
+
+    private static bool _noVersionField;
+
+    // Keys of their own for what is not an object of the graph (the library, the list's item array).
+    private static readonly object LibraryKey = new(), ItemArrayKey = new();
+
+    // A game saves after every point: the writer and the id table of the last stream are kept for the next save.
+    [ThreadStatic] private static ObjectIds? _ids;
+    [ThreadStatic] private static NrbfWriter? _writer;
+
+    private static int VersionOf(List<string> list)
+    {
+        if (!_noVersionField)
+        {
+            try { return ListVersion(list); }
+            catch (MissingFieldException) { _noVersionField = true; }
+        }
+        return list.Count;
+    }
 
     public static void Write(Stream stream, DataToSave data, string libraryName)
     {
-        using var w = new NrbfWriter(stream);
-        var ids = new ObjectIds();
+        var w = _writer is { } kept && kept.Writes(stream) ? kept : (_writer = new NrbfWriter(stream));
+        var ids = _ids ??= new ObjectIds();
+        ids.Clear();
         int rootId = ids.Get(data, out _);
         // The library name gets a key of its own: it is not an object of the graph that anything could refer to.
-        int libraryId = ids.Get(new object(), out _);
+        int libraryId = ids.Get(LibraryKey, out _);
 
         w.Header(rootId);
         w.Library(libraryId, libraryName);
@@ -98,10 +118,10 @@ internal static class SaveFileWriter
         w.Byte(Int32Code);
         w.Byte(Int32Code);
         // The list's own item array is not reachable, and nothing else can refer to it: a fresh key stands in.
-        int arrayId = ids.Get(new object(), out _);
+        int arrayId = ids.Get(ItemArrayKey, out _);
         w.Reference(arrayId);
         w.Int32(list.Count);
-        w.Int32(VersionField?.GetValue(list) as int? ?? list.Count);
+        w.Int32(VersionOf(list));
 
         int capacity = list.Capacity;
         w.ObjectArrayStart(arrayId, capacity);
@@ -144,6 +164,14 @@ internal static class SaveFileWriter
         private int _counter = 1;
         private object? _previous;
         private int _previousId;
+
+        public void Clear()
+        {
+            _ids.Clear();
+            _counter = 1;
+            _previous = null;
+            _previousId = 0;
+        }
 
         public int Get(object obj, out bool isNew)
         {

@@ -39,7 +39,12 @@ public sealed class AssetTable
         if (_sideBySide)
         {
             var painted = new Sprite[_sprites.Length];
-            Parallel.For(0, _sprites.Length, i => painted[i] = _sprites[i].Paint());
+            // Packed as each is done, so the unpacked pixels of the whole table are never held together.
+            Parallel.For(0, _sprites.Length, PaintingThreads.WithinScene, i =>
+            {
+                painted[i] = _sprites[i].Paint();
+                if (assets.Compact) painted[i].Pack();
+            });
             for (int i = 0; i < painted.Length; i++) assets.Add(_sprites[i].Name, painted[i]);
         }
         else

@@ -25,11 +25,12 @@ public static class MenuGamesImages
     {
         var games = MiniGames.All;
         var sprites = new Sprite[games.Count];
-        Parallel.For(0, games.Count, i =>
+        Parallel.For(0, games.Count, PaintingThreads.WithinScene, i =>
         {
             var c = new SpriteCanvas(Size, Size);
             games[i].MenuPicture(c);
             sprites[i] = c.ToSprite(PathOf(games[i].MenuImage), Size);
+            if (assets.Compact) sprites[i].Pack();
         });
         for (int i = 0; i < sprites.Length; i++) assets.Add(PathOf(games[i].MenuImage), sprites[i]);
     }

@@ -99,6 +99,53 @@ public class CompactAssetsTests
     }
 
     [Fact]
+    public void A_silent_library_keeps_only_the_lengths_of_its_clips_and_of_those_merged_later()
+    {
+        var library = new AssetLibrary { Compact = true };
+        library.Add("early", new AudioClip("early", new float[441], 22050));
+        library.DropClipSamples();
+        var later = new AssetLibrary(library);
+        later.Add("late", new AudioClip("late", new float[2205], 22050));
+        library.MergeFrom(later);
+
+        foreach (var (name, seconds) in new[] { ("early", 0.02f), ("late", 0.1f) })
+        {
+            var clip = library.Clip(name);
+            Assert.False(clip.HasSamples, name);
+            Assert.False(clip.IsPcm16Only, name);
+            Assert.Equal(seconds, clip.Length, 4);
+            Assert.Throws<InvalidOperationException>(() => clip.CopyPcm16(new short[clip.SampleCount]));
+            Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        }
+    }
+
+    [Fact]
+    public void All_merged_is_told_once_when_the_last_batch_joins_and_not_before()
+    {
+        var library = new AssetLibrary();
+        int told = 0;
+        library.AllMerged += () => told++;
+        var first = new TaskCompletionSource<AssetLibrary[]>();
+        library.MergeLater(first.Task);
+        library.MergeLater(() => Task.FromResult(new[] { Part("b") }));
+
+        first.SetResult([Part("a")]);
+        library.MergeIfReady();
+        Assert.Equal(0, told);
+        Assert.NotNull(library.LoadSprite("b"));
+        Assert.Equal(1, told);
+        library.Complete();
+        Assert.Equal(1, told);
+    }
+
+    private static AssetLibrary Part(string path)
+    {
+        var part = new AssetLibrary();
+        part.Add(path, new Sprite(path, 1, 1, [1, 2, 3, 4]));
+        return part;
+    }
+
+    [Fact]
     public void The_game_painted_compact_has_the_same_pictures_and_sounds()
     {
         var full = TestHost.ForGame().World.Assets;

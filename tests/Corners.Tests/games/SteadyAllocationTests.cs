@@ -15,10 +15,10 @@ public class SteadyAllocationTests
 
     /// <summary>
     /// Bytes a frame our code may still allocate per scene. Where it is not zero, what remains is made per play
-    /// event, not per frame: objects built from templates and destroyed (Tanks' shots, boxes and hearts, Pirates'
-    /// balls, Globes' peaks, Baskets' balls, Food's items, Hoops' bursts) and a coroutine started per score or
-    /// per bout (Force, Thrower, Globes). A figure above its line is a new source: find it with the benchmark's
-    /// allocs part.
+    /// event, not per frame: objects with a dynamic body built from templates and destroyed (Pirates' balls, Globes'
+    /// peaks, Baskets' balls), a hoop's burst (one per hoop, each bout a new scene), Tanks' and Food's first copies of
+    /// a bout, and the coroutine started per score, per throw or per bout (Force, Thrower, Food). A figure above its
+    /// line is a new source: find it with the benchmark's allocs part.
     /// </summary>
     [Theory]
     [InlineData(SceneNames.Blocks, 0)]
@@ -26,13 +26,13 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Careers, 0)]
     [InlineData(SceneNames.Caveman, 0)]
     [InlineData(SceneNames.Force, 1)]
-    [InlineData(SceneNames.Pirates, 8)]
-    [InlineData(SceneNames.Tanks, 66)]
-    [InlineData(SceneNames.Globes, 33)]
-    [InlineData(SceneNames.Baskets, 52)]
+    [InlineData(SceneNames.Pirates, 6)]
+    [InlineData(SceneNames.Tanks, 1)]
+    [InlineData(SceneNames.Globes, 26)]
+    [InlineData(SceneNames.Baskets, 56)]
     [InlineData(SceneNames.Hoops, 18)]
-    [InlineData(SceneNames.Food, 25)]
-    [InlineData(SceneNames.Thrower, 13)]
+    [InlineData(SceneNames.Food, 10)]
+    [InlineData(SceneNames.Thrower, 4)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {
         var (perFrame, frames) = OursPerFrame(scene, seed: 7);

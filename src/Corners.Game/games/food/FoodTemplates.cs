@@ -178,7 +178,11 @@ public static class FoodTemplates
             a.DefaultState = "food_show";
         });
         return go;
-    });
+    })
+    {
+        // One item shows every few seconds: each template keeps its eaten or faded copy and shows it again.
+        Reusable = true,
+    };
 
     private static SpriteRenderer Part(GameWorld world, string name, GameObject parent, Sprite? sprite, Vector2 local, Vector2 size, int order)
     {

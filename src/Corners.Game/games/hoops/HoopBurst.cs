@@ -12,12 +12,15 @@ public sealed class HoopBurst : Behaviour
     private float[] _spin = [];
     private float _age;
 
+    // A kept burst made again starts where a new one does: pieces at the centre, no time gone.
     public override void Awake()
     {
-        _velocity = new Vector2[pieces.Length];
-        _spin = new float[pieces.Length];
+        if (_velocity.Length != pieces.Length) _velocity = new Vector2[pieces.Length];
+        if (_spin.Length != pieces.Length) _spin = new float[pieces.Length];
+        _age = 0f;
         for (int i = 0; i < pieces.Length; i++)
         {
+            pieces[i].Transform.LocalPosition2 = Vector2.Zero;
             float angle = (i + World.Random.Range(-0.3f, 0.3f)) * MathF.Tau / pieces.Length;
             _velocity[i] = Angles.Direction(angle) * World.Random.Range(2.5f, 4.5f);
             _spin[i] = World.Random.Range(-540f, 540f);

@@ -220,7 +220,11 @@ public static class HoopsScene
                 pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", shard, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
             go.AddComponent<HoopBurst>(b => { b.pieces = pieces; b.flash = flash; });
             return go;
-        });
+        })
+        {
+            // Kept when it has flown apart, so the next hoop broken in the bout shows it again.
+            Reusable = true,
+        };
     }
 
     /// <summary>Player N's turn control in their corner, showing its key; each press turns their hoop around.</summary>

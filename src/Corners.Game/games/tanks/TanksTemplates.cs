@@ -117,23 +117,28 @@ public static class TanksTemplates
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(size); s.SortingOrder = 20; });
             go.AddComponent<BulletTanksController>();
             return go;
-        });
+        })
+        {
+            // A shot only flies and vanishes: fired every second or so, it is kept and fired again, not rebuilt.
+            Reusable = true,
+        };
     }
 
     public static Prefab BoxPower(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(TanksArt.Box);
         return new Prefab("BoxPower", w => PickUp(w, "Box", sprite, 0.625f,
-            go => go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(0.56f); })));
+            go => go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(0.56f); }))) { Reusable = true };
     }
 
     public static Prefab Heart(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(SharedSprites.Heart);
         return new Prefab("Heart", w => PickUp(w, "Heart", sprite, 0.62f,
-            go => go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.28f; })));
+            go => go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.28f; }))) { Reusable = true };
     }
 
+    // Pick-ups are reusable templates: a box or heart taken is kept and placed again, its bob starting anew.
     private static GameObject PickUp(GameWorld world, string tag, Sprite? sprite, float size, Action<GameObject> addShape)
     {
         var go = world.Create(tag);

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Corners.Engine;
+
+namespace Corners.Tests.Engine;
+
+/// <summary>A copy of a reusable template, destroyed and made again, lives a whole new life as a new copy would.</summary>
+public class ReusableTemplateTests
+{
+    private static Prefab Shot(List<string> log, BodyKind kind = BodyKind.Kinematic) => new("Shot", w =>
+    {
+        var go = w.Create("Shot");
+        go.Tag = "Bullet";
+        go.AddComponent<RigidBody2D>(r => { r.BodyType = kind; r.GravityScale = 0; r.NeverSleep = true; });
+        go.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.1f; });
+        go.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+        return go;
+    }) { Reusable = true };
+
+    private static TestHost Range(List<string> log, out GameObject wall)
+    {
+        GameObject made = null!;
+        var host = TestHost.ForScene(w =>
+        {
+            made = w.Create("Wall");
+            made.Transform.Position = new Vector2(3, 0);
+            made.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1, 1); });
+        });
+        wall = made;
+        host.RunFrames(2);
+        return host;
+    }
+
+    [Fact]
+    public void A_destroyed_copy_is_kept_and_made_again_with_its_whole_life_at_its_new_place()
+    {
+        var log = new List<string>();
+        using var host = Range(log, out _);
+        var world = host.World;
+        var shot = Shot(log);
+
+        var first = world.Instantiate(shot, new Vector2(3, 0));
+        host.RunFrames(3);
+        Assert.Equal(["Shot.Awake", "Shot.OnEnable", "Shot.Start", "Shot.TriggerEnter:Wall"], log.Take(4));
+        world.Destroy(first);
+        host.RunFrames(1);
+        Assert.True(first.IsDestroyed);
+        Assert.Null(world.Objects.FindWithTag("Bullet"));
+        Assert.Equal(["Shot.OnDisable", "Shot.OnDestroy"], log.Skip(log.Count - 2));
+        log.Clear();
+
+        // Far from the wall this time: nothing is met there, then the wall is, once the copy is moved onto it.
+        var second = world.Instantiate(shot, new Vector2(-3, 0), 90f);
+        Assert.Same(first, second);
+        Assert.False(second.IsDestroyed);
+        Assert.Equal((new Vector2(-3, 0), 90f), (second.Transform.Position, second.Transform.Rotation));
+        Assert.Equal(("Shot", "Bullet"), (second.Name, second.Tag));
+        host.RunFrames(3);
+        Assert.Equal(["Shot.Awake", "Shot.OnEnable", "Shot.Start"], log);
+        second.Transform.Position = new Vector2(3, 0);
+        host.RunFrames(2);
+        Assert.Equal("Shot.TriggerEnter:Wall", log[3]);
+        Assert.Same(second, world.Objects.FindWithTag("Bullet"));
+    }
+
+    [Fact]
+    public void A_copy_made_again_comes_after_what_was_made_in_between_as_a_new_copy_would()
+    {
+        var log = new List<string>();
+        using var host = Range(log, out _);
+        var world = host.World;
+        var shot = Shot(log);
+        var first = world.Instantiate(shot, new Vector2(-3, 0));
+        host.RunFrames(1);
+        world.Destroy(first);
+        host.RunFrames(1);
+        log.Clear();
+        var later = world.Create("Later");
+        later.AddComponent<Recorder>(r => r.Log = log);
+        world.Instantiate(shot, new Vector2(-3, 0));
+        host.RunFrames(2);
+        Assert.Equal(["Later.Start", "Shot.Start"], log.Where(l => l.EndsWith(".Start")));
+        var behaviours = world.Lifecycle.Behaviours.ToList();
+        Assert.True(behaviours.IndexOf(later.GetComponent<Recorder>()!) < behaviours.IndexOf(first.GetComponent<Recorder>()!));
+        Assert.Single(behaviours, b => b.GameObject == first);
+        var objects = world.Objects.All.ToList();
+        Assert.True(objects.IndexOf(later) < objects.IndexOf(first));
+        Assert.Single(objects, o => o == first);
+    }
+
+    [Fact]
+    public void A_copy_with_a_dynamic_body_is_destroyed_and_built_anew()
+    {
+        var log = new List<string>();
+        using var host = Range(log, out _);
+        var shot = Shot(log, BodyKind.Dynamic);
+        var first = host.World.Instantiate(shot, new Vector2(-3, 0));
+        host.RunFrames(2);
+        host.World.Destroy(first);
+        host.RunFrames(1);
+        Assert.NotSame(first, host.World.Instantiate(shot, new Vector2(-3, 0)));
+    }
+}

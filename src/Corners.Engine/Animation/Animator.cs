@@ -12,6 +12,8 @@ public sealed class Animator : Behaviour
     private AnimationState? _current;
     private float _time;
     private int _nextCue;
+    // No transition fired at the last check and neither a flag nor the state has changed since: none would fire now.
+    private bool _settled;
 
     public string? CurrentState => _current?.Name;
     public float StateTime => _time;
@@ -33,6 +35,7 @@ public sealed class Animator : Behaviour
     public Animator AddTransition(string? from, string flag, bool value, string to)
     {
         _transitions.Add((from, flag, value, to));
+        _settled = false;
         return this;
     }
 
@@ -41,6 +44,7 @@ public sealed class Animator : Behaviour
     public void SetBool(string flag, bool value)
     {
         _flags[flag] = value;
+        _settled = false;
         if (IsActiveAndEnabled) CheckTransitions();
     }
 
@@ -48,6 +52,7 @@ public sealed class Animator : Behaviour
     {
         if (!_states.TryGetValue(state, out var s)) throw new KeyNotFoundException($"Animator on '{GameObject.Name}' has no state '{state}'.");
         _current = s;
+        _settled = false;
         _time = 0;
         _nextCue = 0;
         s.Apply?.Invoke(GameObject, 0f);
@@ -65,6 +70,7 @@ public sealed class Animator : Behaviour
         _time = 0;
         _nextCue = 0;
         _flags.Clear();
+        _settled = false;
     }
 
     public override void Update()
@@ -99,11 +105,13 @@ public sealed class Animator : Behaviour
 
     private void CheckTransitions()
     {
+        if (_settled) return;
         foreach (var (from, flag, value, to) in _transitions)
         {
             if (from != null && _current?.Name != from) continue;
             if (_current?.Name == to) continue;
             if (GetBool(flag) == value) { Play(to); return; }
         }
+        _settled = true;
     }
 }

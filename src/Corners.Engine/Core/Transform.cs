@@ -28,20 +28,23 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localVersion++; }
+        set { if (!Same(_localPosition.X, value.X) || !Same(_localPosition.Y, value.Y) || !Same(_localPosition.Z, value.Z)) { _localPosition = value; _localVersion++; } }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localVersion++; }
+        set { if (!Same(_localRotation, value)) { _localRotation = value; _localVersion++; } }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localVersion++; }
+        set { if (!Same(_localScale.X, value.X) || !Same(_localScale.Y, value.Y)) { _localScale = value; _localVersion++; } }
     }
+
+    // Writing the value already held (bit for bit, so -0 and NaN count as changes) keeps what was composed from it.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void Compose()
     {
@@ -99,6 +102,16 @@ public sealed class Transform
             return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>Changes whenever the world place, turn or scale is composed anew; the same number means the same values.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Compose();
+            return _worldVersion;
+        }
     }
 
     public Vector2 LossyScale

@@ -21,6 +21,9 @@ public abstract class Collider2D : Component
     internal Vector2 BuiltScale;
     internal Vector2 BuiltRelPosition;
     internal float BuiltRelRotation;
+    // The body and the two transforms' versions when the built shape last matched them: unchanged, so is the shape.
+    internal BodyHandle? MatchedFor;
+    internal int MatchedVersion, MatchedOwnerVersion;
     internal bool Registered;
     /// <summary>Switched off with its fixtures kept on the body (see <c>PhysicsWorld.Sync</c>).</summary>
     internal bool Parked;

@@ -272,11 +272,19 @@ public sealed class PhysicsWorld
             var target = HandleFor(c);
             var owner = target.Owner.Transform;
             var t = c.Transform;
+            int version = t.WorldVersion, ownerVersion = owner.WorldVersion;
+            if (c.MatchedFor == target && c.Attached == target && !c.ShapeDirty && c.MatchedVersion == version && c.MatchedOwnerVersion == ownerVersion)
+                continue;
             var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
             var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
             var scale = t.LossyScale;
             if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
+            {
+                c.MatchedFor = target;
+                c.MatchedVersion = version;
+                c.MatchedOwnerVersion = ownerVersion;
                 continue;
+            }
             if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
             {
                 // What the trigger pass found for it, or for any piece near a static one, may have changed.

@@ -112,6 +112,59 @@ public class KeptAnswersTests
     }
 
     [Fact]
+    public void Writing_the_held_value_keeps_world_values_but_a_sign_of_zero_is_a_change()
+    {
+        using var host = TestHost.ForScene(_ => { });
+        var w = host.World;
+        var top = w.Create("Top").Transform;
+        var leaf = w.Create("Leaf", top.GameObject).Transform;
+        leaf.LocalPosition2 = new Vector2(1, 0);
+        top.LocalRotation = 0f;
+        Assert.Equal(new Vector2(1, 0), leaf.Position);
+        top.LocalScale = Vector2.One;
+        top.LocalPosition2 = Vector2.Zero;
+        Assert.Equal(new Vector2(1, 0), leaf.Position);
+
+        // -0 is not the 0 held: the world turn carries the new sign, as composing afresh gives it.
+        top.LocalRotation = -0f;
+        Assert.True(float.IsNegative(top.Rotation));
+        top.LocalRotation = 0f;
+        Assert.False(float.IsNegative(top.Rotation));
+        top.LocalScale = new Vector2(2, 2);
+        top.LocalScale = new Vector2(2, 2);
+        Assert.Equal(new Vector2(2, 0), leaf.Position);
+    }
+
+    [Fact]
+    public void An_animator_fires_a_transition_whose_flag_was_set_before_it_reached_the_state_it_leaves()
+    {
+        Animator? a = null;
+        using var host = TestHost.ForScene(w =>
+        {
+            a = w.Create("A").AddComponent<Animator>(x =>
+            {
+                x.AddState(new AnimationState("intro", 0.1f) { Next = "idle" });
+                x.AddState(new AnimationState("idle", 0f));
+                x.AddState(new AnimationState("run", 0f));
+                x.AddTransition("idle", "go", true, "run");
+                x.AddTransition("run", "go", false, "idle");
+                x.DefaultState = "intro";
+            });
+        });
+        host.RunFrames(1);
+        a!.SetBool("go", true);
+        Assert.Equal("intro", a.CurrentState);
+        host.RunFrames(12);
+        Assert.Equal("run", a.CurrentState);
+        // Played by hand, the state's own transitions are looked at again.
+        a.Play("idle");
+        host.RunFrames(1);
+        Assert.Equal("run", a.CurrentState);
+        a.SetBool("go", false);
+        Assert.Equal("idle", a.CurrentState);
+    }
+
+    [Fact]
     public void Drawing_order_follows_new_pieces_and_changed_orders_and_layers()
     {
         using var host = TestHost.ForScene(w =>

@@ -70,8 +70,8 @@ public static unsafe class BareWindow
         Raylib.InitAudioDevice();
         var canvas = Raylib.LoadRenderTexture(1920, 1080);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var textures = new Dictionary<(int, int), Texture2D>();
-        foreach (var (w, h) in picture.TextureSizes())
+        var textures = new Dictionary<int, Texture2D>();
+        foreach (var (id, w, h) in picture.Textures())
         {
             // The game's plain shapes are a white pixel stretched; the rest have clear edges like its sprites.
             var image = w <= 2 || h <= 2 ? Raylib.GenImageColor(w, h, Color.White)
@@ -79,7 +79,7 @@ public static unsafe class BareWindow
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            textures[(w, h)] = texture;
+            textures[id] = texture;
         }
         var codepoints = Corners.Desktop.TextRenderer.Codepoints();
         var bytes = Corners.Desktop.BundledFont.Bytes()!;
@@ -101,7 +101,7 @@ public static unsafe class BareWindow
                 {
                     case ScenePicture.Kind.Clear: Raylib.ClearBackground(tint); break;
                     case ScenePicture.Kind.Texture:
-                        var t = textures[(op.A, op.B)];
+                        var t = textures[op.Id];
                         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(op.At, op.Size), op.Size / 2, op.Rotation, tint);
                         break;
                     case ScenePicture.Kind.Rect:

@@ -14,8 +14,11 @@ public sealed class ScenePicture
 {
     public enum Kind : byte { Clear, Texture, Rect, RoundRect, Circle, Text }
 
-    /// <summary>One draw: a box (centre, size) and rotation; textures carry their size, text its string and font size.</summary>
-    public readonly record struct Op(Kind Kind, Vector2 At, Vector2 Size, float Rotation, Engine.Color Color, int A = 0, int B = 0);
+    /// <summary>
+    /// One draw: a box (centre, size) and rotation; a texture carries its size and which of the scene's textures it
+    /// is (so the bare program switches textures as often), text its string and whether it has an outline.
+    /// </summary>
+    public readonly record struct Op(Kind Kind, Vector2 At, Vector2 Size, float Rotation, Engine.Color Color, int A = 0, int B = 0, int Id = 0);
 
     private readonly List<Op> _ops = new();
     private readonly List<int> _frameStarts = new();
@@ -31,8 +34,20 @@ public sealed class ScenePicture
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ops)[start..end];
     }
 
-    public IEnumerable<(int W, int H)> TextureSizes() =>
-        _ops.Where(o => o.Kind == Kind.Texture).Select(o => (o.A, o.B)).Distinct();
+    /// <summary>Every texture drawn: its id and size.</summary>
+    public IEnumerable<(int Id, int W, int H)> Textures() =>
+        _ops.Where(o => o.Kind == Kind.Texture).Select(o => (o.Id, o.A, o.B)).Distinct();
+
+    private readonly Dictionary<Sprite, int> _textureIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, int> _repeatingIds = new(ReferenceEqualityComparer.Instance);
+
+    private int TextureId(Sprite sprite, bool repeating)
+    {
+        // A repeating texture is a second upload of its sprite in the window.
+        var ids = repeating ? _repeatingIds : _textureIds;
+        if (!ids.TryGetValue(sprite, out int id)) ids[sprite] = id = _textureIds.Count + _repeatingIds.Count;
+        return id;
+    }
 
     /// <summary>Per frame on average: textured quads, lines of text, and those that have an outline.</summary>
     public (double Quads, double Texts, double Outlined) Counts()
@@ -83,7 +98,7 @@ public sealed class ScenePicture
             var at = new Vector2(UISystem.ReferenceWidth / 2 + (p.X - cam.X) * zoom, UISystem.ReferenceHeight / 2 - (p.Y - cam.Y) * zoom);
             _ops.Add(r.Sprite == null
                 ? new Op(Kind.Rect, at, size, -r.Transform.Rotation, r.Color)
-                : new Op(Kind.Texture, at, size, -r.Transform.Rotation, r.Color, r.Sprite.Width, r.Sprite.Height));
+                : new Op(Kind.Texture, at, size, -r.Transform.Rotation, r.Color, r.Sprite.Width, r.Sprite.Height, TextureId(r.Sprite, false)));
         }
         foreach (var w in world.Renderables.Widgets)
         {
@@ -98,7 +113,7 @@ public sealed class ScenePicture
                 case RawImage raw when raw.Texture != null && raw.Color.A != 0:
                 {
                     var (c, size) = raw.CanvasRect;
-                    _ops.Add(new Op(Kind.Texture, CanvasRenderer.ToScreen(c), size, -raw.Transform.Rotation, raw.Color, raw.Texture.Width, raw.Texture.Height));
+                    _ops.Add(new Op(Kind.Texture, CanvasRenderer.ToScreen(c), size, -raw.Transform.Rotation, raw.Color, raw.Texture.Width, raw.Texture.Height, TextureId(raw.Texture, true)));
                     break;
                 }
                 case Slider sl:
@@ -138,7 +153,7 @@ public sealed class ScenePicture
             float aspect = (float)image.Sprite.Width / image.Sprite.Height;
             size = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
         }
-        _ops.Add(new Op(Kind.Texture, at, new Vector2(size.X * fill, size.Y), -image.Transform.Rotation, color, image.Sprite.Width, image.Sprite.Height));
+        _ops.Add(new Op(Kind.Texture, at, new Vector2(size.X * fill, size.Y), -image.Transform.Rotation, color, image.Sprite.Width, image.Sprite.Height, TextureId(image.Sprite, false)));
     }
 
     private void AddHint(Button b, FontMetrics metrics)
@@ -200,7 +215,7 @@ public sealed class ScenePicture
             w.Write((byte)o.Kind);
             w.Write(o.At.X); w.Write(o.At.Y); w.Write(o.Size.X); w.Write(o.Size.Y); w.Write(o.Rotation);
             w.Write(o.Color.R); w.Write(o.Color.G); w.Write(o.Color.B); w.Write(o.Color.A);
-            w.Write(o.A); w.Write(o.B);
+            w.Write(o.A); w.Write(o.B); w.Write(o.Id);
         }
     }
 
@@ -220,7 +235,7 @@ public sealed class ScenePicture
             var size = new Vector2(r.ReadSingle(), r.ReadSingle());
             float rotation = r.ReadSingle();
             var color = new Engine.Color(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
-            p._ops.Add(new Op(kind, at, size, rotation, color, r.ReadInt32(), r.ReadInt32()));
+            p._ops.Add(new Op(kind, at, size, rotation, color, r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
         }
         return p;
     }

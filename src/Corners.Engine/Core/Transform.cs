@@ -4,18 +4,70 @@ namespace Corners.Engine;
 
 /// <summary>
 /// Position, rotation (degrees about the axis out of the screen, counter-clockwise positive) and scale,
-/// relative to the parent. World values are composed through the parent chain on every read.
+/// relative to the parent. World values are composed through the parent chain and kept until this transform,
+/// its parent or any ancestor changes (the same sums, so the same values as composing them on every read).
 /// </summary>
 public sealed class Transform
 {
     internal Transform(GameObject owner) => GameObject = owner;
 
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector2 _localScale = Vector2.One;
+
+    // The world values last composed, and what they were composed from.
+    private Vector2 _worldPosition, _worldScale;
+    private float _worldRotation;
+    private int _localVersion, _composedLocal, _composedParentWorld, _worldVersion;
+    private Transform? _composedParent;
+    private bool _composed;
+
     public GameObject GameObject { get; }
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get; set; }
-    public float LocalRotation { get; set; }
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; _localVersion++; }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; _localVersion++; }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; _localVersion++; }
+    }
+
+    private void Compose()
+    {
+        var p = Parent;
+        if (p == null)
+        {
+            if (_composed && _composedParent == null && _composedLocal == _localVersion) return;
+            _worldPosition = LocalPosition2;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+            _composedParentWorld = 0;
+        }
+        else
+        {
+            p.Compose();
+            if (_composed && _composedParent == p && _composedLocal == _localVersion && _composedParentWorld == p._worldVersion) return;
+            _worldPosition = p._worldPosition + Rotate(LocalPosition2 * p._worldScale, p._worldRotation);
+            _worldRotation = p._worldRotation + _localRotation;
+            _worldScale = p._worldScale * _localScale;
+            _composedParentWorld = p._worldVersion;
+        }
+        _composedParent = p;
+        _composedLocal = _localVersion;
+        _composed = true;
+        _worldVersion++;
+    }
 
     public Vector2 LocalPosition2
     {
@@ -28,8 +80,8 @@ public sealed class Transform
     {
         get
         {
-            var p = Parent;
-            return p == null ? LocalPosition2 : p.TransformPoint(LocalPosition2);
+            Compose();
+            return _worldPosition;
         }
         set
         {
@@ -41,11 +93,22 @@ public sealed class Transform
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => Parent == null ? LocalRotation : Parent.Rotation + LocalRotation;
+        get
+        {
+            Compose();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            Compose();
+            return _worldScale;
+        }
+    }
 
     /// <summary>The object's own x axis in the world (its facing direction).</summary>
     public Vector2 Right => Rotate(Vector2.UnitX, Rotation);

@@ -33,7 +33,9 @@ public sealed class PhysicsWorld
     private readonly PlacedCorners _movingCorners = new(), _querierCorners = new();
     private readonly List<int> _candidates = new(64);
     private readonly List<Collider2D> _movingSolids = new(32);
-    private readonly List<ColliderPair> _found = new(4);
+    private readonly List<ColliderPair> _found = new(8);
+    private readonly List<(Fixture Self, Fixture Other)> _touchingPieces = new(16);
+    private readonly QueryReportFixtureDelegate _orderQuery;
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
     // until then the static pieces, and every answer that depends only on them, stay as they were.
     private int _staticEpoch = 1;
@@ -45,11 +47,9 @@ public sealed class PhysicsWorld
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
     private readonly List<ContactEvent> _events = new(64);
-    private readonly QueryReportFixtureDelegate _triggerQuery;
     private readonly QueryReportFixtureDelegate _pointQuery;
     private Collider2D? _querySelf;
     private Fixture? _queryFixture;
-    private bool _onlyStaticTriggers;
     private AVec _queryPoint;
     private Collider2D? _pointHit;
 
@@ -59,7 +59,7 @@ public sealed class PhysicsWorld
         _world = new AWorld(ToAether(DefaultGravity));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _triggerQuery = TriggerQuery;
+        _orderQuery = OrderQuery;
         _pointQuery = PointQuery;
     }
 
@@ -627,8 +627,8 @@ public sealed class PhysicsWorld
         }
 
         _found.Clear();
-        bool several = false;
-        for (int i = 0; i < c.Fixtures.Count && !several; i++)
+        _touchingPieces.Clear();
+        for (int i = 0; i < c.Fixtures.Count; i++)
         {
             var f = c.Fixtures[i];
             if (!f.Body.Enabled) continue;
@@ -643,26 +643,23 @@ public sealed class PhysicsWorld
             {
                 ref readonly var other = ref _staticPieces[k];
                 if (onlyStaticTriggers && !other.Collider.IsTrigger) continue;
-                if (!Finds(self, _querierCorners, other, _staticPieces.Corners, ref several)) continue;
-                if (several) break;
+                Touches(self, _querierCorners, other, _staticPieces.Corners);
             }
-            if (onlyStaticTriggers || several) continue;
+            if (onlyStaticTriggers) continue;
 
             if (!_movingGathered) GatherMovingPieces();
             for (int k = 0; k < _movingCount; k++)
             {
                 ref readonly var other = ref _movingPieces[k];
                 if (other.Collider == c || other.Collider.Attached == c.Attached || !PlacedShape.Overlap(other.Box, self.Box)) continue;
-                if (Finds(self, _querierCorners, other, _movingCorners, ref several) && several) break;
+                Touches(self, _querierCorners, other, _movingCorners);
             }
         }
         _candidates.Clear();
 
-        if (several)
+        if (_found.Count > 1)
         {
-            _onlyStaticTriggers = onlyStaticTriggers;
-            QueryFrom(c);
-            _onlyStaticTriggers = false;
+            OrderByTree(c);
             c.ResolvedEpoch = 0;
             return;
         }
@@ -678,15 +675,41 @@ public sealed class PhysicsWorld
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
     }
 
-    // Would the tree query from this piece add a pair with the other (already known to take part)? A second new
-    // partner sets several.
-    private bool Finds(in PlacedShape self, PlacedCorners selfCorners, in PlacedShape other, PlacedCorners otherCorners, ref bool several)
+    // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
+    // pair of pieces is kept, so the tree's order can be followed when there are several partners.
+    private void Touches(in PlacedShape self, PlacedCorners selfCorners, in PlacedShape other, PlacedCorners otherCorners)
     {
         var key = ColliderPair.Of(self.Collider, other.Collider);
-        if (_currentSet.Contains(key) || _found.Contains(key)) return false;
-        if (!ShapeOverlap.Test(self, selfCorners, other, otherCorners)) return false;
-        _found.Add(key);
-        several = _found.Count > 1;
+        if (_currentSet.Contains(key) || !ShapeOverlap.Test(self, selfCorners, other, otherCorners)) return;
+        _touchingPieces.Add((self.Fixture, other.Fixture));
+        if (!_found.Contains(key)) _found.Add(key);
+    }
+
+    // The pairs found, in the order the physics library's tree reports their pieces (as the pass has always added
+    // them): the tree is walked, and each piece it gives is looked up among those known to touch.
+    private void OrderByTree(Collider2D c)
+    {
+        _querySelf = c;
+        foreach (var f in c.Fixtures)
+        {
+            if (!f.Body.Enabled) continue;
+            _queryFixture = f;
+            f.Body.GetTransform(out ATransform xf);
+            f.Shape.ComputeAABB(out var box, ref xf, 0);
+            _world.QueryAABB(_orderQuery, ref box);
+        }
+    }
+
+    private bool OrderQuery(Fixture other)
+    {
+        var f = _queryFixture!;
+        foreach (var (self, touching) in _touchingPieces)
+        {
+            if (self != f || touching != other) continue;
+            var key = ColliderPair.Of(_querySelf!, (Collider2D)other.Tag);
+            if (!_currentSet.Contains(key)) Add(key);
+            break;
+        }
         return true;
     }
 
@@ -694,41 +717,6 @@ public sealed class PhysicsWorld
     {
         _currentSet.Add(key);
         _current.Add(key);
-    }
-
-    private void QueryFrom(Collider2D c)
-    {
-        _querySelf = c;
-        foreach (var f in c.Fixtures)
-        {
-            if (!f.Body.Enabled) continue;
-            _queryFixture = f;
-            // Fixture.GetAABB keeps the box from where the fixture was made (Aether never writes the moved
-            // box back), so a piece that moves would only see what lies at its start: use its pose now.
-            f.Body.GetTransform(out ATransform xf);
-            f.Shape.ComputeAABB(out var box, ref xf, 0);
-            _world.QueryAABB(_triggerQuery, ref box);
-        }
-    }
-
-    private bool TriggerQuery(Fixture other)
-    {
-        var self = _querySelf!;
-        if (other.Tag is not Collider2D oc || oc == self || !oc.IsLive || !oc.Registered) return true;
-        if (_onlyStaticTriggers && !(oc.IsTrigger && oc.Attached!.Kind == BodyKind.Static)) return true;
-        if (oc.Attached == self.Attached || !other.Body.Enabled) return true;
-        if (self.Attached!.Kind == BodyKind.Static && oc.Attached!.Kind == BodyKind.Static) return true;
-        var key = ColliderPair.Of(self, oc);
-        if (_currentSet.Contains(key)) return true;
-        var fa = _queryFixture!;
-        fa.Body.GetTransform(out ATransform xa);
-        other.Body.GetTransform(out ATransform xb);
-        if (ShapeOverlap.Test(fa.Shape, xa, other.Shape, xb))
-        {
-            _currentSet.Add(key);
-            _current.Add(key);
-        }
-        return true;
     }
 
     private bool OnBeginContact(Contact contact)

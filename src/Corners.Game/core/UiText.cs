@@ -73,7 +73,7 @@ public static class UiText
             [Key.AdvertLine] = "Danke fürs Spielen! Hol deine Freunde für eine weitere Runde.",
             [Key.AdvertClose] = "Schließen",
             [Key.NotAvailable] = "{0} ist noch nicht verfügbar",
-            [Key.Home] = "Start",
+            [Key.Home] = "Hauptmenü",
             [Key.Hold] = "{0} halten",
             [Key.Press] = "{0} drücken",
             [Key.PadConnected] = "Gamepad {0} verbunden",

@@ -71,6 +71,47 @@ public class KeptAnswersTests
     }
 
     [Fact]
+    public void World_values_follow_every_change_up_the_chain_after_they_were_read()
+    {
+        using var host = TestHost.ForScene(_ => { });
+        var w = host.World;
+        var top = w.Create("Top").Transform;
+        var mid = w.Create("Mid", top.GameObject).Transform;
+        var leaf = w.Create("Leaf", mid.GameObject).Transform;
+        var other = w.Create("Other").Transform;
+        mid.LocalPosition2 = new Vector2(1, 0);
+        leaf.LocalPosition2 = new Vector2(1, 0);
+        void Near(Vector2 expected, Vector2 actual)
+        {
+            Assert.Equal(expected.X, actual.X, 4);
+            Assert.Equal(expected.Y, actual.Y, 4);
+        }
+        Near(new Vector2(2, 0), leaf.Position);
+
+        top.LocalRotation = 90;
+        Near(new Vector2(0, 2), leaf.Position);
+        Assert.Equal(90, leaf.Rotation, 4);
+        top.LocalScale = new Vector2(2, 2);
+        Near(new Vector2(0, 4), leaf.Position);
+        Assert.Equal(new Vector2(2, 2), leaf.LossyScale);
+        top.LocalPosition2 = new Vector2(-1, -1);
+        Near(new Vector2(-1, 3), leaf.Position);
+
+        // Moved under another parent, at once and with its world place kept.
+        other.LocalPosition2 = new Vector2(10, 0);
+        mid.GameObject.SetParent(other.GameObject);
+        Near(new Vector2(12, 0), leaf.Position);
+        Assert.Equal(0, leaf.Rotation, 4);
+        mid.GameObject.SetParent(top.GameObject, keepWorldPosition: true);
+        Near(new Vector2(11, 0), mid.Position);
+        // The place and turn are kept, not the scale: the top's doubles the leaf's offset.
+        Near(new Vector2(13, 0), leaf.Position);
+        leaf.Position = new Vector2(5, 5);
+        Near(new Vector2(5, 5), leaf.Position);
+        Near(new Vector2(5, 5), mid.TransformPoint(leaf.LocalPosition2));
+    }
+
+    [Fact]
     public void Drawing_order_follows_new_pieces_and_changed_orders_and_layers()
     {
         using var host = TestHost.ForScene(w =>

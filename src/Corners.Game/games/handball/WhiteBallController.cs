@@ -26,6 +26,8 @@ public sealed class WhiteBallController : Behaviour
     private readonly PlayerBallsColorController?[] _figures = new PlayerBallsColorController?[4];
     private readonly Animator?[] _animators = new Animator?[4];
     private LingeringVoice? _voice;
+    private double _takenInStep = -1;
+    private Vector2 _ballWhenTouched;
 
     public override void Awake()
     {
@@ -51,9 +53,27 @@ public sealed class WhiteBallController : Behaviour
     {
         audioo.Clip = clipTrapped;
         var tag = other.GameObject.Tag;
-        if (Tags.PlayerOf(tag) is var player and not 0) Take(player);
+        if (Tags.PlayerOf(tag) is var player and not 0) Touched(player);
         else if (tag == Tags.Bound) BackToCentre();
         else if (tag == Tags.Well) Goal();
+    }
+
+    // Touches come in a fixed seat order, so two figures reaching the ball in one step would always give it to
+    // the later seat; the one nearer the ball takes it instead, and a dead heat is a coin toss.
+    private void Touched(int player)
+    {
+        double step = World.Time.FixedTime;
+        if (step == _takenInStep && Trapped != 0 && Trapped != player && !Nearer(player, Trapped)) return;
+        if (step != _takenInStep) _ballWhenTouched = Transform.Position;
+        _takenInStep = step;
+        Take(player);
+    }
+
+    private bool Nearer(int player, int other)
+    {
+        float mine = Vector2.Distance(Players[player - 1].Transform.Position, _ballWhenTouched);
+        float theirs = Vector2.Distance(Players[other - 1].Transform.Position, _ballWhenTouched);
+        return MathF.Abs(mine - theirs) > 1e-4f ? mine < theirs : World.Random.Range(0, 2) == 0;
     }
 
     private void Take(int player)

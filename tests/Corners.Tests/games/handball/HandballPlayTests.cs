@@ -81,6 +81,28 @@ public class HandballPlayTests
         Assert.Equal(2, host.World.Audio.CountPlayed(HandballArt.ClipTrapped));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Two_figures_reaching_the_free_ball_in_one_step_give_it_to_the_nearer_whatever_the_seat(int nearer)
+    {
+        using var host = Playing(2);
+        var ball = host.Ball();
+        var spot = new Vector2(0f, 1.5f);
+        ball.Transform.Position = spot;
+        int farther = 3 - nearer;
+        host.Place(nearer, spot + new Vector2(0.3f, 0f), 180f);
+        host.Place(farther, spot - new Vector2(0.45f, 0f), 0f);
+        host.World.Step(TimeService.FixedDeltaTime);
+
+        Assert.Equal(nearer, ball.Trapped);
+        Assert.Same(host.Game().players[nearer - 1], ball.GameObject.Parent);
+        Assert.True(host.Animator(nearer).GetBool("isTrapped"));
+        Assert.False(host.Animator(farther).GetBool("isTrapped"));
+        Assert.Equal(WhiteBallController.CarrierVelocity, host.Figure(nearer).velocity);
+        Assert.Equal(WhiteBallController.FreeVelocity, host.Figure(farther).velocity);
+    }
+
     [Fact]
     public void Carrying_the_ball_into_the_border_puts_it_back_on_the_centre_spot_and_frees_everyone()
     {

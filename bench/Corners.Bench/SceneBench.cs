@@ -11,6 +11,8 @@ namespace Corners.Bench;
 /// </summary>
 public static class SceneBench
 {
+    private const int WarmUpFrames = 3000;
+
     public static void Run(int frames, string? only = null)
     {
         var assets = CornersApp.BuildAssets();
@@ -33,7 +35,9 @@ public static class SceneBench
             world.LoadScene(scene);
         }
         Enter();
-        for (int i = 0; i < 600; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+        // Long enough for the runtime to finish optimising the code both sides run (as in a game played for
+        // minutes); after only a few hundred frames much of the scene's code still ran unoptimised.
+        for (int i = 0; i < WarmUpFrames; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
 
         long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0, triggerTicks = 0, bareTicks = 0;
         var bare = BareWorld.CloneOf(world.Physics.Library);

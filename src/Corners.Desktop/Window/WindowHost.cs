@@ -58,12 +58,16 @@ public sealed class WindowHost
     /// </summary>
     public static bool Open(ILog log)
     {
-        if (Raylib.IsWindowReady()) return true;
+        if (Raylib.IsWindowReady() || _openFailed) return !_openFailed;
         RaylibTraceLog.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, CornersApp.Title);
-        return Raylib.IsWindowReady();
+        // A window system that said no once is not asked again.
+        _openFailed = !Raylib.IsWindowReady();
+        return !_openFailed;
     }
+
+    private static bool _openFailed;
 
     /// <summary>Opens the window (if not yet open) and runs until it is closed or the budget is spent; returns the exit code.</summary>
     public int Run()

@@ -144,7 +144,9 @@ public static class Program
 
         // The start screen's art first; the other scenes' paint in the background while it shows.
         var world = CornersApp.Create(platform, seed, assets);
-        // Once every scene's art has joined the library, what painting left behind goes back to the system.
+        // What painting left behind goes back to the system once it is over (a start screen that merges
+        // nothing yet included), and again once every scene's art has joined the library.
+        _ = MemoryRelease.After(world.Assets.WhenPainted());
         world.Assets.AllMerged += MemoryRelease.Release;
         // Headless runs have no sound device (the window drops them when it finds none).
         if (options.Headless) world.Assets.DropClipSamples();

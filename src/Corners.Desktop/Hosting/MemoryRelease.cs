@@ -10,7 +10,11 @@ namespace Corners.Desktop;
 /// </summary>
 public static partial class MemoryRelease
 {
-    /// <summary>Once, after painting: the blocking collection stops the game for a few milliseconds.</summary>
+    /// <summary>Releases on a worker thread once <paramref name="painted"/> completes.</summary>
+    public static Task After(Task painted) =>
+        painted.ContinueWith(_ => Release(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>After painting: the blocking collection stops the game for a few milliseconds.</summary>
     public static void Release()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -58,6 +58,13 @@ public sealed class AssetLibrary
     /// </summary>
     public event Action? AllMerged;
 
+    /// <summary>
+    /// Completes when every batch handed over so far has finished painting, merged or not (a deferred one once
+    /// it has been started and is done): from then on painting's leftovers are garbage, even on a start screen
+    /// that merges nothing.
+    /// </summary>
+    public Task WhenPainted() => Task.WhenAll(_pending.Select(b => b.Painted));
+
     /// <summary>Merges, in order, what has finished painting; never waits.</summary>
     public void MergeIfReady()
     {
@@ -79,11 +86,21 @@ public sealed class AssetLibrary
     /// <summary>Libraries being painted, or waiting to be started, by the thread that owns this library.</summary>
     private sealed class Batch(Func<Task<AssetLibrary[]>> start)
     {
+        private readonly TaskCompletionSource _painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private Task<AssetLibrary[]>? _painting;
 
         public bool IsCompleted => _painting?.IsCompleted == true;
 
-        public Task<AssetLibrary[]> Start() => _painting ??= start();
+        /// <summary>Completes once the batch has been started and has finished, painted or failed.</summary>
+        public Task Painted => _painted.Task;
+
+        public Task<AssetLibrary[]> Start()
+        {
+            if (_painting != null) return _painting;
+            _painting = start();
+            _painting.ContinueWith(_ => _painted.TrySetResult(), TaskScheduler.Default);
+            return _painting;
+        }
     }
 
     public IReadOnlyCollection<Sprite> Sprites { get { Complete(); return _sprites.Values; } }

@@ -121,7 +121,11 @@ public sealed class GameWorld
             else
             {
                 go = template.Build(this);
-                if (template.Reusable) go.Template = template;
+                if (template.Reusable)
+                {
+                    go.Template = template;
+                    Lifecycle.RememberAsMade(go);
+                }
             }
             go.Transform.Position = position;
             go.Transform.Rotation = rotationDegrees;

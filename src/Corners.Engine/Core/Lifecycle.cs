@@ -222,7 +222,7 @@ internal sealed class Lifecycle(GameWorld world)
     /// </summary>
     public void End(GameObject go)
     {
-        if (go.Template != null && go.Parent == null && !go.IsDestroyed && world.Physics.CanKeep(go)) Retire(go);
+        if (go.Template != null && go.Parent == null && !go.IsDestroyed) Retire(go);
         else DestroyNow(go);
     }
 
@@ -278,6 +278,7 @@ internal sealed class Lifecycle(GameWorld world)
         }
         foreach (var c in _reviveComponents)
         {
+            (c as RigidBody2D)?.ResetToMade();
             c.Awoken = false;
             c.Started = false;
             c.EnableNotified = false;
@@ -286,6 +287,13 @@ internal sealed class Lifecycle(GameWorld world)
         }
         _reviveObjects.Clear();
         _reviveComponents.Clear();
+    }
+
+    /// <summary>A reusable template's new copy: its bodies' settings are remembered for its next lives.</summary>
+    public static void RememberAsMade(GameObject go)
+    {
+        foreach (var c in go.Components) (c as RigidBody2D)?.RememberAsMade();
+        foreach (var child in go.Children) RememberAsMade(child);
     }
 
     private void Gather(GameObject go)

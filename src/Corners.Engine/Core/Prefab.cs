@@ -10,9 +10,9 @@ public sealed class Prefab(string name, Func<GameWorld, GameObject> build)
     /// Copies destroyed by the game are kept and built again from what they were (a shot fired every second),
     /// instead of being made anew: each copy goes through its whole life again (Awake, OnEnable, Start, then
     /// OnDisable and OnDestroy), takes a new place at the end of every order as a new copy would, and keeps its
-    /// Aether body and fixtures. Only for templates whose behaviours set their own state in those hooks, whose
-    /// settings are not changed in play, and whose bodies are not dynamic (a copy with a dynamic body is simply
-    /// destroyed). Copies taken away by a scene load are destroyed as usual.
+    /// Aether body and fixtures; its bodies start from the settings the template gave them. Only for templates
+    /// whose behaviours set their own state in those hooks and whose other settings are not changed in play.
+    /// Copies taken away by a scene load are destroyed as usual.
     /// </summary>
     public bool Reusable { get; init; }
 

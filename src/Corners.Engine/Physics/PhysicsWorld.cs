@@ -353,15 +353,6 @@ public sealed class PhysicsWorld
         if (h.Kind == BodyKind.Static || h.Body?.BodyType == BodyType.Static) _staticEpoch++;
     }
 
-    /// <summary>Can this copy keep its bodies for a next life? Not with a dynamic body, whose motion is more than a new body's.</summary>
-    internal bool CanKeep(GameObject go)
-    {
-        if (go.GetComponent<RigidBody2D>() is { } rb && (rb.BodyType == BodyKind.Dynamic || rb.Handle?.Body?.BodyType == BodyType.Dynamic)) return false;
-        for (int i = 0; i < go.Children.Count; i++)
-            if (!CanKeep(go.Children[i])) return false;
-        return true;
-    }
-
     // A trigger switched off and on again (a tongue that flicks out) keeps its fixtures on a body that stays:
     // our overlap pass and point queries skip it while it is off, and Aether never makes contacts for triggers.
     // Not on dynamic bodies, whose mass the fixtures would still count.

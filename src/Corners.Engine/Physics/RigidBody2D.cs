@@ -131,6 +131,24 @@ public sealed class RigidBody2D : Component
         b.AngularVelocity = Angles.ToRadians(_angularVelocity);
     }
 
+    // A reusable template's copy: its settings as the template made them, to start each new life from.
+    private (BodyKind Type, Vector2 Velocity, float AngularVelocity, float Mass, float Drag, float AngularDrag,
+        bool FreezeRotation, bool Simulated, float GravityScale, bool NeverSleep) _made;
+
+    internal void RememberAsMade() => _made = (_bodyType, _velocity, _angularVelocity, _mass, _drag, _angularDrag,
+        _freezeRotation, _simulated, GravityScale, NeverSleep);
+
+    internal void ResetToMade()
+    {
+        (_bodyType, _velocity, _angularVelocity, _mass, _drag, _angularDrag, _freezeRotation, _simulated, var gravity, var neverSleep) = _made;
+        GravityScale = gravity;
+        NeverSleep = neverSleep;
+        PendingForce = Vector2.Zero;
+        PendingImpulse = Vector2.Zero;
+        PendingStopAfterMove = false;
+        SettingsDirty = true;
+    }
+
     internal override void OnActivated() => World.Physics.Register(this);
     internal override void OnDeactivated() => World.Physics.Unregister(this);
     internal override void OnRemoved() => World.Physics.Unregister(this);

@@ -166,9 +166,9 @@ public sealed class GameDataController : Behaviour
             _encoded.Position = 0;
             _encoded.SetLength(0);
             SaveFile.Write(_encoded, Fill(_record ??= new DataToSave()));
-            // A pooled copy: saves after every point would otherwise leave an array behind each time.
+            // A reused copy: saves after every point would otherwise leave an array behind each time.
             int length = (int)_encoded.Length;
-            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+            var bytes = _writer.Rent(length);
             _encoded.GetBuffer().AsSpan(0, length).CopyTo(bytes);
             _writer.Submit(bytes, length);
             ApplySoundLevels();

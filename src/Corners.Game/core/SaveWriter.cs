@@ -20,6 +20,10 @@ public sealed class SaveWriter : IDisposable
     private readonly string _path;
     private readonly object _gate = new();
     private readonly ConcurrentQueue<Outcome> _outcomes = new();
+    // Buffers the writer is done with, for the next records: the shared array pool keeps an array with the thread
+    // that returns it, so the game thread would seldom find one there and make a new one after every point.
+    private readonly ConcurrentQueue<byte[]> _spare = new();
+    private const int SpareBuffers = 4, SpareSize = 2048;
     private readonly Thread _thread;
     private byte[]? _pending;
     private int _pendingLength;
@@ -31,6 +35,8 @@ public sealed class SaveWriter : IDisposable
     public SaveWriter(string path)
     {
         _path = path;
+        // Made up front, so what the game thread allocates never hangs on how fast the disk is.
+        for (int i = 0; i < SpareBuffers; i++) _spare.Enqueue(new byte[SpareSize]);
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();
         // A clean exit that skips the game's own shut-down still finds the newest save on disk.
@@ -40,8 +46,21 @@ public sealed class SaveWriter : IDisposable
     /// <summary>Hands over the bytes of the newest record; returns at once.</summary>
     public void Submit(byte[] bytes) => Submit(bytes, bytes.Length, pooled: false);
 
-    /// <summary>Same, for the first <paramref name="length"/> bytes of an array rented from the shared pool, which the writer returns.</summary>
+    /// <summary>Same, for the first <paramref name="length"/> bytes of an array from <see cref="Rent"/>, which the writer takes back.</summary>
     public void Submit(byte[] rented, int length) => Submit(rented, length, pooled: true);
+
+    /// <summary>A buffer of at least <paramref name="length"/> bytes for the next record, one the writer is done with when it can.</summary>
+    public byte[] Rent(int length)
+    {
+        while (_spare.TryDequeue(out var spare))
+            if (spare.Length >= length) return spare;
+        return new byte[Math.Max(length, SpareSize)];
+    }
+
+    private void GiveBack(byte[] bytes)
+    {
+        if (_spare.Count < SpareBuffers * 2) _spare.Enqueue(bytes);
+    }
 
     private void Submit(byte[] bytes, int length, bool pooled)
     {
@@ -49,7 +68,7 @@ public sealed class SaveWriter : IDisposable
         {
             if (_stopping) throw new ObjectDisposedException(nameof(SaveWriter));
             // A record superseded before its turn is never written.
-            if (_pending != null && _pendingPooled) System.Buffers.ArrayPool<byte>.Shared.Return(_pending);
+            if (_pending != null && _pendingPooled) GiveBack(_pending);
             _pending = bytes;
             _pendingLength = length;
             _pendingPooled = pooled;
@@ -101,7 +120,7 @@ public sealed class SaveWriter : IDisposable
                 Thread.Sleep(RetryDelay);
                 error = TryWrite(bytes.AsSpan(0, length));
             }
-            if (pooled) System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+            if (pooled) GiveBack(bytes);
             _outcomes.Enqueue(new Outcome(error));
             lock (_gate)
             {

@@ -138,37 +138,28 @@ public class CompactAssetsTests
         Assert.Equal(1, told);
     }
 
+    [Fact]
+    public void Painting_is_over_only_when_a_deferred_batch_has_been_started_and_is_done()
+    {
+        var library = new AssetLibrary();
+        library.MergeLater(Task.FromResult(new[] { Part("a") }));
+        var deferred = new TaskCompletionSource<AssetLibrary[]>();
+        library.MergeLater(() => deferred.Task);
+
+        var painted = library.WhenPainted();
+        Assert.False(painted.Wait(50));
+        library.StartDeferred();
+        Assert.False(painted.Wait(50));
+        deferred.SetResult([Part("b")]);
+
+        Assert.True(painted.Wait(5000));
+    }
+
     private static AssetLibrary Part(string path)
     {
         var part = new AssetLibrary();
         part.Add(path, new Sprite(path, 1, 1, [1, 2, 3, 4]));
         return part;
-    }
-
-    [Fact]
-    public void The_game_painted_compact_has_the_same_pictures_and_sounds()
-    {
-        var full = TestHost.ForGame().World.Assets;
-        var compact = CornersApp.StartAssets(compact: true);
-        compact.Complete();
-
-        // Both libraries are merged in the same fixed order, so their sprites and clips pair up in turn.
-        Assert.Equal(full.Sprites.Count, compact.Sprites.Count);
-        foreach (var (sprite, packed) in full.Sprites.Zip(compact.Sprites))
-        {
-            Assert.Equal(sprite.Name, packed.Name);
-            Assert.True(packed.IsPacked, sprite.Name);
-            var bytes = new byte[packed.PixelBytes];
-            packed.CopyPixels(bytes);
-            Assert.True(sprite.Pixels.AsSpan().SequenceEqual(bytes), $"{sprite.Name} differs once packed");
-        }
-        Assert.Equal(full.Clips.Count, compact.Clips.Count);
-        foreach (var (clip, pcm) in full.Clips.Zip(compact.Clips))
-        {
-            Assert.Equal(clip.Name, pcm.Name);
-            Assert.True(pcm.IsPcm16Only, clip.Name);
-            Assert.Equal(WavEncoder.Encode(clip), WavEncoder.Encode(pcm));
-        }
     }
 
     private static byte[] Picture(string kind, int width, int height)

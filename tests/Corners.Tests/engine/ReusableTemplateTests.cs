@@ -88,15 +88,39 @@ public class ReusableTemplateTests
     }
 
     [Fact]
-    public void A_copy_with_a_dynamic_body_is_destroyed_and_built_anew()
+    public void A_thrown_copy_made_again_flies_exactly_as_a_new_copy_does()
     {
-        var log = new List<string>();
-        using var host = Range(log, out _);
-        var shot = Shot(log, BodyKind.Dynamic);
-        var first = host.World.Instantiate(shot, new Vector2(-3, 0));
-        host.RunFrames(2);
-        host.World.Destroy(first);
-        host.RunFrames(1);
-        Assert.NotSame(first, host.World.Instantiate(shot, new Vector2(-3, 0)));
+        static Prefab Ball(bool reusable) => new("Ball", w =>
+        {
+            var go = w.Create("Ball");
+            go.AddComponent<RigidBody2D>(r => { r.Drag = 0.5f; r.AngularVelocity = 90f; });
+            go.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f);
+            return go;
+        }) { Reusable = reusable };
+
+        // Thrown, spun faster and left to fly and fall, then taken away; each copy thrown the same way.
+        static List<(Vector2, float)> Flights(bool reusable)
+        {
+            var log = new List<string>();
+            using var host = Range(log, out _);
+            var ball = Ball(reusable);
+            var path = new List<(Vector2, float)>();
+            for (int throwNo = 0; throwNo < 3; throwNo++)
+            {
+                var go = host.World.Instantiate(ball, new Vector2(-5, 1));
+                var rb = go.GetComponent<RigidBody2D>()!;
+                rb.Velocity = new Vector2(4, 3);
+                rb.AddForce(new Vector2(0, 30));
+                host.RunFrames(40);
+                rb.AngularVelocity = 720f;
+                host.RunFrames(40);
+                path.Add((go.Transform.Position, go.Transform.Rotation));
+                host.World.Destroy(go);
+                host.RunFrames(1);
+            }
+            return path;
+        }
+
+        Assert.Equal(Flights(reusable: false), Flights(reusable: true));
     }
 }

@@ -26,6 +26,8 @@ public sealed class BallController : Behaviour
     public override void Awake()
     {
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        // A kept ball shot again has not passed the rim yet.
+        sensor1 = false;
         _armingTag = ArmingTag(playerNumber);
         _scoringTag = ScoringTag(playerNumber);
     }

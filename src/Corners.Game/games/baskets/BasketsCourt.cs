@@ -98,7 +98,11 @@ public static class BasketsCourt
         });
         go.AddComponent<BallController>(b => b.playerNumber = player);
         return go;
-    });
+    })
+    {
+        // A player's ball that has left the court is kept and shot again.
+        Reusable = true,
+    };
 
     /// <summary>
     /// The hoop: backboard and pole behind, the rim's back half, then (in front of the balls) the net and the

@@ -49,7 +49,7 @@ public sealed class PlayersBaskets : Behaviour
     public override void Start()
     {
         StartCoroutine(SliderRandom());
-        textCountBalls.Text = contBalls.ToString();
+        textCountBalls.Text = NumberText.Of(contBalls);
     }
 
     public override void Update()
@@ -96,7 +96,7 @@ public sealed class PlayersBaskets : Behaviour
         var ball = Instantiate(prefabBall, generatorBall.Transform.Position, Transform.Rotation);
         ball.GetComponent<RigidBody2D>()?.AddForce(Transform.Up * (sliderPower.Value * ForcePerPower));
         contBalls--;
-        textCountBalls.Text = contBalls.ToString();
+        textCountBalls.Text = NumberText.Of(contBalls);
         _audio?.PlayOneShot(clipShot);
         _recoil = RecoilDistance;
         if (contBalls <= 0) _game?.FinalGame();

@@ -155,7 +155,11 @@ public static class PiratesTemplates
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(PiratesArt.BallSpriteSize); s.SortingOrder = 25; });
             go.AddComponent<BulletPirateController>();
             return go;
-        });
+        })
+        {
+            // A ball that has left the sea is kept and fired again.
+            Reusable = true,
+        };
     }
 
     public static PlayerPirateController Pirate(GameWorld world, int player, GameObject gameCanvas, string axisName)

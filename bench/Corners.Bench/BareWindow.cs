@@ -40,11 +40,7 @@ public static unsafe class BareWindow
             for (int i = 0; i < 50; i++)
                 Raylib.DrawText("Label " + i, 40 + i % 5 * 380, 40 + i / 5 * 100, 40, Color.White);
             Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            float scale = MathF.Min(Raylib.GetRenderWidth() / 1920f, Raylib.GetRenderHeight() / 1080f);
-            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1920 * scale, 1080 * scale), Vector2.Zero, 0, Color.White);
-            Raylib.EndDrawing();
+            Present(canvas);
             if (f >= 10) drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (first)
             {
@@ -118,11 +114,7 @@ public static unsafe class BareWindow
                 }
             }
             Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            float scale = MathF.Min(Raylib.GetRenderWidth() / 1920f, Raylib.GetRenderHeight() / 1080f);
-            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1920 * scale, 1080 * scale), Vector2.Zero, 0, Color.White);
-            Raylib.EndDrawing();
+            Present(canvas);
             if (f >= 10) drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         Console.WriteLine($"Frame {drawMs / Math.Max(1, frames - 10):0.00} ms");
@@ -140,5 +132,15 @@ public static unsafe class BareWindow
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The canvas letterboxed into the window, as the game's host shows its canvas.
+    private static void Present(RenderTexture2D canvas)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        float scale = MathF.Min(Raylib.GetRenderWidth() / 1920f, Raylib.GetRenderHeight() / 1080f);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1920 * scale, 1080 * scale), Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
     }
 }

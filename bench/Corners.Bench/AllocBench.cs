@@ -42,18 +42,12 @@ public static class AllocBench
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
-        var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
-        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
+        using var play = new ScenePlay(scene, assets);
+        var world = play.World;
         world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
-        const float dt = 1f / 60f;
-        void Enter()
-        {
-            CoreObjects.Ensure(world).valuePlayer = 4;
-            world.LoadScene(scene);
-        }
-        Enter();
-        for (int i = 0; i < WarmUp; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+        const float dt = ScenePlay.Dt;
+        play.WarmUp(WarmUp, monkey);
 
         var excluded = new List<(DateTime From, DateTime To)>();
         bool loaded = false;
@@ -76,12 +70,12 @@ public static class AllocBench
             if (settle > 0)
             {
                 if (--settle == 0) excluded.Add((from, DateTime.UtcNow));
-                if (world.ActiveScene != scene) Enter();
+                play.KeepInScene();
                 continue;
             }
             bytes += b1 - b0 - (world.Physics.LibraryAllocated - library);
             measured++;
-            if (world.ActiveScene != scene) Enter();
+            play.KeepInScene();
         }
         Thread.Sleep(500);
         var counts = new Dictionary<string, int>();
@@ -96,6 +90,5 @@ public static class AllocBench
         Console.WriteLine($"{scene}: {(double)bytes / Math.Max(1, measured):F1} B/frame ours (Aether's left out) over {measured} steady frames, {excluded.Count} loads left out");
         foreach (var (type, n) in counts.OrderByDescending(kv => kv.Value).Take(15))
             Console.WriteLine($"  {n,5}  {type}");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

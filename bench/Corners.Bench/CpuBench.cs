@@ -20,18 +20,12 @@ public static class CpuBench
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
-        var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
-        var settings = new Dictionary<string, string> { [SeatDriver.CpuSetting] = "all" };
-        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, Settings = settings }, 7, assets);
-        const float dt = 1f / 60f;
-        void Enter()
-        {
-            CoreObjects.Ensure(world).valuePlayer = 4;
-            world.LoadScene(scene);
-        }
-        Enter();
+        using var play = new ScenePlay(scene, assets, backgroundSaves: false,
+            settings: new Dictionary<string, string> { [SeatDriver.CpuSetting] = "all" });
+        var world = play.World;
+        const float dt = ScenePlay.Dt;
         var driver = SeatDriver.Of(world);
-        for (int i = 0; i < 600; i++) { world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+        play.WarmUp(600);
 
         long ticks = 0, cpuTicks = 0, cpuBytes = 0;
         int measured = 0, settle = 0, guard = 0;
@@ -49,20 +43,19 @@ public static class CpuBench
             if (settle > 0)
             {
                 settle--;
-                if (world.ActiveScene != scene) Enter();
+                play.KeepInScene();
                 continue;
             }
             ticks += t1 - t0;
             cpuTicks += driver.CostTicks - c0;
             cpuBytes += driver.CostBytes - a0;
             measured++;
-            if (world.ActiveScene != scene) Enter();
+            play.KeepInScene();
         }
         string brain = world.Objects.FindComponent<MiniGameController>() is { } game && BrainRegistry.HasBrain(game) ? "own" : "monkey";
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
         double us = ticks * 1e6 / Stopwatch.Frequency / measured;
         double cpuUs = cpuTicks * 1e6 / Stopwatch.Frequency / measured;
         Console.WriteLine($"  {scene,-28} {us,9:F1} {cpuUs,9:F1} {cpuUs / us,7:P1} {(double)cpuBytes / measured,13:F1}   {brain}");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -23,21 +23,14 @@ public static class SceneBench
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
-        var dir = Directory.CreateTempSubdirectory("corners-bench-").FullName;
-        var world = CornersApp.Create(new Platform { Log = new MemoryLog(), DataDirectory = dir, BackgroundSaves = true }, 7, assets);
+        using var play = new ScenePlay(scene, assets);
+        var world = play.World;
         world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
-        const float dt = 1f / 60f;
-        void Enter()
-        {
-            var data = CoreObjects.Ensure(world);
-            data.valuePlayer = 4;
-            world.LoadScene(scene);
-        }
-        Enter();
+        const float dt = ScenePlay.Dt;
         // Long enough for the runtime to finish optimising the code both sides run (as in a game played for
         // minutes); after only a few hundred frames much of the scene's code still ran unoptimised.
-        for (int i = 0; i < WarmUpFrames; i++) { monkey.Drive(world, dt); world.Step(dt); if (world.ActiveScene != scene) Enter(); }
+        play.WarmUp(WarmUpFrames, monkey);
 
         long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0, triggerTicks = 0, bareTicks = 0;
         var bare = BareWorld.CloneOf(world.Physics.Library);
@@ -64,7 +57,7 @@ public static class SceneBench
             if (settle > 0)
             {
                 settle--;
-                if (world.ActiveScene != scene) Enter();
+                play.KeepInScene();
                 continue;
             }
             ticks += t1 - t0;
@@ -79,7 +72,7 @@ public static class SceneBench
                 triggerTicks += world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
             }
             measured++;
-            if (world.ActiveScene != scene) Enter();
+            play.KeepInScene();
         }
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
         double us = ticks * 1e6 / Stopwatch.Frequency / measured;
@@ -87,6 +80,5 @@ public static class SceneBench
         double triggerUs = triggerTicks / 10.0 / measured;
         double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / measured;
         Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

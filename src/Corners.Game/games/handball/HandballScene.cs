@@ -39,13 +39,15 @@ public static class HandballScene
     /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
     public const float HintWidth = 560, HintFromEdge = 62;
 
-    // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
+    // The goal below the centre circle, between the lower figures' spinning arrows and clear of the wells. Each hint runs along the
     // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
+    // A computer player's pill sits inside the bumper under the run control, short of the rim.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
+        GoalAt = new Vector2(0, -140), GoalWidth = 800, GoalSize = 46,
         CountdownAt = new Vector2(0, 40), CountdownSize = 200,
         HintSize = 30, HintWidth = HintWidth,
+        CpuAt = p => GameSceneKit.Corner(p, 122, 215),
         HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
     };
 

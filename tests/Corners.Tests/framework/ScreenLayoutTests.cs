@@ -65,7 +65,11 @@ public class ScreenLayoutTests
             var cards = Cards(host.World);
             goalSeen |= cards.Any(c => c.Name == "GoalCard");
             // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
-            var shouts = Shouts(host.World);
+            var shouts = Shouts(host.World).ToList();
+            foreach (var (name, box) in shouts)
+                foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
+                    if (box.Overlaps(thing) && !what.StartsWith("figure", StringComparison.Ordinal))
+                        faults.Add($"{sample} s: {name} {box} covers {what} {thing}");
             foreach (var (name, box) in cards)
             {
                 foreach (var (other, otherBox) in cards.Concat(shouts))

@@ -13,6 +13,9 @@ public sealed class Scheduler(TimeService time)
     private readonly List<Timer> _timers = new(32);
     private bool _dirty;
 
+    /// <summary>The world's allocation meter while one is on (diagnostics).</summary>
+    internal AllocationMeter? Meter { get; set; }
+
     public int RunningCoroutines => _coroutines.Count(c => !c.IsDone);
     public int PendingTimers => _timers.Count(t => !t.Cancelled);
 
@@ -80,7 +83,14 @@ public sealed class Scheduler(TimeService time)
                 co.AwaitedRoutine = null;
             }
             else if (now + Epsilon < co.ResumeAt || time.FrameCount <= co.ResumeAfterFrame) continue;
-            Advance(co);
+            if (Meter is not { } m) Advance(co);
+            else
+            {
+                var who = co.Stack.Peek().GetType();
+                long from = m.Begin();
+                Advance(co);
+                m.End(who, from);
+            }
         }
 
         n = _timers.Count;
@@ -93,7 +103,14 @@ public sealed class Scheduler(TimeService time)
                 if (t.Owner.GameObject.IsDestroyed) { t.Cancelled = true; break; }
                 if (t.Interval < 0) t.Cancelled = true;
                 else t.DueAt += t.Interval;
-                t.Action();
+                if (Meter is not { } m) t.Action();
+                else
+                {
+                    var who = t.Owner.GetType();
+                    long from = m.Begin();
+                    t.Action();
+                    m.End(who, from);
+                }
             }
             if (t.Cancelled) _dirty = true;
         }

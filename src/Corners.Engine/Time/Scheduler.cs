@@ -9,7 +9,8 @@ namespace Corners.Engine;
 public sealed class Scheduler(TimeService time)
 {
     private const double Epsilon = 1e-6;
-    private readonly List<Coroutine> _coroutines = new(64);
+    private readonly List<CoroutineRunner> _coroutines = new(64);
+    private readonly Stack<CoroutineRunner> _spareRunners = new(64);
     private readonly List<Timer> _timers = new(32);
     private bool _dirty;
 
@@ -21,20 +22,18 @@ public sealed class Scheduler(TimeService time)
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
-        if (owner.GameObject.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
-        {
-            co.IsDone = true;
-            return co;
-        }
+        if (owner.GameObject.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return default;
+        var co = _spareRunners.Count > 0 ? _spareRunners.Pop() : new CoroutineRunner();
+        co.Begin(owner, routine);
         _coroutines.Add(co);
+        var handle = new Coroutine(co);
         Advance(co);
-        return co;
+        return handle;
     }
 
-    internal void Stop(Coroutine? co)
+    internal void Stop(Coroutine? handle)
     {
-        if (co == null || co.IsDone) return;
+        if (handle?.Runner is not { IsDone: false } co) return;
         co.IsDone = true;
         _dirty = true;
     }
@@ -77,10 +76,11 @@ public sealed class Scheduler(TimeService time)
                 if (!co.Until()) continue;
                 co.Until = null;
             }
-            else if (co.AwaitedRoutine != null)
+            else if (co.Awaiting)
             {
                 if (!co.AwaitedRoutine.IsDone) continue;
-                co.AwaitedRoutine = null;
+                co.Awaiting = false;
+                co.AwaitedRoutine = default;
             }
             else if (now + Epsilon < co.ResumeAt || time.FrameCount <= co.ResumeAfterFrame) continue;
             if (Meter is not { } m) Advance(co);
@@ -117,13 +117,27 @@ public sealed class Scheduler(TimeService time)
 
         if (_dirty)
         {
-            _coroutines.RemoveAll(static c => c.IsDone);
+            RemoveDoneCoroutines();
             _timers.RemoveAll(static t => t.Cancelled);
             _dirty = false;
         }
     }
 
-    private void Advance(Coroutine co)
+    // In order, as RemoveAll would, with each finished runner kept for the next coroutine.
+    private void RemoveDoneCoroutines()
+    {
+        int kept = 0;
+        for (int i = 0; i < _coroutines.Count; i++)
+        {
+            var co = _coroutines[i];
+            if (!co.IsDone) { _coroutines[kept++] = co; continue; }
+            co.Release();
+            _spareRunners.Push(co);
+        }
+        _coroutines.RemoveRange(kept, _coroutines.Count - kept);
+    }
+
+    private void Advance(CoroutineRunner co)
     {
         while (true)
         {
@@ -155,6 +169,7 @@ public sealed class Scheduler(TimeService time)
                 case Coroutine other:
                     if (other.IsDone) continue;
                     co.AwaitedRoutine = other;
+                    co.Awaiting = true;
                     return;
                 default:
                     co.ResumeAfterFrame = time.FrameCount;
@@ -165,6 +180,11 @@ public sealed class Scheduler(TimeService time)
 
     internal void Clear()
     {
+        foreach (var co in _coroutines)
+        {
+            co.Release();
+            _spareRunners.Push(co);
+        }
         _coroutines.Clear();
         _timers.Clear();
     }

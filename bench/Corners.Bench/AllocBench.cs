@@ -7,7 +7,8 @@ namespace Corners.Bench;
 
 /// <summary>
 /// Where steady play allocates: each game scene with four players under the autoplay monkey, the runtime's
-/// allocation samples (one about every 100 KB) counted by type, leaving out scene loads and the second after.
+/// allocation samples (one about every 100 KB) counted by type, leaving out scene loads and the second after;
+/// then where the bytes went: each part of the frame and each behaviour's hook in it (the world's allocation meter).
 /// A diagnostic, not a figure: run it when a scene's bytes per frame are not zero.
 /// </summary>
 public static class AllocBench
@@ -44,10 +45,11 @@ public static class AllocBench
     {
         using var play = new ScenePlay(scene, assets);
         var world = play.World;
-        world.Physics.MeasureSteps = true;
+        var meter = world.MeterAllocations();
         var monkey = new AutoPlayer(7);
         const float dt = ScenePlay.Dt;
         play.WarmUp(WarmUp, monkey);
+        meter.EndFrame(keep: false);
 
         var excluded = new List<(DateTime From, DateTime To)>();
         bool loaded = false;
@@ -61,19 +63,20 @@ public static class AllocBench
         {
             monkey.Drive(world, dt);
             var start = DateTime.UtcNow;
-            long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
+            long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated, overhead = meter.Overhead;
             world.Step(dt);
             _ = world.Renderables.Sprites;
             _ = world.Renderables.Widgets;
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             if (loaded) { loaded = false; if (settle == 0) from = start; settle = 60; }
+            meter.EndFrame(keep: settle == 0);
             if (settle > 0)
             {
                 if (--settle == 0) excluded.Add((from, DateTime.UtcNow));
                 play.KeepInScene();
                 continue;
             }
-            bytes += b1 - b0 - (world.Physics.LibraryAllocated - library);
+            bytes += b1 - b0 - (world.Physics.LibraryAllocated - library) - (meter.Overhead - overhead);
             measured++;
             play.KeepInScene();
         }
@@ -90,5 +93,22 @@ public static class AllocBench
         Console.WriteLine($"{scene}: {(double)bytes / Math.Max(1, measured):F1} B/frame ours (Aether's left out) over {measured} steady frames, {excluded.Count} loads left out");
         foreach (var (type, n) in counts.OrderByDescending(kv => kv.Value).Take(15))
             Console.WriteLine($"  {n,5}  {type}");
+        Report(meter);
     }
+
+    /// <summary>Bytes a frame per part of the frame, and in each the hooks that allocated, largest first.</summary>
+    private static void Report(AllocationMeter meter)
+    {
+        int frames = Math.Max(1, meter.Frames);
+        Console.WriteLine($"  where ({meter.Frames} frames, B/frame, calls that allocated):");
+        foreach (var stage in meter.Entries().GroupBy(e => e.Stage).OrderByDescending(g => g.Sum(e => e.Bytes)))
+        {
+            Console.WriteLine($"    {stage.Key,-12} {(double)stage.Sum(e => e.Bytes) / frames,10:F2}");
+            foreach (var e in stage.OrderByDescending(e => e.Bytes))
+                Console.WriteLine($"      {(double)e.Bytes / frames,10:F2}  {(e.Times > 0 ? e.Times.ToString() : ""),7}  {(e.Who == null ? "(the engine itself)" : Name(e.Who))}");
+        }
+    }
+
+    // Short names: no namespace; a routine or lambda shows the type it is written in.
+    private static string Name(Type t) => (t.FullName ?? t.Name).Replace("Corners.Game.", "").Replace("Corners.Engine.", "");
 }

@@ -121,8 +121,7 @@ public static unsafe class BareWindow
         Console.WriteLine($"Drawing CPU {(Corners.Desktop.DrawingCpu.Milliseconds() - cpuFrom) / Math.Max(1, frames - 10):0.00} ms a frame");
         if (screenshot != null)
         {
-            var shot = Raylib.LoadImageFromTexture(canvas.Texture);
-            Raylib.ImageFlipVertical(ref shot);
+            var shot = Corners.Desktop.CanvasBlit.Picture(canvas.Texture);
             Raylib.ExportImage(shot, screenshot);
             Raylib.UnloadImage(shot);
         }
@@ -140,7 +139,7 @@ public static unsafe class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         float scale = MathF.Min(Raylib.GetRenderWidth() / 1920f, Raylib.GetRenderHeight() / 1080f);
-        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1920 * scale, 1080 * scale), Vector2.Zero, 0, Color.White);
+        Corners.Desktop.CanvasBlit.Draw(canvas.Texture, new Rectangle(0, 0, 1920 * scale, 1080 * scale));
         Raylib.EndDrawing();
     }
 }

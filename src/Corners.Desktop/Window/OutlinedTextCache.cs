@@ -9,11 +9,9 @@ namespace Corners.Desktop;
 /// Outlined text drawn once into a texture of its own, per string, size, colour, alignment and position within
 /// a pixel, then drawn as one quad: the outline is 8 to 16 copies of the text, and a software renderer pays
 /// for every pixel of each. Text that changes or moves every frame keeps being drawn directly.
-/// The canvas keeps what direct drawing leaves in it, alpha included (the window shows the canvas over black, so
-/// its alpha darkens edges): the texture's upper half holds the copies composed with premultiplied alpha (colour
-/// and coverage), its lower half the alpha that raylib's blending would have left starting from clear. Drawn
-/// 1:1 in two passes, colour over the canvas, then that alpha added, it gives the same pixels as drawing each
-/// copy onto the canvas. Its pixels live in the GL context, which outlasts window resizes and full-screen switches.
+/// The texture holds the copies composed with premultiplied alpha (colour and coverage); drawn 1:1 over the canvas
+/// it gives the same colours as drawing each copy there (the canvas's alpha is not shown, see <see cref="CanvasBlit"/>).
+/// Its pixels live in the GL context, which outlasts window resizes and full-screen switches.
 /// </summary>
 public sealed unsafe class OutlinedTextCache : IDisposable
 {
@@ -22,7 +20,7 @@ public sealed unsafe class OutlinedTextCache : IDisposable
 
     private readonly record struct Entry(Texture2D Texture, Vector2 Origin);
 
-    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextRenderer _text;
     private readonly StableDrawCache<Key, Entry> _cache = new() { PixelBudget = 4L << 20 };
@@ -51,15 +49,9 @@ public sealed unsafe class OutlinedTextCache : IDisposable
         Hits++;
         // Whole pixels: the texture's texels land on the canvas's, so nothing is filtered twice.
         var at = new Vector2(MathF.Round(topLeft.X - entry.Origin.X), MathF.Round(topLeft.Y - entry.Origin.Y));
-        int w = entry.Texture.Width, h = entry.Texture.Height / 2;
-        // Colour over the canvas, its alpha kept by what the copies let through...
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.DrawTextureRec(entry.Texture, new Rectangle(0, 0, w, h), at, RColor.White);
-        // ...then the alpha the copies themselves leave added, the colour untouched.
-        Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlOne, GlOne, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.DrawTextureRec(entry.Texture, new Rectangle(0, h, w, h), at, RColor.White);
+        Raylib.DrawTexture(entry.Texture, (int)at.X, (int)at.Y, RColor.White);
         Raylib.EndBlendMode();
         return true;
     }
@@ -77,31 +69,27 @@ public sealed unsafe class OutlinedTextCache : IDisposable
         var (block, margin) = _text.Block(key.Text, key.Size);
         var origin = new Vector2(margin + key.X, margin + key.Y);
         int width = (int)MathF.Ceiling(block.X + 2 * margin), height = (int)MathF.Ceiling(block.Y + 2 * margin);
-        var target = Raylib.LoadRenderTexture(width, 2 * height);
+        var target = Raylib.LoadRenderTexture(width, height);
         var color = Unpack(key.Rgba);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        // Upper half: colour as over the canvas, alpha accumulated as coverage (premultiplied alpha).
+        // Colour as over the canvas, alpha accumulated as coverage (premultiplied alpha).
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         _text.DrawBlock(key.Text, key.Size, key.Align, color, origin);
         Raylib.EndBlendMode();
-        // Lower half: raylib's own blending, for the alpha it leaves.
-        _text.DrawBlock(key.Text, key.Size, key.Align, color, origin + new Vector2(0, height));
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         // Render textures are stored upside down.
         Raylib.ImageFlipVertical(ref image);
         // Only the pixels the copies touched are kept: every drawn pixel costs, even a clear one.
-        var pixelsIn = new ReadOnlySpan<byte>(image.Data, width * 2 * height * 4);
+        var pixelsIn = new ReadOnlySpan<byte>(image.Data, width * height * 4);
         var used = UsedArea(pixelsIn, width, height);
-        var kept = Raylib.GenImageColor(Math.Max(1, used.Width), 2 * Math.Max(1, used.Height), new RColor(0, 0, 0, 0));
+        var kept = Raylib.GenImageColor(Math.Max(1, used.Width), Math.Max(1, used.Height), new RColor(0, 0, 0, 0));
         var pixelsOut = new Span<byte>(kept.Data, kept.Width * kept.Height * 4);
-        for (int half = 0; half < 2; half++)
-            for (int y = 0; y < used.Height; y++)
-                pixelsIn.Slice(((half * height + used.Y + y) * width + used.X) * 4, used.Width * 4)
-                    .CopyTo(pixelsOut.Slice((half * kept.Height / 2 + y) * kept.Width * 4));
+        for (int y = 0; y < used.Height; y++)
+            pixelsIn.Slice(((used.Y + y) * width + used.X) * 4, used.Width * 4).CopyTo(pixelsOut.Slice(y * kept.Width * 4));
         Raylib.UnloadImage(image);
         var texture = Raylib.LoadTextureFromImage(kept);
         Raylib.UnloadImage(kept);
@@ -113,8 +101,7 @@ public sealed unsafe class OutlinedTextCache : IDisposable
     }
 
     /// <summary>
-    /// The smallest rectangle holding every pixel with any alpha in the upper half (the lower half's alpha is
-    /// never more than nothing where the upper's is nothing); the whole half when nothing was drawn.
+    /// The smallest rectangle holding every pixel with any alpha; the whole area when nothing was drawn.
     /// </summary>
     public static (int X, int Y, int Width, int Height) UsedArea(ReadOnlySpan<byte> rgba, int width, int height)
     {

@@ -169,9 +169,7 @@ public sealed class WindowHost
                 var (scale, offset) = UISystem.Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 if (scale > 0)
                 {
-                    // Render textures are stored upside down: a negative source height turns them right way up.
-                    Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-                        new Rectangle(offset, CanvasWidth * scale, CanvasHeight * scale), Vector2.Zero, 0f, RColor.White);
+                    CanvasBlit.Draw(canvas.Texture, new Rectangle(offset, CanvasWidth * scale, CanvasHeight * scale));
                 }
                 Raylib.EndDrawing();
                 // It polls the devices too.
@@ -272,8 +270,7 @@ public sealed class WindowHost
             return false;
         }
         // Read the canvas itself: raylib's own screenshot ignores the folder and the letterbox.
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        var image = CanvasBlit.Picture(canvas.Texture);
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved) _log.Info($"Screenshot saved to {full}");

@@ -55,6 +55,18 @@ public sealed class GameWorld
     public MessageLedger Messages { get; }
     public Camera Camera { get; } = new();
 
+    /// <summary>The allocation meter, when <see cref="MeterAllocations"/> made one (diagnostics); null in play.</summary>
+    public AllocationMeter? Allocations { get; private set; }
+
+    /// <summary>Measures from now on where each frame's bytes go (benchmarks and tests); the physics step is timed too.</summary>
+    public AllocationMeter MeterAllocations()
+    {
+        Physics.MeasureSteps = true;
+        Allocations ??= new AllocationMeter(Physics);
+        Scheduler.Meter = Allocations;
+        return Allocations;
+    }
+
     /// <summary>How text is measured for fitting labels; the desktop installs its font's metrics.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public RenderRegistry Renderables { get; } = new();
@@ -212,25 +224,37 @@ public sealed class GameWorld
     {
         _current = this;
         _inFrame = true;
+        var meter = Allocations;
         try
         {
+            meter?.Enter(AllocationStage.Input);
             int steps = Time.BeginFrame(frameSeconds, _paused);
             Input.BeginFrame(Time.UnscaledDeltaTime);
+            meter?.Enter(AllocationStage.UIInput);
             UI.ProcessInput();
             for (int i = 0; i < steps; i++)
             {
                 Time.InFixedStep = true;
+                meter?.Enter(AllocationStage.Start);
                 Lifecycle.RunStarts();
+                meter?.Enter(AllocationStage.FixedUpdate);
                 Lifecycle.RunFixedUpdates();
+                meter?.Enter(AllocationStage.Physics);
                 Physics.Step();
+                meter?.Enter(AllocationStage.Contacts);
                 Physics.DispatchContacts();
                 Time.AdvanceFixed();
                 Time.InFixedStep = false;
             }
+            meter?.Enter(AllocationStage.UIEvents);
             UI.DeliverEvents();
+            meter?.Enter(AllocationStage.Start);
             Lifecycle.RunStarts();
+            meter?.Enter(AllocationStage.Update);
             Lifecycle.RunUpdates();
+            meter?.Enter(AllocationStage.Scheduler);
             if (!_paused) Scheduler.Run();
+            meter?.Enter(AllocationStage.Audio);
             Audio.Update();
         }
         finally
@@ -238,11 +262,14 @@ public sealed class GameWorld
             Time.InFixedStep = false;
             _inFrame = false;
         }
+        meter?.Enter(AllocationStage.EndOfFrame);
         Lifecycle.FlushDestroys();
         Objects.Compact();
         Physics.ForgetDestroyed();
         if (_requestedScene != null) DoLoad(_requestedScene);
         Time.EndFrame();
+        meter?.Enter(AllocationStage.FrameEnded);
         FrameEnded?.Invoke();
+        meter?.Leave();
     }
 }

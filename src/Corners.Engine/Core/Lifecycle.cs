@@ -122,7 +122,13 @@ internal sealed class Lifecycle(GameWorld world)
             // While paused, what the pause holds starts once play goes on.
             if (paused && !b.GameObject.RunsWhilePausedInHierarchy) { _pendingStart[kept++] = b; continue; }
             b.Started = true;
-            b.Start();
+            if (world.Allocations is not { } m) b.Start();
+            else
+            {
+                long from = m.Begin();
+                b.Start();
+                m.End(b.GetType(), from);
+            }
         }
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
@@ -130,21 +136,37 @@ internal sealed class Lifecycle(GameWorld world)
     public void RunFixedUpdates()
     {
         int n = _behaviours.Count;
+        var m = world.Allocations;
         for (int i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && (b.Hooks & Hooks.FixedUpdate) != 0 && Runs(b)) b.FixedUpdate();
+            if (!b.Started || (b.Hooks & Hooks.FixedUpdate) == 0 || !Runs(b)) continue;
+            if (m == null) b.FixedUpdate();
+            else
+            {
+                long from = m.Begin();
+                b.FixedUpdate();
+                m.End(b.GetType(), from);
+            }
         }
     }
 
     public void RunUpdates()
     {
         int n = _behaviours.Count;
+        var m = world.Allocations;
         for (int i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && (b.Hooks & Hooks.Update) != 0 && Runs(b)
-                && (!world.Paused || b.GameObject.RunsWhilePausedInHierarchy)) b.Update();
+            if (!b.Started || (b.Hooks & Hooks.Update) == 0 || !Runs(b)
+                || (world.Paused && !b.GameObject.RunsWhilePausedInHierarchy)) continue;
+            if (m == null) b.Update();
+            else
+            {
+                long from = m.Begin();
+                b.Update();
+                m.End(b.GetType(), from);
+            }
         }
     }
 

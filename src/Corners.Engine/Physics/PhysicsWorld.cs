@@ -795,6 +795,8 @@ public sealed class PhysicsWorld
             // Only behaviours have hooks, so the mask answers first and the type test is made for them alone.
             if ((comps[i].Hooks & Hooks.Contacts) == 0 || comps[i] is not Behaviour b || !Lifecycle.Runs(b)) continue;
             if (receiver.DestroyPending) return;
+            var m = receiver.World.Allocations;
+            long from = m?.Begin() ?? 0;
             switch (kind)
             {
                 case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
@@ -802,6 +804,7 @@ public sealed class PhysicsWorld
                 case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
                 case ContactKind.CollisionEnter: b.OnCollisionEnter(collision); break;
             }
+            m?.End(b.GetType(), from);
         }
     }
 

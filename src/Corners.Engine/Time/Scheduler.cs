@@ -9,29 +9,31 @@ namespace Corners.Engine;
 public sealed class Scheduler(TimeService time)
 {
     private const double Epsilon = 1e-6;
-    private readonly List<Coroutine> _coroutines = new(64);
+    private readonly List<CoroutineRunner> _coroutines = new(64);
+    private readonly Stack<CoroutineRunner> _spareRunners = new(64);
     private readonly List<Timer> _timers = new(32);
     private bool _dirty;
+
+    /// <summary>The world's allocation meter while one is on (diagnostics).</summary>
+    internal AllocationMeter? Meter { get; set; }
 
     public int RunningCoroutines => _coroutines.Count(c => !c.IsDone);
     public int PendingTimers => _timers.Count(t => !t.Cancelled);
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
-        if (owner.GameObject.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
-        {
-            co.IsDone = true;
-            return co;
-        }
+        if (owner.GameObject.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return default;
+        var co = _spareRunners.Count > 0 ? _spareRunners.Pop() : new CoroutineRunner();
+        co.Begin(owner, routine);
         _coroutines.Add(co);
+        var handle = new Coroutine(co);
         Advance(co);
-        return co;
+        return handle;
     }
 
-    internal void Stop(Coroutine? co)
+    internal void Stop(Coroutine? handle)
     {
-        if (co == null || co.IsDone) return;
+        if (handle?.Runner is not { IsDone: false } co) return;
         co.IsDone = true;
         _dirty = true;
     }
@@ -74,13 +76,21 @@ public sealed class Scheduler(TimeService time)
                 if (!co.Until()) continue;
                 co.Until = null;
             }
-            else if (co.AwaitedRoutine != null)
+            else if (co.Awaiting)
             {
                 if (!co.AwaitedRoutine.IsDone) continue;
-                co.AwaitedRoutine = null;
+                co.Awaiting = false;
+                co.AwaitedRoutine = default;
             }
             else if (now + Epsilon < co.ResumeAt || time.FrameCount <= co.ResumeAfterFrame) continue;
-            Advance(co);
+            if (Meter is not { } m) Advance(co);
+            else
+            {
+                var who = co.Stack.Peek().GetType();
+                long from = m.Begin();
+                Advance(co);
+                m.End(who, from);
+            }
         }
 
         n = _timers.Count;
@@ -93,20 +103,41 @@ public sealed class Scheduler(TimeService time)
                 if (t.Owner.GameObject.IsDestroyed) { t.Cancelled = true; break; }
                 if (t.Interval < 0) t.Cancelled = true;
                 else t.DueAt += t.Interval;
-                t.Action();
+                if (Meter is not { } m) t.Action();
+                else
+                {
+                    var who = t.Owner.GetType();
+                    long from = m.Begin();
+                    t.Action();
+                    m.End(who, from);
+                }
             }
             if (t.Cancelled) _dirty = true;
         }
 
         if (_dirty)
         {
-            _coroutines.RemoveAll(static c => c.IsDone);
+            RemoveDoneCoroutines();
             _timers.RemoveAll(static t => t.Cancelled);
             _dirty = false;
         }
     }
 
-    private void Advance(Coroutine co)
+    // In order, as RemoveAll would, with each finished runner kept for the next coroutine.
+    private void RemoveDoneCoroutines()
+    {
+        int kept = 0;
+        for (int i = 0; i < _coroutines.Count; i++)
+        {
+            var co = _coroutines[i];
+            if (!co.IsDone) { _coroutines[kept++] = co; continue; }
+            co.Release();
+            _spareRunners.Push(co);
+        }
+        _coroutines.RemoveRange(kept, _coroutines.Count - kept);
+    }
+
+    private void Advance(CoroutineRunner co)
     {
         while (true)
         {
@@ -138,6 +169,7 @@ public sealed class Scheduler(TimeService time)
                 case Coroutine other:
                     if (other.IsDone) continue;
                     co.AwaitedRoutine = other;
+                    co.Awaiting = true;
                     return;
                 default:
                     co.ResumeAfterFrame = time.FrameCount;
@@ -148,6 +180,11 @@ public sealed class Scheduler(TimeService time)
 
     internal void Clear()
     {
+        foreach (var co in _coroutines)
+        {
+            co.Release();
+            _spareRunners.Push(co);
+        }
         _coroutines.Clear();
         _timers.Clear();
     }

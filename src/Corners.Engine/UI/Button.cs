@@ -110,6 +110,14 @@ public sealed class Button : Image
         }
     }
 
+    /// <summary>Whose handler an event reaches first (the allocation meter's name for it).</summary>
+    internal Type HandlerType(UIEventKind kind) => (kind switch
+    {
+        UIEventKind.Press => Pressed,
+        UIEventKind.Release => Released,
+        _ => Clicked,
+    })?.Target?.GetType() ?? GetType();
+
     /// <summary>Clicks the button as if pressed and released (menus' keyboard selection, the monkey).</summary>
     public void SimulateClick()
     {

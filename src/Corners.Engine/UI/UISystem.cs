@@ -92,7 +92,15 @@ public sealed class UISystem
         {
             // What happened to a paused game's controls (a mouse let go) reaches them once play goes on.
             if (paused && !b.GameObject.RunsWhilePausedInHierarchy) { _queue.Add((b, kind)); continue; }
-            if (b.IsActiveAndEnabled && !b.GameObject.DestroyPending) b.Raise(kind);
+            if (!b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
+            if (_world.Allocations is not { } m) b.Raise(kind);
+            else
+            {
+                var who = b.HandlerType(kind);
+                long from = m.Begin();
+                b.Raise(kind);
+                m.End(who, from);
+            }
         }
         _delivering.Clear();
     }

@@ -115,7 +115,7 @@ public class SchedulerTests
         using var host = TestHost.ForScene(w => n = w.Create("N").AddComponent<Nested>());
         host.RunSeconds(0.5f);
         Assert.Equal(["outer start", "inner done", "outer end"], n.Log);
-        Assert.True(n.Outer!.IsDone);
+        Assert.True(n.Outer!.Value.IsDone);
     }
 
     [Fact]
@@ -128,5 +128,44 @@ public class SchedulerTests
         w.GameObject.SetActive(true);
         host.RunSeconds(1f);
         Assert.Null(w.ResumedAt);
+    }
+
+    // A routine that waits one frame, made again in place so starting it allocates nothing of its own.
+    private sealed class OneFrame : IEnumerator
+    {
+        private int _step;
+        public int Runs;
+        public OneFrame Again() { _step = 0; return this; }
+        public object? Current => null;
+        public bool MoveNext() { if (_step++ == 0) return true; Runs++; return false; }
+        public void Reset() => _step = 0;
+    }
+
+    private sealed class Restarter : Behaviour
+    {
+        public readonly OneFrame Routine = new();
+        public Coroutine Last;
+        public override void Update() => Last = StartCoroutine(Routine.Again());
+    }
+
+    [Fact]
+    public void Coroutines_started_again_and_again_reuse_their_runners_and_old_handles_stop_nothing()
+    {
+        Restarter r = null!;
+        using var host = TestHost.ForScene(w => r = w.Create("R").AddComponent<Restarter>());
+        host.RunFrames(10);
+        var stale = r.Last;
+        host.RunFrames(3);
+        Assert.True(stale.IsDone);
+        int runs = r.Routine.Runs;
+        r.StopCoroutine(stale);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each frame's routine still ran to its end: the stale handle stopped none of them.
+        Assert.Equal(runs + 100, r.Routine.Runs);
+        Assert.False(r.Last.IsDone);
+        r.StopCoroutine(r.Last);
+        Assert.True(r.Last.IsDone);
     }
 }

@@ -38,22 +38,28 @@ public class SteadyAllocationTests
         // The same seeded play three times, the least figure kept: with the whole suite running beside it, a
         // frame now and then counts bytes that are not the game's (its play is the same each time, so ours are).
         double perFrame = double.MaxValue;
+        string where = "";
         for (int run = 0; run < 3 && perFrame > ceiling; run++)
         {
-            var (figure, frames) = OursPerFrame(scene, seed: 7);
+            var (figure, frames, meter) = OursPerFrame(scene, seed: 7);
             Assert.True(frames >= MeasuredFrames / 2, $"{scene}: only {frames} steady frames");
+            if (figure < perFrame) where = Where(meter);
             perFrame = Math.Min(perFrame, figure);
         }
-        Assert.InRange(perFrame, 0, ceiling);
+        Assert.True(perFrame <= ceiling, $"{scene}: {perFrame:F1} B/frame, over {ceiling}; where:{where}");
     }
 
-    private static (double PerFrame, int Frames) OursPerFrame(string scene, int seed)
+    // The hooks that allocated most, as bytes a frame.
+    private static string Where(AllocationMeter meter) => string.Concat(meter.Entries().OrderByDescending(e => e.Bytes).Take(8)
+        .Select(e => $" {e.Stage}/{e.Who?.Name ?? "engine"} {(double)e.Bytes / Math.Max(1, meter.Frames):F1};"));
+
+    private static (double PerFrame, int Frames, AllocationMeter Meter) OursPerFrame(string scene, int seed)
     {
         var log = new MemoryLog();
         var dir = Directory.CreateTempSubdirectory("corners-alloc-").FullName;
         var world = CornersApp.Create(new Platform { Log = log, DataDirectory = dir, BackgroundSaves = true }, seed, TestHost.Assets);
         using var host = new TestHost(world, log, dir, ownsDataDir: true);
-        world.Physics.MeasureSteps = true;
+        var meter = world.MeterAllocations();
         var monkey = new AutoPlayer(seed);
         void Enter()
         {
@@ -62,6 +68,7 @@ public class SteadyAllocationTests
         }
         Enter();
         for (int i = 0; i < WarmUpFrames; i++) { monkey.Drive(world, Dt); world.Step(Dt); if (world.ActiveScene != scene) Enter(); }
+        meter.EndFrame(keep: false);
 
         bool loaded = false;
         world.SceneLoaded += _ => loaded = true;
@@ -71,13 +78,14 @@ public class SteadyAllocationTests
         {
             monkey.Drive(world, Dt);
             int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
+            long before = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated, overhead = meter.Overhead;
             world.Step(Dt);
-            long frame = GC.GetAllocatedBytesForCurrentThread() - before - (world.Physics.LibraryAllocated - library);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before - (world.Physics.LibraryAllocated - library) - (meter.Overhead - overhead);
             // A collection set off by another test's thread can count the rest of this thread's allocation block
             // as allocated: such a rare frame is left out, the rest of the play still shows any source of ours.
             bool collected = GC.CollectionCount(0) != collections;
             if (loaded) { loaded = false; settle = SettleFrames; }
+            meter.EndFrame(keep: settle == 0 && !collected);
             if (settle > 0) settle--;
             else if (!collected)
             {
@@ -87,6 +95,6 @@ public class SteadyAllocationTests
             if (world.ActiveScene != scene) Enter();
         }
         GameDataController.Of(world)?.FlushSaves();
-        return ((double)bytes / Math.Max(1, measured), measured);
+        return ((double)bytes / Math.Max(1, measured), measured, meter);
     }
 }

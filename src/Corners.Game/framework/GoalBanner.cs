@@ -31,6 +31,8 @@ public sealed class GoalBanner : Behaviour
 
     private readonly bool[] _pad = new bool[5];
     private float _age;
+    // Faded and nothing held up at the last refresh: the next one would write the same again.
+    private bool _quiet;
 
     public override void Start()
     {
@@ -42,7 +44,17 @@ public sealed class GoalBanner : Behaviour
     {
         // Game time, so the goal stays up through the countdown however slow the machine is.
         _age += World.Time.DeltaTime;
+        if (_quiet && !Asked()) return;
         Refresh();
+    }
+
+    // Something that shows a faded banner's hint again or rewrites it: Third held, a pad come or gone.
+    private bool Asked()
+    {
+        var input = World.Input;
+        foreach (var hint in hints)
+            if (input.IsPadConnected(hint.Player) != _pad[hint.Player] || input.IsHeld(hint.Player, PlayerControl.Third)) return true;
+        return false;
     }
 
     private void Refresh()
@@ -64,5 +76,7 @@ public sealed class GoalBanner : Behaviour
             anyShown |= alpha > 0;
         }
         if (root.ActiveSelf != anyShown) root.SetActive(anyShown);
+        // The age only grows, so a faded goal stays faded.
+        _quiet = fade <= 0 && !anyShown;
     }
 }

@@ -36,6 +36,9 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> _found = new(8);
     private readonly List<(Fixture Self, Fixture Other)> _touchingPieces = new(16);
     private readonly QueryReportFixtureDelegate _orderQuery;
+    // How far beyond its box a moving solid looks for static triggers, and the room left for rounding when it then
+    // keeps its answer while it moves less than its clearance.
+    private const float Lookahead = 0.25f, ClearanceSlack = 0.002f;
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
     // until then the static pieces, and every answer that depends only on them, stay as they were.
     private int _staticEpoch = 1;
@@ -46,7 +49,7 @@ public sealed class PhysicsWorld
     private bool _forgetPending;
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
-    private readonly List<ContactEvent> _events = new(64);
+    private readonly List<ContactEvent> _events = new(64), _stays = new(64);
     private readonly QueryReportFixtureDelegate _pointQuery;
     private Collider2D? _querySelf;
     private Fixture? _queryFixture;
@@ -572,15 +575,22 @@ public sealed class PhysicsWorld
         _querySelf = null;
         _queryFixture = null;
 
+        // Enters, collision begins, stays, exits: each pair is looked up once, and last step's pairs only when
+        // fewer of them stayed than there were.
         _events.Clear();
+        _stays.Clear();
         foreach (var p in _current)
-            if (!_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = p.A, B = p.B });
+        {
+            if (_previousSet.Contains(p)) _stays.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
+            else _events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = p.A, B = p.B });
+        }
         _events.AddRange(_collisionBegins);
         _collisionBegins.Clear();
-        foreach (var p in _current)
-            if (_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
-        foreach (var p in _previous)
-            if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+        _events.AddRange(_stays);
+        if (_stays.Count < _previous.Count)
+            foreach (var p in _previous)
+                if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+        _stays.Clear();
     }
 
     // Only pieces that take part now: any change to that (switched, destroyed, moved, reshaped) passes through
@@ -628,7 +638,7 @@ public sealed class PhysicsWorld
         var body = c.Fixtures[0].Body;
         if (onlyStaticTriggers && c.ResolvedEpoch == _staticEpoch && c.ResolvedBody == body && c.ResolvedFixture == c.Fixtures[0]
             && c.ResolvedFixtureCount == c.Fixtures.Count && c.ResolvedEnabled == body.Enabled
-            && c.ResolvedPosition == body.Position && c.ResolvedRotation == body.Rotation)
+            && ((c.ResolvedPosition == body.Position && c.ResolvedRotation == body.Rotation) || MovedLessThanClearance(c, body)))
         {
             if (c.ResolvedWith is { } again) Add(ColliderPair.Of(c, again));
             return;
@@ -636,6 +646,7 @@ public sealed class PhysicsWorld
 
         _found.Clear();
         _touchingPieces.Clear();
+        float clearance = Lookahead, reach = 0;
         for (int i = 0; i < c.Fixtures.Count; i++)
         {
             var f = c.Fixtures[i];
@@ -646,14 +657,31 @@ public sealed class PhysicsWorld
 
             // Static pieces in the grid take part now and are never on this piece's body.
             _candidates.Clear();
-            _staticPieces.Gather(self.Box, _candidates);
-            foreach (int k in _candidates)
+            if (!onlyStaticTriggers)
             {
-                ref readonly var other = ref _staticPieces[k];
-                if (onlyStaticTriggers && !other.Collider.IsTrigger) continue;
-                Touches(self, _querierCorners, other, _staticPieces.Corners);
+                _staticPieces.Gather(self.Box, _candidates);
+                foreach (int k in _candidates) Touches(self, _querierCorners, _staticPieces[k], _staticPieces.Corners);
             }
-            if (onlyStaticTriggers) continue;
+            else
+            {
+                // A solid looks a little further than it reaches, so it knows how far it may go before anything
+                // it finds can change; what it finds is only what its own box meets, as before.
+                reach = MathF.Max(reach, Reach(f));
+                _staticPieces.Gather(Grown(self.Box, Lookahead), _candidates);
+                foreach (int k in _candidates)
+                {
+                    ref readonly var other = ref _staticPieces[k];
+                    if (!other.Collider.IsTrigger) continue;
+                    if (!PlacedShape.Overlap(self.Box, other.Box))
+                    {
+                        clearance = MathF.Min(clearance, Gap(self.Box, other.Box));
+                        continue;
+                    }
+                    clearance = MathF.Min(clearance, ShapeOverlap.Clearance(self, _querierCorners, other, _staticPieces.Corners));
+                    Touches(self, _querierCorners, other, _staticPieces.Corners);
+                }
+                continue;
+            }
 
             if (!_movingGathered) GatherMovingPieces();
             for (int k = 0; k < _movingCount; k++)
@@ -681,7 +709,39 @@ public sealed class PhysicsWorld
         c.ResolvedPosition = body.Position;
         c.ResolvedRotation = body.Rotation;
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
+        c.ResolvedClearance = clearance - ClearanceSlack;
+        c.ResolvedReach = reach;
     }
+
+    // No point of the collider's pieces has moved as far as its clearance since it last looked: a turn by an angle
+    // moves a point at most its distance from the origin times the angle.
+    private static bool MovedLessThanClearance(Collider2D c, Body body)
+    {
+        var d = body.Position - c.ResolvedPosition;
+        return MathF.Sqrt(d.X * d.X + d.Y * d.Y) + c.ResolvedReach * MathF.Abs(body.Rotation - c.ResolvedRotation) < c.ResolvedClearance;
+    }
+
+    private static float Reach(Fixture f)
+    {
+        switch (f.Shape)
+        {
+            case CircleShape circle:
+                return circle.Position.Length();
+            case PolygonShape polygon:
+                float most = 0;
+                foreach (var v in polygon.Vertices) most = MathF.Max(most, v.LengthSquared());
+                return MathF.Sqrt(most);
+            default:
+                return float.PositiveInfinity;
+        }
+    }
+
+    private static AABB Grown(in AABB box, float by) => new(box.LowerBound - new AVec(by), box.UpperBound + new AVec(by));
+
+    // Boxes that do not meet are at least this far apart, and so are the pieces inside them.
+    private static float Gap(in AABB a, in AABB b) => MathF.Max(
+        MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X),
+        MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y));
 
     // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
     // pair of pieces is kept, so the tree's order can be followed when there are several partners.

@@ -91,6 +91,7 @@ public abstract class Collider2D : Component
 
     protected void MarkShapeDirty()
     {
+        if (Registered) World.Physics.StaticsMayHaveChanged();
         ShapeDirty = true;
         Version++;
     }

@@ -47,6 +47,12 @@ public sealed class PhysicsWorld
     // Bumped when a body comes or goes or an object changes parent: until then each collider's body stays the same.
     private int _bodyTopology = 1;
     private bool _forgetPending;
+    // Colliders and bodies on moving bodies, in list order, and the live static triggers, as of the last sync that
+    // looked at everything; until something static may have changed, a sync looks at these alone.
+    private readonly List<Collider2D> _movingColliders = new(32);
+    private readonly List<BodyHandle> _movingHandles = new(32);
+    private int _liveStaticTriggers;
+    private bool _wholeSyncNeeded = true;
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
     private readonly List<ContactEvent> _events = new(64), _stays = new(64);
@@ -105,6 +111,7 @@ public sealed class PhysicsWorld
         rb.SettingsDirty = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
+        _wholeSyncNeeded = true;
     }
 
     internal void Unregister(RigidBody2D rb)
@@ -127,6 +134,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         if (!c.Parked) c.ShapeDirty = true;
         if (c.Registered) return;
         c.Registered = true;
@@ -135,19 +143,25 @@ public sealed class PhysicsWorld
 
     internal void MarkColliderChanged(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         // Fixtures already built are parked or removed by the next sync; forcing a rebuild would only undo a park.
         if (c.Attached == null) c.ShapeDirty = true;
     }
 
     internal void Unregister(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         RemoveFixtures(c);
         c.Registered = false;
         _forgetPending = true;
     }
 
     /// <summary>An object changed parent: colliders may now belong to another body.</summary>
-    internal void HierarchyChanged() => _bodyTopology++;
+    internal void HierarchyChanged()
+    {
+        _bodyTopology++;
+        _wholeSyncNeeded = true;
+    }
 
     private void RemoveHandle(BodyHandle h)
     {
@@ -155,6 +169,7 @@ public sealed class PhysicsWorld
         NoteStaticChange(h);
         h.Removed = true;
         _bodyTopology++;
+        _wholeSyncNeeded = true;
         _forgetPending = true;
         bool keep = h.Owner.Kept && h.Body != null;
         foreach (var c in _colliders)
@@ -246,110 +261,160 @@ public sealed class PhysicsWorld
         foreach (var h in _handles)
             if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
 
-        for (int i = 0; i < _colliders.Count; i++)
+        if (!_wholeSyncNeeded)
         {
-            var c = _colliders[i];
-            if (!c.Registered) continue;
-            if (!c.IsLive)
+            // Nothing static can have changed: only what hangs on moving bodies is looked at.
+            for (int i = 0; i < _movingColliders.Count; i++) SyncCollider(_movingColliders[i]);
+            for (int i = 0; i < _movingHandles.Count; i++) SyncPlace(_movingHandles[i]);
+            return;
+        }
+        _wholeSyncNeeded = false;
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        for (int i = 0; i < _handles.Count; i++) SyncPlace(_handles[i]);
+        SortByMotion();
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        if (!c.Registered) return;
+        if (!c.IsLive)
+        {
+            if (CanPark(c))
             {
-                if (CanPark(c))
-                {
-                    if (!c.Parked) NoteStaticChange(c.Attached!);
-                    c.Parked = true;
-                }
-                else if (c.Fixtures.Count > 0 || c.Attached != null)
-                {
-                    var was = c.Attached;
-                    RemoveFixtures(c);
-                    // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
-                    if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
-                }
-                continue;
+                if (!c.Parked) NoteStaticChange(c.Attached!);
+                c.Parked = true;
             }
-            if (c.Parked)
+            else if (c.Fixtures.Count > 0 || c.Attached != null)
             {
-                c.Parked = false;
-                c.Attached!.Body!.Awake = true;
-                NoteStaticChange(c.Attached);
+                var was = c.Attached;
+                RemoveFixtures(c);
+                // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
+                if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
             }
-            var target = HandleFor(c);
-            var owner = target.Owner.Transform;
-            var t = c.Transform;
-            int version = t.WorldVersion, ownerVersion = owner.WorldVersion;
-            if (c.MatchedFor == target && c.Attached == target && !c.ShapeDirty && c.MatchedVersion == version && c.MatchedOwnerVersion == ownerVersion)
-                continue;
-            var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
-            var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
-            var scale = t.LossyScale;
-            if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
-            {
-                c.MatchedFor = target;
-                c.MatchedVersion = version;
-                c.MatchedOwnerVersion = ownerVersion;
-                continue;
-            }
-            if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
-            {
-                // What the trigger pass found for it, or for any piece near a static one, may have changed.
-                c.ResolvedEpoch = 0;
-                NoteStaticChange(target);
-                continue;
-            }
-            RemoveFixtures(c);
-            target = HandleFor(c);
-            EnsureBody(target);
+            return;
+        }
+        if (c.Parked)
+        {
+            c.Parked = false;
+            c.Attached!.Body!.Awake = true;
+            NoteStaticChange(c.Attached);
+        }
+        var target = HandleFor(c);
+        var owner = target.Owner.Transform;
+        var t = c.Transform;
+        int version = t.WorldVersion, ownerVersion = owner.WorldVersion;
+        if (c.MatchedFor == target && c.Attached == target && !c.ShapeDirty && c.MatchedVersion == version && c.MatchedOwnerVersion == ownerVersion)
+            return;
+        var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
+        var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
+        var scale = t.LossyScale;
+        if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
+        {
+            c.MatchedFor = target;
+            c.MatchedVersion = version;
+            c.MatchedOwnerVersion = ownerVersion;
+            return;
+        }
+        if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
+        {
+            // What the trigger pass found for it, or for any piece near a static one, may have changed.
+            c.ResolvedEpoch = 0;
             NoteStaticChange(target);
-            if (TakeSpare(c, target, scale, relPos, relRot))
+            return;
+        }
+        RemoveFixtures(c);
+        target = HandleFor(c);
+        EnsureBody(target);
+        NoteStaticChange(target);
+        if (TakeSpare(c, target, scale, relPos, relRot))
+        {
+            foreach (var f in c.Fixtures) Configure(f, c);
+        }
+        else
+        {
+            _shapes.Clear();
+            c.BuildShapes(_shapes, scale, relPos, relRot);
+            foreach (var shape in _shapes)
             {
-                foreach (var f in c.Fixtures) Configure(f, c);
+                var f = target.Body!.CreateFixture(shape);
+                Configure(f, c);
+                c.Fixtures.Add(f);
+            }
+        }
+        target.FixtureCount += c.Fixtures.Count;
+        c.Attached = target;
+        c.ShapeDirty = false;
+        c.BuiltScale = scale;
+        c.BuiltRelPosition = relPos;
+        c.BuiltRelRotation = relRot;
+        if (target.RigidBody != null) ApplyMass(target);
+        target.Body!.Awake = true;
+    }
+
+    // A body's object moved by code since the last step: Aether is told at once.
+    private void SyncPlace(BodyHandle h)
+    {
+        if (h.Body == null || h.Removed) return;
+        var tr = h.Owner.Transform;
+        var pos = tr.Position;
+        var rot = tr.Rotation;
+        if (pos != h.SyncedPosition || rot != h.SyncedRotation)
+        {
+            if (MeasureSteps)
+            {
+                // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
             else
             {
-                _shapes.Clear();
-                c.BuildShapes(_shapes, scale, relPos, relRot);
-                foreach (var shape in _shapes)
-                {
-                    var f = target.Body!.CreateFixture(shape);
-                    Configure(f, c);
-                    c.Fixtures.Add(f);
-                }
+                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
             }
-            target.FixtureCount += c.Fixtures.Count;
-            c.Attached = target;
-            c.ShapeDirty = false;
-            c.BuiltScale = scale;
-            c.BuiltRelPosition = relPos;
-            c.BuiltRelRotation = relRot;
-            if (target.RigidBody != null) ApplyMass(target);
-            target.Body!.Awake = true;
-        }
-
-        foreach (var h in _handles)
-        {
-            if (h.Body == null || h.Removed) continue;
-            var tr = h.Owner.Transform;
-            var pos = tr.Position;
-            var rot = tr.Rotation;
-            if (pos != h.SyncedPosition || rot != h.SyncedRotation)
-            {
-                if (MeasureSteps)
-                {
-                    // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
-                    long bytes = GC.GetAllocatedBytesForCurrentThread();
-                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
-                    LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                }
-                else
-                {
-                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
-                }
-                h.Body.Awake = true;
-                NoteStaticChange(h);
-                h.SyncedPosition = pos;
-                h.SyncedRotation = rot;
-            }
+            h.Body.Awake = true;
+            NoteStaticChange(h);
+            h.SyncedPosition = pos;
+            h.SyncedRotation = rot;
         }
     }
+
+    // Which colliders and bodies can move (they hang on dynamic or kinematic bodies), in list order, and how many
+    // static triggers take part. Every transform a static collider or body hangs from is watched: writing one
+    // makes the next sync look at everything again.
+    private void SortByMotion()
+    {
+        _movingColliders.Clear();
+        _movingHandles.Clear();
+        _liveStaticTriggers = 0;
+        foreach (var c in _colliders)
+        {
+            if (!c.Registered) continue;
+            if (c.Attached is { Kind: not BodyKind.Static }) _movingColliders.Add(c);
+            else
+            {
+                Watch(c.Transform);
+                if (c.Attached != null && c.IsTrigger && c.Fixtures.Count > 0 && c.IsLive) _liveStaticTriggers++;
+            }
+        }
+        foreach (var h in _handles)
+        {
+            if (h.Removed) continue;
+            if (h.Kind == BodyKind.Static) Watch(h.Owner.Transform);
+            else _movingHandles.Add(h);
+        }
+    }
+
+    private void Watch(Transform? t)
+    {
+        for (; t != null; t = t.Parent) t.StaticWatcher = this;
+    }
+
+    /// <summary>
+    /// Something a static collider or body depends on may have changed (a collider or body came, went, was switched
+    /// or reshaped, a body changed type, an object was marked for destruction or changed parent, or a watched
+    /// transform was written): the next sync looks at every collider and body.
+    /// </summary>
+    internal void StaticsMayHaveChanged() => _wholeSyncNeeded = true;
 
     private void NoteStaticChange(BodyHandle h)
     {
@@ -464,6 +529,7 @@ public sealed class PhysicsWorld
         {
             b.Awake = true;
             _staticEpoch++;
+            _wholeSyncNeeded = true;
         }
     }
 
@@ -553,22 +619,16 @@ public sealed class PhysicsWorld
 
         // Static triggers (a track's zones, say) never move: rather than query from each of them every step,
         // the pieces that can move look for them. Every pair still has at least one side that queries.
-        int staticTriggers = 0;
+        // The sync just made sorted the colliders on moving bodies from the static ones.
         _movingSolids.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _movingColliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _movingColliders[i];
             if (!c.Registered || c.Fixtures.Count == 0 || !c.IsLive) continue;
-            bool isStatic = c.Attached!.Kind == BodyKind.Static;
-            if (!c.IsTrigger)
-            {
-                if (!isStatic) _movingSolids.Add(c);
-                continue;
-            }
-            if (isStatic) { staticTriggers++; continue; }
-            Resolve(c, onlyStaticTriggers: false);
+            if (!c.IsTrigger) _movingSolids.Add(c);
+            else Resolve(c, onlyStaticTriggers: false);
         }
-        if (staticTriggers > 0)
+        if (_liveStaticTriggers > 0)
             foreach (var c in _movingSolids)
                 if (c.IsLive && c.Fixtures.Count > 0) Resolve(c, onlyStaticTriggers: true);
         _movingSolids.Clear();
@@ -614,7 +674,7 @@ public sealed class PhysicsWorld
         _movingGathered = true;
         _movingCount = 0;
         _movingCorners.Clear();
-        foreach (var c in _colliders)
+        foreach (var c in _movingColliders)
         {
             if (c.Attached is null or { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
             foreach (var f in c.Fixtures)

@@ -211,6 +211,56 @@ public class TriggerPassTests
         Assert.Equal(["Crate.TriggerExit:Zone"], log);
     }
 
+    private sealed class ZoneRemover : Behaviour
+    {
+        public GameObject? Target;
+
+        public override void FixedUpdate()
+        {
+            if (Target != null) World.Destroy(Target);
+            Target = null;
+        }
+    }
+
+    // The physics sync looks only at moving bodies until something static may have changed: each way of changing a
+    // static zone by code must still reach a crate at rest.
+    [Theory]
+    [InlineData("moved by its parent")]
+    [InlineData("made larger")]
+    [InlineData("destroyed during the frame")]
+    public void A_crate_at_rest_sees_a_static_zone_changed_by_code(string change)
+    {
+        bool inside = change == "destroyed during the frame";
+        var log = new List<string>();
+        GameObject track = null!, zone = null!;
+        ZoneRemover remover = null!;
+        using var host = TestHost.ForScene(w =>
+        {
+            track = w.Create("Track");
+            track.Transform.Position = new Vector2(inside ? 0 : 5, 0);
+            zone = w.Create("Zone", track);
+            zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1, 1); });
+            var crate = w.Create("Crate");
+            crate.AddComponent<RigidBody2D>(r => r.GravityScale = 0);
+            crate.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.5f, 0.5f));
+            crate.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+            remover = w.Create("Remover").AddComponent<ZoneRemover>();
+        });
+        host.RunSeconds(1.5f);
+        Assert.Equal(inside ? "Crate.TriggerStay:Zone" : null, log.LastOrDefault(l => l.Contains("Trigger")));
+        log.Clear();
+
+        switch (change)
+        {
+            case "moved by its parent": track.Transform.Position = Vector2.Zero; break;
+            case "made larger": zone.GetComponent<BoxCollider2D>()!.Size = new Vector2(12, 1); break;
+            default: remover.Target = zone; break;
+        }
+        // One fixed step: the change is seen in it, not after the frame's end.
+        host.World.Step(0.02f);
+        Assert.Equal([inside ? "Crate.TriggerExit:Zone" : "Crate.TriggerEnter:Zone"], log);
+    }
+
     [Fact]
     public void A_body_made_static_beside_a_static_zone_stops_touching_it_and_touches_again_when_it_moves_once_more()
     {

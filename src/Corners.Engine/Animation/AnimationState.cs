@@ -16,6 +16,13 @@ public sealed class AnimationState(string name, float length)
     /// <summary>The state to go to when this one ends (unless it loops); null stays on the last pose.</summary>
     public string? Next { get; init; }
 
+    /// <summary>
+    /// The last pose, once written, is left as it is while the state lasts: for states whose Apply writes only
+    /// what nothing else writes, so writing it again every frame would change nothing. Unset, the last pose is
+    /// written every frame (it then also holds against other writers).
+    /// </summary>
+    public bool KeepsLastPose { get; init; }
+
     internal readonly List<(float Time, string Operation)> Cues = new();
 
     /// <summary>At this many seconds into the state, send this message to the object.</summary>

@@ -14,6 +14,8 @@ public sealed class Animator : Behaviour
     private int _nextCue;
     // No transition fired at the last check and neither a flag nor the state has changed since: none would fire now.
     private bool _settled;
+    // The current state keeps its last pose and has written it.
+    private bool _poseKept;
 
     public string? CurrentState => _current?.Name;
     public float StateTime => _time;
@@ -55,6 +57,7 @@ public sealed class Animator : Behaviour
         if (!_states.TryGetValue(state, out var s)) throw new KeyNotFoundException($"Animator on '{GameObject.Name}' has no state '{state}'.");
         _current = s;
         _settled = false;
+        _poseKept = false;
         _time = 0;
         _nextCue = 0;
         s.Apply?.Invoke(GameObject, 0f);
@@ -73,6 +76,7 @@ public sealed class Animator : Behaviour
         _nextCue = 0;
         _flags.Clear();
         _settled = false;
+        _poseKept = false;
     }
 
     public override void Update()
@@ -87,22 +91,23 @@ public sealed class Animator : Behaviour
             GameObject.SendMessage(op);
             if (_current != s) return;
         }
-        if (s.Length <= 0 || _time < s.Length)
+        if (s.Length > 0 && _time < s.Length)
         {
-            s.Apply?.Invoke(GameObject, s.Length <= 0 ? 1f : _time / s.Length);
+            s.Apply?.Invoke(GameObject, _time / s.Length);
             return;
         }
-        if (s.Loop)
+        if (s.Loop && s.Length > 0)
         {
             _time %= s.Length;
             _nextCue = 0;
             s.Apply?.Invoke(GameObject, _time / s.Length);
+            return;
         }
-        else
-        {
-            s.Apply?.Invoke(GameObject, 1f);
-            if (s.Next != null) Play(s.Next);
-        }
+        // The end (a state of no length is always at it).
+        if (_poseKept) return;
+        s.Apply?.Invoke(GameObject, 1f);
+        if (s.Next != null && s.Length > 0) Play(s.Next);
+        else if (_current == s) _poseKept = s.KeepsLastPose;
     }
 
     private void CheckTransitions()

@@ -70,14 +70,9 @@ public sealed class InputService
         SeatReclaimed?.Invoke(player);
     }
 
-    private bool PersonInput(int player, GamepadState pad)
+    // Any button of the player's pad or its stick pushed past the dead zone.
+    private static bool PadInput(GamepadState pad)
     {
-        for (int c = 0; c < Controls; c++)
-        {
-            var keys = Bindings.KeyArray(player, (PlayerControl)c);
-            for (int k = 0; k < keys.Length; k++)
-                if (Raw.KeysDown[(int)keys[k]] || _keyPressed[(int)keys[k]]) return true;
-        }
         if (!pad.Connected) return false;
         foreach (var b in pad.Buttons) if (b) return true;
         return pad.LeftStick.LengthSquared() > StickDeadZone * StickDeadZone;
@@ -98,13 +93,13 @@ public sealed class InputService
             }
         }
 
+        Span<bool> keyDown = stackalloc bool[Controls], keyTapped = stackalloc bool[Controls];
         for (int p = 1; p < Players; p++)
         {
             var pad = raw.Pads[p - 1];
-            _personActive[p] = false;
-            if (PersonInput(p, pad)) NotePersonInput(p);
-            var seat = _seats[p];
-            int row = p * Controls;
+            // The player's keys are read once: they tell whether a person is there (which may take the seat
+            // back before the seat's controls are read) and they give the controls.
+            bool person = false;
             for (int c = 0; c < Controls; c++)
             {
                 bool down = false, tapped = false;
@@ -114,6 +109,17 @@ public sealed class InputService
                     down |= raw.KeysDown[(int)keys[k]];
                     tapped |= _keyPressed[(int)keys[k]];
                 }
+                keyDown[c] = down;
+                keyTapped[c] = tapped;
+                person |= down | tapped;
+            }
+            _personActive[p] = false;
+            if (person || PadInput(pad)) NotePersonInput(p);
+            var seat = _seats[p];
+            int row = p * Controls;
+            for (int c = 0; c < Controls; c++)
+            {
+                bool down = keyDown[c], tapped = keyTapped[c];
                 if (pad.Connected)
                 {
                     foreach (var b in Bindings.PadArray(p, c)) down |= pad.Buttons[(int)b];
@@ -185,6 +191,8 @@ public sealed class InputService
     {
         _fingers.Clear();
         var raw = Raw;
+        // No mouse button and no touch now or last frame: no fingers (the usual frame on a desktop).
+        if (!raw.MouseDown && !MousePressed && !MouseReleased && raw.Touches.Count == 0 && _touchPrev.Count == 0) return;
         if (MousePressed)
             _fingers.Add(new Finger(0, raw.MousePosition, FingerPhase.Began));
         else if (raw.MouseDown)

@@ -29,8 +29,17 @@ public sealed class GoalBanner : Behaviour
     /// <summary>A later bout: the hints stay hidden unless asked for.</summary>
     public bool laterBout;
 
+    /// <summary>How long the goal line takes to go once the game clears it for its own big word.</summary>
+    public const float ClearSeconds = 0.15f;
+
     private readonly bool[] _pad = new bool[5];
     private float _age;
+    private float _goalEnds = float.MaxValue;
+    // Faded and nothing held up at the last refresh: the next one would write the same again.
+    private bool _quiet;
+
+    /// <summary>Play is about to start where the goal line sits ("GO!"): the line goes now; the hints keep their time.</summary>
+    public void ClearGoal() => _goalEnds = Math.Min(_goalEnds, _age + ClearSeconds);
 
     public override void Start()
     {
@@ -42,15 +51,27 @@ public sealed class GoalBanner : Behaviour
     {
         // Game time, so the goal stays up through the countdown however slow the machine is.
         _age += World.Time.DeltaTime;
+        if (_quiet && !Asked()) return;
         Refresh();
+    }
+
+    // Something that shows a faded banner's hint again or rewrites it: Third held, a pad come or gone.
+    private bool Asked()
+    {
+        var input = World.Input;
+        foreach (var hint in hints)
+            if (input.IsPadConnected(hint.Player) != _pad[hint.Player] || input.IsHeld(hint.Player, PlayerControl.Third)) return true;
+        return false;
     }
 
     private void Refresh()
     {
         float fade = Math.Clamp((showSeconds - _age) / 0.5f, 0f, 1f);
-        bool anyShown = fade > 0;
-        goal?.Show(fade);
-        foreach (var p in parts) p.Color = p.Color.WithAlpha(fade);
+        float goalFade = Math.Min(fade, Math.Clamp((_goalEnds - _age) / ClearSeconds, 0f, 1f));
+        bool anyShown = goalFade > 0;
+        var seats = SeatDriver.Find(World);
+        goal?.Show(goalFade);
+        foreach (var p in parts) p.Color = p.Color.WithAlpha(goalFade);
         foreach (var hint in hints)
         {
             bool pad = World.Input.IsPadConnected(hint.Player);
@@ -59,10 +80,14 @@ public sealed class GoalBanner : Behaviour
                 _pad[hint.Player] = pad;
                 hint.Label.Text = hintFor(hint.Player);
             }
-            float alpha = World.Input.IsHeld(hint.Player, PlayerControl.Third) ? 1f : laterBout ? 0f : fade;
+            // Nobody reads a computer player's hint; its pill says who plays that corner.
+            float alpha = World.Input.IsHeld(hint.Player, PlayerControl.Third) ? 1f
+                : laterBout || (seats?.IsCpu(hint.Player) ?? false) ? 0f : fade;
             hint.Show(alpha);
             anyShown |= alpha > 0;
         }
         if (root.ActiveSelf != anyShown) root.SetActive(anyShown);
+        // The age only grows, so a faded goal stays faded.
+        _quiet = fade <= 0 && !anyShown;
     }
 }

@@ -12,6 +12,7 @@ public sealed class PointsBeats : Behaviour
     private readonly int[] _seen = new int[4];
     private readonly FormattedTexts _texts = new();
     private Toasts? _toasts;
+    private GameDataController? _data;
     private bool _inGame;
 
     public override void Awake()
@@ -44,8 +45,8 @@ public sealed class PointsBeats : Behaviour
     /// <summary>Toasts what changed since the last look (outside the games the menus reset points silently).</summary>
     public void Compare(bool announce)
     {
-        var data = GameDataController.gameDataController;
-        if (data == null || data.World != World) return;
+        var data = Data();
+        if (data == null) return;
         for (int p = 1; p <= 4; p++)
         {
             int now = data.GetPartial(p), change = now - _seen[p - 1];
@@ -59,8 +60,7 @@ public sealed class PointsBeats : Behaviour
     /// <summary>A drop-out place: "Blue is out" with no points, else "Green 2nd · +1"; the points are not toasted again.</summary>
     public void Place(int player, int place, int points)
     {
-        var data = GameDataController.gameDataController;
-        if (data != null && data.World == World) _seen[player - 1] = data.GetPartial(player);
+        if (Data() is { } data) _seen[player - 1] = data.GetPartial(player);
         string name = FrameText.PlayerName(World, player);
         _toasts?.Show(player, points <= 0 && place > 1
             ? _texts.Get(FrameText.Get(World, FrameText.Key.IsOut), name)
@@ -71,8 +71,8 @@ public sealed class PointsBeats : Behaviour
     public void Winners()
     {
         Compare(announce: true);
-        var data = GameDataController.gameDataController;
-        if (data == null || data.World != World) return;
+        var data = Data();
+        if (data == null) return;
         int players = Players(data);
         int best = int.MinValue, worst = int.MaxValue;
         for (int p = 1; p <= players; p++) { best = Math.Max(best, data.GetPartial(p)); worst = Math.Min(worst, data.GetPartial(p)); }
@@ -83,10 +83,18 @@ public sealed class PointsBeats : Behaviour
 
     private void Sync()
     {
-        var data = GameDataController.gameDataController;
-        if (data == null || data.World != World) return;
+        var data = Data();
+        if (data == null) return;
         for (int p = 1; p <= 4; p++) _seen[p - 1] = data.GetPartial(p);
     }
 
     private static int Players(GameDataController data) => data.PlayersInPlay;
+
+    // This world's game data while it runs on this thread; kept, since a table lookup every frame adds up.
+    private GameDataController? Data()
+    {
+        if (GameWorld.Current != World) return null;
+        if (_data == null || _data.GameObject.IsDestroyed) _data = GameDataController.Of(World);
+        return _data;
+    }
 }

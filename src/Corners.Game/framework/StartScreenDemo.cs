@@ -36,6 +36,13 @@ public sealed class StartScreenDemo : Behaviour
     public override void Update()
     {
         float dt = World.Time.UnscaledDeltaTime;
+        if (!Running && World.ActiveScene != SceneNames.Start)
+        {
+            // Away from the start screen only the mouse's place is kept, for the first look back there.
+            _mouseBefore = World.Input.MousePosition;
+            _idle = 0;
+            return;
+        }
         bool input = AnyInput();
         if (Running)
         {

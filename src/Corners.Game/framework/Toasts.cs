@@ -23,6 +23,8 @@ public sealed class Toasts : Behaviour
     private static readonly ConditionalWeakTable<GameWorld, Toasts> PerWorld = new();
 
     private readonly Entry[] _entries = new Entry[PoolSize];
+    // Some toast shows (only Show puts one up).
+    private bool _showing;
 
     private sealed class Entry
     {
@@ -86,19 +88,24 @@ public sealed class Toasts : Behaviour
         entry.Text.Size = new Vector2(width, FontSize * 1.4f);
         entry.Card.Size = new Vector2(width, FontSize * 1.7f);
         entry.Root.SetActive(true);
+        _showing = true;
         Place(entry);
     }
 
     public override void Update()
     {
+        if (!_showing) return;
         float dt = World.Time.UnscaledDeltaTime;
+        bool showing = false;
         foreach (var e in _entries)
         {
             if (!e.Root.ActiveSelf) continue;
             e.Age += dt;
             if (e.Age >= ShowSeconds) { e.Root.SetActive(false); continue; }
             Place(e);
+            showing = true;
         }
+        _showing = showing;
     }
 
     private void Place(Entry e)

@@ -53,6 +53,8 @@ public static class CareersCar
         {
             a.AddState(new AnimationState("player_idle", 0f)
             {
+                // Only these states write the body's scale, the glow and the warp.
+                KeepsLastPose = true,
                 Apply = (_, _) =>
                 {
                     bodyTransform.LocalScale = Vector2.One;

@@ -36,6 +36,8 @@ public static class CareersLights
         const float length = GoSeconds + 0.5f;
         var state = new AnimationState("start_lights", length)
         {
+            // The lamps are this animator's alone: once green they stay so.
+            KeepsLastPose = true,
             Apply = (_, progress) =>
             {
                 float time = progress * length;

@@ -113,6 +113,8 @@ public static class CavemanArena
         var animator = mark.AddComponent<Animator>(a => a.DefaultState = PlayerCavemenController.StateIdle);
         animator.AddState(new AnimationState(PlayerCavemenController.StateIdle, 0f)
         {
+            // The ring and the glow are posed by these states alone.
+            KeepsLastPose = true,
             Apply = (_, _) => { glow.Color = Color.Clear; ring.Color = idleRing; ring.Transform.LocalScale = Vector2.One; },
         });
         animator.AddState(new AnimationState(PlayerCavemenController.StateBaseRock, 0.8f)

@@ -62,6 +62,8 @@ public static class CavemanFigure
         bodyObject.AddComponent<BodyCavemanController>(b => b.player = go);
         animator.AddState(new AnimationState(PlayerCavemenController.StateIdle, 0f)
         {
+            // The body, the portion and the splash are posed by these states alone.
+            KeepsLastPose = true,
             Apply = (o, _) => Stand(o, body, portion, splash, carrying: false, 0f),
         });
         animator.AddState(new AnimationState(PlayerCavemenController.StateEating, 0.5f)

@@ -74,7 +74,7 @@ public static class TanksTemplates
         var blast = explosion.GameObject;
         go.AddComponent<Animator>(a =>
         {
-            a.AddState(new AnimationState("tank_idle", 0f) { Apply = (_, _) => { shieldObject.SetActive(false); blast.SetActive(false); } });
+            a.AddState(new AnimationState("tank_idle", 0f) { KeepsLastPose = true, Apply = (_, _) => { shieldObject.SetActive(false); blast.SetActive(false); } });
             a.AddState(new AnimationState("tank_protected", 0.8f)
             {
                 Loop = true,

@@ -32,11 +32,12 @@ public static class HoopsScene
         1 => (1f, -HoopSpeed), 2 => (-1f, HoopSpeed), 3 => (-2f, HoopSpeed), _ => (2f, -HoopSpeed),
     };
 
-    // The hoops sweep their rails from the first frame, so the goal keeps to the middle lane between the inner
-    // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
+    // The hoops and their badges sweep their rails from the first frame, so the goal keeps to the bottom of the
+    // middle lane, between the inner hoops and below the lowest their badges go; the 3-2-1 below the ball; each
+    // hint beside its corner control.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40, GoalFloor = 24,
+        GoalAt = new Vector2(0, -478), GoalWidth = 440, GoalSize = 34, GoalFloor = 26,
         HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
         HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 20 - 170, 215),
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,

@@ -46,6 +46,7 @@ public sealed class GameThrowerController : MiniGameController
         touchedObject2 = touchedObject;
         RequestAdvert();
         point.Transform.Position = World.Random.InsideUnitCircle() * TargetSpread;
+        ThrowerScene.FaceBandNumbers(point);
         // The engine's camera is fixed at 16:9, so there is no aspect ratio to set here.
         numPlayers = NumPlayers;
         PlayersAvailable([players[2], cornerExtras[2]], [players[3], cornerExtras[3]]);

@@ -15,6 +15,9 @@ public sealed class DesktopLog : ILog, IDisposable
     public const string FileName = "corners.log";
     private const long RotateAbove = 4 * 1024 * 1024;
 
+    /// <summary>Longer messages (a value pasted into settings.json, say) are cut to this many characters.</summary>
+    public const int MaxMessageChars = 8192;
+
     private readonly object _gate = new();
     private readonly TextWriter _console;
     private readonly TextWriter _consoleErrors;
@@ -62,7 +65,7 @@ public sealed class DesktopLog : ILog, IDisposable
             try
             {
                 _file.Write(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture,
-                    $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}{Environment.NewLine}")));
+                    $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {FileText(message)}{Environment.NewLine}")));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
@@ -73,6 +76,35 @@ public sealed class DesktopLog : ILog, IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// A message as the file keeps it: every line after the first indented, so text from a file or the command
+    /// line can never pass for a line of its own, other control characters shown as codes, and no longer than
+    /// <see cref="MaxMessageChars"/>.
+    /// </summary>
+    public static string FileText(string message)
+    {
+        int keep = Math.Min(message.Length, MaxMessageChars);
+        bool plain = keep == message.Length;
+        for (int i = 0; plain && i < keep; i++) plain = !Breaks(message[i]);
+        if (plain) return message;
+
+        var text = new StringBuilder(keep + 48);
+        for (int i = 0; i < keep; i++)
+        {
+            char c = message[i];
+            if (c == '\r' && i + 1 < keep && message[i + 1] == '\n') continue;
+            if (c is '\n' or '\r') text.Append(Environment.NewLine).Append("    ");
+            else if (Breaks(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else text.Append(c);
+        }
+        if (keep < message.Length)
+            text.Append(CultureInfo.InvariantCulture, $" … ({message.Length - keep} more characters)");
+        return text.ToString();
+    }
+
+    // Control characters and the Unicode line and paragraph separators, which some viewers break lines at.
+    private static bool Breaks(char c) => (char.IsControl(c) && c != '\t') || c is '\u2028' or '\u2029';
 
     public void Dispose()
     {

@@ -270,9 +270,9 @@ public static class SettingsFile
     {
         try
         {
-            // Created exclusively, so a link left at the name (even one to nothing) is never written through.
-            using var stream = RegularFile.CreateNew(path);
-            stream.Write(Encoding.UTF8.GetBytes(DefaultText()));
+            // Whole or not at all: a full disk must not leave an empty file that every later start warns about.
+            // The temporary file is created exclusively and renamed, so a link at the name is never written through.
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(DefaultText()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -53,11 +53,9 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextRenderer text)
         var hint = b.KeyHint;
         if (hint.Length == 0) return;
         // A small key badge in the button's lower right corner.
-        var (centre, size) = b.CanvasRect;
-        float fontSize = Math.Clamp(size.Y * 0.22f, 18f, 30f);
-        var measured = text.Measure(hint, fontSize);
-        var badge = new Vector2(measured.X + fontSize * 0.7f, fontSize * 1.3f);
-        var at = ToScreen(centre) + new Vector2(size.X / 2 - badge.X * 0.6f, size.Y / 2 - badge.Y * 0.6f);
+        float fontSize = b.KeyBadgeFontSize;
+        var (badgeAt, badge) = b.KeyBadgeRect(text.Measure(hint, fontSize).X);
+        var at = ToScreen(badgeAt);
         Raylib.DrawRectangleRounded(new Rectangle(at - badge / 2, badge), 0.5f, 6, new RColor(16, 16, 24, 200));
         text.Draw(hint, at, badge, fontSize, TextAlign.Center, RColor.White, false);
     }

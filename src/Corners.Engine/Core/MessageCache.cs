@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Corners.Engine;
 
@@ -17,10 +18,31 @@ internal static class MessageCache
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> NoArg = new();
     private static readonly ConcurrentDictionary<(Type, string, Type), Delegate?> OneArg = new();
 
+    // The answers last found on this thread, by the very type and string: messages are mostly the same few
+    // constant names sent every frame, and this look costs a fraction of hashing the name for the table.
+    private const int RecentSlots = 256;
+    [ThreadStatic] private static Recent[]? _recent;
+
+    private struct Recent
+    {
+        public Type? Type;
+        public string? Message;
+        public Action<Behaviour>? Call;
+    }
+
     /// <summary>Calls the method if the behaviour has it; tells whether it did.</summary>
     public static bool Invoke(Behaviour target, string message)
     {
-        var call = NoArg.GetOrAdd((target.GetType(), message), static key => Compile(key.Item1, key.Item2));
+        var type = target.GetType();
+        var recent = _recent ??= new Recent[RecentSlots];
+        ref var slot = ref recent[(RuntimeHelpers.GetHashCode(type) ^ RuntimeHelpers.GetHashCode(message)) & (RecentSlots - 1)];
+        Action<Behaviour>? call;
+        if (ReferenceEquals(slot.Type, type) && ReferenceEquals(slot.Message, message)) call = slot.Call;
+        else
+        {
+            call = NoArg.GetOrAdd((type, message), static key => Compile(key.Item1, key.Item2));
+            slot = new Recent { Type = type, Message = message, Call = call };
+        }
         call?.Invoke(target);
         return call != null;
     }

@@ -51,6 +51,25 @@ public sealed class Button : Image
     /// <summary>The bound key's name, for a hint beside the button ("" when unbound).</summary>
     public string KeyHint => BindingPlayer == 0 ? "" : World.Input.Bindings.Describe(BindingPlayer, BindingControl);
 
+    /// <summary>The font size of the key badge drawn in the button's lower right corner.</summary>
+    public float KeyBadgeFontSize => Math.Clamp(CanvasRect.Size.Y * 0.22f, 18f, 30f);
+
+    /// <summary>The key badge's box on the canvas, for a key name <paramref name="textWidth"/> wide at <see cref="KeyBadgeFontSize"/>.</summary>
+    public (Vector2 Centre, Vector2 Size) KeyBadgeRect(float textWidth)
+    {
+        var (centre, size) = CanvasRect;
+        float fontSize = KeyBadgeFontSize;
+        var badge = new Vector2(textWidth + fontSize * 0.7f, fontSize * 1.3f);
+        return (centre + new Vector2(size.X / 2 - badge.X * 0.6f, -(size.Y / 2 - badge.Y * 0.6f)), badge);
+    }
+
+    /// <summary>The key badge's box as a measurer sizes the key name; null when the button has no key.</summary>
+    public (Vector2 Centre, Vector2 Size)? KeyBadgeRect(ITextMeasurer measure)
+    {
+        var hint = KeyHint;
+        return hint.Length == 0 ? null : KeyBadgeRect(measure.LineWidth(hint, KeyBadgeFontSize));
+    }
+
     internal override bool IsPointerTarget => _interactable;
 
     internal override void PointerDown(Vector2 p) => SetHeld(ref _pointerHeld, true, click: false);

@@ -15,7 +15,7 @@ public static class FrameText
         Red, Blue, Green, Yellow,
         PlusPoints, MinusPoints, IsOut, Place, Wins, WinsCup, WinCup, And,
         Ordinal1, Ordinal2, Ordinal3, Ordinal4,
-        ThisGame, TheCup, Next, ResumeCup,
+        ThisGame, TheCup, Next, ResumeCup, Setting,
     }
 
     private static readonly Dictionary<Key, string> English = new()
@@ -44,6 +44,8 @@ public static class FrameText
         [Key.TheCup] = "the cup",
         [Key.Next] = "Next: {0} · game {1} of {2}",
         [Key.ResumeCup] = "Resume cup · game {0} of {1}",
+        // A setting and its value ("Language: English").
+        [Key.Setting] = "{0}: {1}",
     };
 
     private static readonly Dictionary<SystemLanguage, Dictionary<Key, string>> Tables = new()
@@ -182,6 +184,7 @@ public static class FrameText
             [Key.TheCup] = "la coupe",
             [Key.Next] = "Ensuite : {0} · jeu {1} sur {2}",
             [Key.ResumeCup] = "Reprendre la coupe · jeu {0} sur {1}",
+            [Key.Setting] = "{0} : {1}",
         },
     };
 

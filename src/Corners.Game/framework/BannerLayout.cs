@@ -36,6 +36,12 @@ public sealed record BannerLayout
     /// <summary>How hints line up in their boxes; by default towards the player's own screen edge.</summary>
     public TextAlign? HintAlign { get; init; }
 
+    /// <summary>
+    /// The middle of a computer player's pill in player N's corner, where it stays clear of the play all game;
+    /// by default just under (above, for the bottom seats) their main control.
+    /// </summary>
+    public Func<int, Vector2>? CpuAt { get; init; }
+
     public Vector2 CountdownAt { get; init; } = Vector2.Zero;
     public float CountdownSize { get; init; } = 260;
 

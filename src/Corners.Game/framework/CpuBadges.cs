@@ -56,9 +56,12 @@ public sealed class CpuBadges
         }
     }
 
-    // Under the seat's corner control (above it for the bottom seats), so it reads as that control's label.
+    // Where the game's layout keeps room for it, else under the seat's corner control (above it for the bottom
+    // seats), so it reads as that control's label.
     private static Vector2 InGame(GameWorld world, int player)
     {
+        var scene = world.Objects.FindComponent<MiniGameController>()?.SceneName;
+        if (scene != null && MiniGames.Of(scene)?.Banner.CpuAt is { } at) return at(player);
         Button? control = null;
         foreach (var w in world.Renderables.Widgets)
         {
@@ -68,9 +71,9 @@ public sealed class CpuBadges
         if (control == null) return GameSceneKit.Corner(player, 150, 290);
         var (centre, size) = control.CanvasRect;
         float towardsMiddle = -GameSceneKit.CornerSign(player).Y;
-        var at = centre + new Vector2(0, towardsMiddle * (size.Y / 2 + PillSize.Y / 2 + 20));
+        var under = centre + new Vector2(0, towardsMiddle * (size.Y / 2 + PillSize.Y / 2 + 20));
         var limit = new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight) - PillSize / 2 - new Vector2(12, 12);
-        return Vector2.Clamp(at, -limit, limit);
+        return Vector2.Clamp(under, -limit, limit);
     }
 
     // In a game: just inside the corner control, towards the middle of the screen. On the board: between the figure and the star.

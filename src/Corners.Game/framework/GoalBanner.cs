@@ -29,10 +29,17 @@ public sealed class GoalBanner : Behaviour
     /// <summary>A later bout: the hints stay hidden unless asked for.</summary>
     public bool laterBout;
 
+    /// <summary>How long the goal line takes to go once the game clears it for its own big word.</summary>
+    public const float ClearSeconds = 0.15f;
+
     private readonly bool[] _pad = new bool[5];
     private float _age;
+    private float _goalEnds = float.MaxValue;
     // Faded and nothing held up at the last refresh: the next one would write the same again.
     private bool _quiet;
+
+    /// <summary>Play is about to start where the goal line sits ("GO!"): the line goes now; the hints keep their time.</summary>
+    public void ClearGoal() => _goalEnds = Math.Min(_goalEnds, _age + ClearSeconds);
 
     public override void Start()
     {
@@ -60,9 +67,11 @@ public sealed class GoalBanner : Behaviour
     private void Refresh()
     {
         float fade = Math.Clamp((showSeconds - _age) / 0.5f, 0f, 1f);
-        bool anyShown = fade > 0;
-        goal?.Show(fade);
-        foreach (var p in parts) p.Color = p.Color.WithAlpha(fade);
+        float goalFade = Math.Min(fade, Math.Clamp((_goalEnds - _age) / ClearSeconds, 0f, 1f));
+        bool anyShown = goalFade > 0;
+        var seats = SeatDriver.Find(World);
+        goal?.Show(goalFade);
+        foreach (var p in parts) p.Color = p.Color.WithAlpha(goalFade);
         foreach (var hint in hints)
         {
             bool pad = World.Input.IsPadConnected(hint.Player);
@@ -71,7 +80,9 @@ public sealed class GoalBanner : Behaviour
                 _pad[hint.Player] = pad;
                 hint.Label.Text = hintFor(hint.Player);
             }
-            float alpha = World.Input.IsHeld(hint.Player, PlayerControl.Third) ? 1f : laterBout ? 0f : fade;
+            // Nobody reads a computer player's hint; its pill says who plays that corner.
+            float alpha = World.Input.IsHeld(hint.Player, PlayerControl.Third) ? 1f
+                : laterBout || (seats?.IsCpu(hint.Player) ?? false) ? 0f : fade;
             hint.Show(alpha);
             anyShown |= alpha > 0;
         }

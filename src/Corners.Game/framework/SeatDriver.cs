@@ -48,6 +48,10 @@ public sealed class SeatDriver : Behaviour
     /// <summary>Makes the brain of one seat for a game; the registry's unless a test scripts its own.</summary>
     public Func<MiniGameController, IGameBrain> MakeBrain { get; set; } = BrainRegistry.Create;
 
+    /// <summary>The run's driver if it has been made, without making one.</summary>
+    public static SeatDriver? Find(GameWorld world) =>
+        Drivers.TryGetValue(world, out var driver) && !driver.GameObject.IsDestroyed ? driver : null;
+
     /// <summary>The run's driver, made with the game data.</summary>
     public static SeatDriver Of(GameWorld world)
     {

@@ -29,5 +29,6 @@ public sealed class TakeoverSwitch : Behaviour
     }
 
     private void Show() => text.Text =
-        $"{CpuText.Get(World, CpuText.Key.Takeover)}: {CpuText.Get(World, _driver.TakeoverEnabled ? CpuText.Key.On : CpuText.Key.Off)}";
+        FrameText.Format(World, FrameText.Key.Setting, CpuText.Get(World, CpuText.Key.Takeover),
+            CpuText.Get(World, _driver.TakeoverEnabled ? CpuText.Key.On : CpuText.Key.Off));
 }

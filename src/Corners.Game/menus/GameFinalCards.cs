@@ -35,7 +35,8 @@ public static class GameFinalCards
     /// <summary>Hidden until the champions of a cup are crowned.</summary>
     public static Label CupWinnerLine(GameWorld world)
     {
-        var label = GameSceneKit.Label(world, "CupWinner", new Vector2(0, 400), "", 58, new Color(255, 214, 90), width: 1300, layer: 40);
+        // No wider than the space between the first row's crown and its mirror: four names in French would run into it.
+        var label = GameSceneKit.Label(world, "CupWinner", new Vector2(0, 400), "", 58, new Color(255, 214, 90), width: 840, layer: 40);
         label.GameObject.SetActive(false);
         return label;
     }

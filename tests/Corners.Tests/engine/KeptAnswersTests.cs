@@ -222,4 +222,41 @@ public class KeptAnswersTests
         PressBoth();
         Assert.Equal(["B1", "B2", "B2", "B1"], log);
     }
+
+    public sealed class PingOnly : Behaviour
+    {
+        public int Pings;
+        public void Ping() => Pings++;
+    }
+
+    public sealed class PingPong : Behaviour
+    {
+        public int Pings, Pongs;
+        public void Ping() => Pings++;
+        public void Pong() => Pongs++;
+    }
+
+    [Fact]
+    public void Messages_reach_their_receivers_whatever_names_and_types_were_sent_before()
+    {
+        using var host = TestHost.ForScene(_ => { });
+        var a = host.World.Create("A").AddComponent<PingOnly>();
+        var b = host.World.Create("B").AddComponent<PingPong>();
+        int expected = 0;
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < 400; i++)
+            {
+                // A name built at run time is another string with the same letters; hundreds of them crowd out what was kept.
+                string built = new string("Ping".AsSpan());
+                string stranger = "Nobody" + i;
+                a.GameObject.SendMessage(i % 2 == 0 ? "Ping" : built);
+                b.GameObject.SendMessage(i % 3 == 0 ? built : "Ping");
+                b.GameObject.SendMessage(nameof(PingPong.Pong));
+                a.GameObject.SendMessage(nameof(PingPong.Pong));
+                a.GameObject.SendMessage(stranger);
+                expected++;
+            }
+        Assert.Equal((expected, expected, expected), (a.Pings, b.Pings, b.Pongs));
+        Assert.Contains(host.World.Messages.Unanswered, u => u.Contains(nameof(PingPong.Pong)));
+    }
 }

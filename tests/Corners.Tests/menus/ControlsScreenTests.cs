@@ -5,10 +5,11 @@ namespace Corners.Tests.Menus;
 
 public class ControlsScreenTests
 {
-    private static (TestHost Host, ControlsScreen Screen, MemorySettingsWriter Writer) Opened()
+    private static (TestHost Host, ControlsScreen Screen, MemorySettingsWriter Writer) Opened(SystemLanguage language = SystemLanguage.English)
     {
         var writer = new MemorySettingsWriter();
-        var host = TestHost.ForGame(writer: writer);
+        var host = TestHost.ForGame(writer: writer, language: language);
+        host.World.TextMeasurer = Framework.TextFitWalkTests.DesktopFont;
         host.Load(SceneNames.MenuCups);
         host.RunFrames(2);
         var screen = ControlsScreen.Open(host.World, host.Get<MenuNavigator>());
@@ -161,5 +162,26 @@ public class ControlsScreenTests
         host.RunFrames(18);
         Tap(host, Key.Escape);
         Assert.False(pause.IsOpen);
+    }
+
+    [Theory]
+    [MemberData(nameof(Framework.TextFitWalkTests.Languages), MemberType = typeof(Framework.TextFitWalkTests))]
+    public void Every_row_name_stays_clear_of_the_focus_frame_round_its_key(SystemLanguage language)
+    {
+        var (host, screen, _) = Opened(language);
+        using var _host = host;
+        var frame = screen.navigator.highlight;
+        var touching = new List<string>();
+        for (int p = 1; p <= 4; p++)
+            for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
+            {
+                screen.navigator.Focus(screen.keyEntries[p, (int)c]);
+                host.RunFrames(1);
+                var name = host.Find($"Name{p}{c}").GetRequiredComponent<Label>();
+                Assert.True(name.Fit.Fits);
+                if (DrawnText.Overlap(DrawnText.Rect(name), DrawnText.Rect(frame)))
+                    touching.Add($"{p} {c}: \"{name.Text}\" ends at {DrawnText.Rect(name).Max.X:0}, the frame starts at {DrawnText.Rect(frame).Min.X:0}");
+            }
+        Assert.True(touching.Count == 0, string.Join("\n", touching));
     }
 }

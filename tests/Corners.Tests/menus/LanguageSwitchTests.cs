@@ -21,7 +21,7 @@ public class LanguageSwitchTests
         Assert.Equal("fr", writer.Written[LanguageSwitch.Setting]);
         Assert.Equal(SystemLanguage.French, host.World.Platform.Language.Language);
         Assert.True(host.World.Objects.FindIncludingInactive("PanelConfiguration")!.ActiveSelf);
-        Assert.Equal("Langue : Français".Replace(" :", ":"), host.Find("ButtonLanguage").FindChild("Text")!.GetRequiredComponent<Label>().Text);
+        Assert.Equal("Langue : Français", host.Find("ButtonLanguage").FindChild("Text")!.GetRequiredComponent<Label>().Text);
         Assert.Equal(ControlsText.Get(SystemLanguage.French, ControlsText.Key.Title),
             FrameText.Get(host.World, FrameText.Key.Controls));
         Assert.Same(host.Find("ButtonLanguage").GetRequiredComponent<Button>(), host.Get<MenuNavigator>().Focused);

@@ -28,6 +28,7 @@ public sealed class GameBasketsController : MiniGameController
 
     private readonly int[] _shownPoints = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
     private bool _finalStarted;
+    private IEnumerator? _final;
 
     public override string SceneName => SceneNames.Baskets;
 
@@ -41,6 +42,7 @@ public sealed class GameBasketsController : MiniGameController
         numPlayers = NumPlayers;
         PlayersAvailable();
         ShowPoints();
+        _final = TimeSceneFinal();
     }
 
     public override void Update() => ShowPoints();
@@ -56,7 +58,7 @@ public sealed class GameBasketsController : MiniGameController
             int points = gameData.GetPartial(p);
             if (points == _shownPoints[p - 1] || LabelOf(p) is not { } label) continue;
             _shownPoints[p - 1] = points;
-            label.Text = points.ToString();
+            label.Text = NumberText.Of(points);
         }
     }
 
@@ -72,7 +74,7 @@ public sealed class GameBasketsController : MiniGameController
         // Started once: a late extra call must not run a second hand-over sequence.
         if (numPlayers > 0 || _finalStarted) return;
         _finalStarted = true;
-        StartCoroutine(TimeSceneFinal());
+        StartCoroutine(MadeAhead.Take(ref _final) ?? TimeSceneFinal());
     }
 
     /// <summary>25 waits of 0.2 s, then the hand-over.</summary>

@@ -43,10 +43,11 @@ public static class BlocksScene
     private static readonly Color WallEdge = Color.FromHex(0x4A5370);
     private static readonly Color InstructionInk = Color.FromHex(0x2B3040);
 
-    // The goal across the middle between the two rows of blocks, each hint beside its corner panel.
+    // The goal across the middle between the two rows of blocks, on two lines narrow enough to stay inside the
+    // figures' spinning arrows; each hint beside its corner panel.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = Vector2.Zero, GoalSize = 44,
+        GoalAt = Vector2.Zero, GoalSize = 40, GoalWidth = 760, GoalFloor = 30,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),
     };
 

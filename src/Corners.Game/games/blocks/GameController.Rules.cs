@@ -142,6 +142,8 @@ public sealed partial class GameController
             textColor.Color = listColors[randomColor];
             textColor2.Color = listColors[randomColor];
         }
+        // The goal line across the middle makes way for the "GO!" that follows.
+        World.Objects.FindComponent<GoalBanner>()?.ClearGoal();
         yield return Wait.Seconds(DrawSettle);
         GetBlocksColors();
         IdentifyColor();

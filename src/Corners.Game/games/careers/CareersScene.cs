@@ -8,12 +8,14 @@ namespace Corners.Game;
 public static class CareersScene
 {
     // The banner goes on the island, round the start lights: the goal above them, the hints below, players 1
-    // and 3 on the left and 2 and 4 on the right, the top corners' hints first.
+    // and 3 on the left and 2 and 4 on the right, the top corners' hints first. A computer player's pill sits on
+    // the grass outside the track, between its lap count and Home.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 160), GoalWidth = 1150, GoalSize = 34,
         HintSize = 32, HintWidth = 520, HintAlign = TextAlign.Center,
         HintAt = p => new Vector2(GameSceneKit.CornerSign(p).X * 300, GameSceneKit.CornerSign(p).Y > 0 ? -90 : -150),
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(370, 500),
     };
 
     public static void Build(GameWorld world)

@@ -49,7 +49,10 @@ public sealed class GameCareersController : MiniGameController
     {
         finishers++;
         if (numPlayers >= 3) points--;
-        SetPoints(Tags.PlayerOf(playerWin), points);
+        int player = Tags.PlayerOf(playerWin);
+        SetPoints(player, points);
+        // The finisher's badge over its car shows the place and these points; a toast would say them again.
+        PointsBeats.For(World)?.ToldByGame(player);
         if (numPlayers <= 2) points -= 2;
         if (points <= 1) StartCoroutine(TimeSceneReload());
     }

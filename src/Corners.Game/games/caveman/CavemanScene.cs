@@ -14,12 +14,15 @@ public static class CavemanScene
     // Six hop steps of speedMoved / jump × 0.02 carry the caveman 1.25 units: over any gap, from near the rim.
     public const float Jump = 0.24f;
 
-    // The goal across the middle; each hint along the screen's top or bottom edge, from beside its corner's hop
-    // control towards the middle, where no rock reaches (the top ones stop short of Home).
+    // The goal in the band under the lowest rocks, across the screen between the bottom hop controls, so every
+    // rock stays in sight; each hint along the screen's top or bottom edge, from beside its corner's hop control
+    // towards the middle (the top ones stop short of Home, the bottom ones keep to the edge under the goal).
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = Vector2.Zero, GoalSize = 44,
+        GoalAt = new Vector2(0, -450), GoalSize = 34, GoalFloor = 30, GoalWidth = 2 * GoalHalfWidth,
         HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
+        // A computer player needs no hint: its pill takes the outer end of the hint's band.
+        CpuAt = p => HintBand(p).Centre + new Vector2(GameSceneKit.CornerSign(p).X * (HintBand(p).Size.X / 2 - 115), 0),
     };
 
     public static void Build(GameWorld world)
@@ -50,10 +53,12 @@ public static class CavemanScene
         var sign = GameSceneKit.CornerSign(player);
         float outer = CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - CardPadding;
         float inner = sign.Y > 0 ? HomeClearance : CardPadding;
-        float y = GameSceneKit.CanvasHalfHeight - HintInset;
+        float y = GameSceneKit.CanvasHalfHeight - (sign.Y > 0 ? HintInset : BottomHintInset);
         return (new Vector2(sign.X * (outer + inner) / 2, sign.Y * y), new Vector2(outer - inner, 44));
     }
 
     // The hint's card reaches a little past its text.
-    private const float HintInset = 58, HomeClearance = 70, CardPadding = 26;
+    private const float HintInset = 58, BottomHintInset = 30, HomeClearance = 70, CardPadding = 18;
+
+    private static float GoalHalfWidth => CavemanCorner.JumpAt.X - CavemanCorner.JumpSize / 2 - CardPadding;
 }

@@ -5,18 +5,18 @@ public static class CavemanTexts
 {
     private static readonly Dictionary<SystemLanguage, (string Goal, string Hint)> Texts = new()
     {
-        [SystemLanguage.English] = ("Hop over the lava, grab the food in the middle and bring it to your rock! 3 wins.",
+        [SystemLanguage.English] = ("Bring the food from the middle to your rock! 3 wins.",
             "Hold {0} to walk, {1} to hop"),
-        [SystemLanguage.Spanish] = ("¡Salta sobre la lava, coge la comida del centro y llévala a tu roca! Gana quien lleve 3.",
+        [SystemLanguage.Spanish] = ("¡Lleva la comida del centro a tu roca! Gana quien lleve 3.",
             "Mantén {0} para andar, {1} para saltar"),
-        [SystemLanguage.Portuguese] = ("Salte sobre a lava, pegue a comida no meio e leve-a até a sua rocha! Vence quem levar 3.",
+        [SystemLanguage.Portuguese] = ("Leve a comida do meio até a sua rocha! Vence quem levar 3.",
             "Segure {0} para andar, {1} para saltar"),
-        [SystemLanguage.Italian] = ("Salta sopra la lava, prendi il cibo al centro e portalo alla tua roccia! Vince chi ne porta 3.",
+        [SystemLanguage.Italian] = ("Porta il cibo dal centro alla tua roccia! Vince chi ne porta 3.",
             "Tieni {0} per camminare, {1} per saltare"),
-        [SystemLanguage.German] = ("Hüpf über die Lava, schnapp dir das Essen in der Mitte und bring es zu deinem Felsen! 3 gewinnen.",
+        [SystemLanguage.German] = ("Bring das Essen aus der Mitte zu deinem Felsen! 3 gewinnen.",
             "{0} halten zum Gehen, {1} zum Hüpfen"),
-        [SystemLanguage.French] = ("Sautez par-dessus la lave, prenez la nourriture au centre et rapportez-la à votre rocher ! 3 pour gagner.",
-            "Maintenez {0} pour marcher, {1} pour sauter"),
+        [SystemLanguage.French] = ("Rapportez la nourriture du centre à votre rocher ! 3 pour gagner.",
+            "Maintenez {0} : marcher, {1} : sauter"),
     };
 
     private static (string Goal, string Hint) For(GameWorld world) =>

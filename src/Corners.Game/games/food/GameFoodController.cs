@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -36,6 +34,8 @@ public sealed class GameFoodController : MiniGameController
     private readonly WaitSeconds _second = Wait.Seconds(1f);
     private readonly WaitSeconds[] _firstWaits = [Wait.Seconds(1f), Wait.Seconds(2f), Wait.Seconds(3f)];
     private readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue];
+    private FoodShow? _show;
+    private IEnumerator? _reload;
 
     public override string SceneName => SceneNames.Food;
 
@@ -44,12 +44,14 @@ public sealed class GameFoodController : MiniGameController
         RequestAdvert();
         gameFoodState = GameFoodState.Playing;
         PlayersAvailable([players[0]], [players[1]]);
+        _show = new FoodShow(this);
+        _reload = TimeSceneReload();
     }
 
     public override void Update()
     {
         ShowPoints();
-        if (gameFoodState == GameFoodState.Playing && !isFoodActive) StartCoroutine(ShowFood());
+        if (gameFoodState == GameFoodState.Playing && !isFoodActive) ShowFood();
     }
 
     /// <summary>The food points of player N's dog.</summary>
@@ -74,27 +76,60 @@ public sealed class GameFoodController : MiniGameController
             int food = FoodOf(i + 1);
             if (food == _shown[i] || textPointsPlayer[i] is not { } label) continue;
             _shown[i] = food;
-            label.Text = food.ToString(CultureInfo.InvariantCulture);
+            label.Text = NumberText.Of(food);
         }
     }
 
-    /// <summary>One item: 1 to 3 s of nothing, then a random template in its place until eaten or 3 s have passed.</summary>
-    public IEnumerator ShowFood()
+    /// <summary>
+    /// One item: 1 to 3 s of nothing, then a random template in its place until eaten or 3 s have passed. One item
+    /// shows at a time, so the same routine serves each (a new one only if the last is somehow still running).
+    /// </summary>
+    public void ShowFood()
     {
-        isFoodActive = true;
-        int c = 0;
-        yield return _firstWaits[World.Random.Range(1, 4) - 1];
-        int index = World.Random.Range(0, 5);
-        var food = Instantiate(prefabFood[index], foodPlaces[index]);
-        audioo.PlayOneShot(clipFoodShow);
-        while (c < 3 && isFoodActive2)
+        var show = _show is { Running: false } ? _show : _show = new FoodShow(this);
+        show.StartOn(this);
+    }
+
+    // The steps of ShowFood: the first wait, the item and up to three seconds of it, then it goes.
+    private sealed class FoodShow(GameFoodController game) : Routine
+    {
+        private int _seconds;
+        private GameObject? _food;
+
+        public override bool MoveNext()
         {
-            yield return _second;
-            c++;
+            switch (Step)
+            {
+                case 0:
+                    game.isFoodActive = true;
+                    _seconds = 0;
+                    Step = 1;
+                    Current = game._firstWaits[game.World.Random.Range(1, 4) - 1];
+                    return true;
+                case 1:
+                    int index = game.World.Random.Range(0, 5);
+                    _food = game.Instantiate(game.prefabFood[index], game.foodPlaces[index]);
+                    game.audioo.PlayOneShot(game.clipFoodShow);
+                    break;
+                case 2:
+                    _seconds++;
+                    break;
+                default:
+                    return false;
+            }
+            if (_seconds < 3 && game.isFoodActive2)
+            {
+                Step = 2;
+                Current = game._second;
+                return true;
+            }
+            if (!_food!.IsDestroyed) game.Destroy(_food);
+            _food = null;
+            game.isFoodActive = false;
+            game.isFoodActive2 = true;
+            Step = 3;
+            return false;
         }
-        if (!food.IsDestroyed) Destroy(food);
-        isFoodActive = false;
-        isFoodActive2 = true;
     }
 
     /// <summary>
@@ -128,7 +163,7 @@ public sealed class GameFoodController : MiniGameController
         gameFoodState = GameFoodState.Ended;
         crowns[player - 1]?.SetActive(true);
         audioo.PlayOneShot(clipWinner);
-        StartCoroutine(TimeSceneReload());
+        StartCoroutine(MadeAhead.Take(ref _reload) ?? TimeSceneReload());
     }
 
     private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, RestarGame);

@@ -24,12 +24,13 @@ public static class ForceScene
 
     // The goal above the raft and its team, below the crowd; the 3-2-1 on the open sand beside the raft, since
     // the figures fill the raft's middle row with two players and its top and bottom rows with four; each hint
-    // along the crowd, inside its corner control.
+    // along the crowd, inside its corner control, low enough to keep off the row of its key badge and narrow
+    // enough to keep off the stopwatch.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1500, GoalSize = 40,
         CountdownAt = new Vector2(-440, 0), CountdownSize = 220,
-        HintAt = BannerLayout.FromEdges(250, 470, 560),
+        HintWidth = 535, HintAt = BannerLayout.FromEdges(240, 492, 535),
     };
 
     public static void Build(GameWorld world)

@@ -45,12 +45,17 @@ public sealed class GameForceController : MiniGameController
     public Color hurryColor = new(255, 110, 90);
     public int hurrySeconds = 5;
 
+    private IEnumerator? _chronometer, _background, _reload;
+
     public override string SceneName => SceneNames.Force;
 
     public override void Start()
     {
         RequestAdvert();
         PlayersAvailable();
+        _chronometer = Chronometer();
+        _background = TimeSoundBackground();
+        _reload = TimeSceneReload();
         StartCoroutine(StarCounter());
     }
 
@@ -83,11 +88,11 @@ public sealed class GameForceController : MiniGameController
     private void BeginPlaying()
     {
         gameForceState = GameForceState.Playing;
-        StartCoroutine(Chronometer());
+        StartCoroutine(MadeAhead.Take(ref _chronometer) ?? Chronometer());
         Invoke(StartBackground, BackgroundTimerDelay);
     }
 
-    private void StartBackground() => StartCoroutine(TimeSoundBackground());
+    private void StartBackground() => StartCoroutine(MadeAhead.Take(ref _background) ?? TimeSoundBackground());
 
     /// <summary>One step at once and then every second: 29 shows first, and 0 is the time-out.</summary>
     public IEnumerator Chronometer()
@@ -120,7 +125,7 @@ public sealed class GameForceController : MiniGameController
         SetPoints(everyone[..NumPlayers], Points);
         isStopChronometer = true;
         PlayerNotInteractable();
-        StartCoroutine(TimeSceneReload());
+        StartCoroutine(MadeAhead.Take(ref _reload) ?? TimeSceneReload());
     }
 
     /// <summary>The background loop: after a first wait, played from its start every six seconds.</summary>

@@ -13,11 +13,13 @@ public sealed class RedLine : Behaviour
     public AudioSource audioo = null!;
 
     private GameForceController _controller = null!;
+    private IEnumerator? _reload;
 
     public override void Awake()
     {
         _controller = gameCanvas.GetRequiredComponent<GameForceController>();
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        _reload = TimeSceneReload();
     }
 
     public override void OnTriggerEnter(Collider2D other)
@@ -41,7 +43,7 @@ public sealed class RedLine : Behaviour
         audioo.Play();
         _controller.PlayerNotInteractable();
         _controller.SetPoints(winners, GameForceController.Points);
-        StartCoroutine(TimeSceneReload());
+        StartCoroutine(MadeAhead.Take(ref _reload) ?? TimeSceneReload());
     }
 
     private void Defeat(int a, int b)

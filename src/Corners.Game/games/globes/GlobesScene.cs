@@ -26,11 +26,13 @@ public static class GlobesScene
         return new Vector2(RowCentreX + (slot - (players - 1) / 2f) * BalloonSpacing, StartY);
     }
 
-    // The goal in the sky above the balloons, the 3-2-1 below them, each hint between the spikes and its corner.
+    // The goal in the sky above the balloons, the 3-2-1 below them, each hint between the spikes and its corner;
+    // a computer player's pill there too, off the sky the peaks cross.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 250),
         HintWidth = 640, HintAt = BannerLayout.FromEdges(260, 470, 640),
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 260 - 115, 490),
         CountdownAt = new Vector2(0, -270), CountdownSize = 220,
     };
 
@@ -54,7 +56,7 @@ public static class GlobesScene
 
         var generator = world.Create("GeneratorPeaks");
         generator.Transform.Position = new Vector2(GeneratatorPeaksController.SpawnX, 0);
-        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peak(world));
+        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peaks.For(world));
         controller.generatorPeaks = generator;
 
         for (int p = 1; p <= 4; p++)

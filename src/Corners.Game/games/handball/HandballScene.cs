@@ -26,7 +26,7 @@ public static class HandballScene
     public const float BastionRadius = 2.4f;
 
     /// <summary>The run control (canvas pixels): its size and its inset from the screen's corner, inside the bumper.</summary>
-    public const float ControlSize = 150f, ControlInset = 110f;
+    public const float ControlSize = 150f, ControlInset = 96f;
 
     public static Vector2 CourtCorner(int player) => GameSceneKit.CornerSign(player) * CourtHalf;
 
@@ -39,13 +39,15 @@ public static class HandballScene
     /// <summary>The corner hint's box, in canvas pixels: its width, and its middle's distance from the top or bottom edge.</summary>
     public const float HintWidth = 560, HintFromEdge = 62;
 
-    // The goal below the centre circle, between the lower figures and clear of the wells. Each hint runs along the
+    // The 3-2-1 above the centre circle, off the white ball; the goal below it, between the lower figures' spinning arrows and clear of the wells. Each hint runs along the
     // top or bottom edge from just past its corner's bumper; the figures spin well below it during the countdown.
+    // A computer player's pill sits inside the bumper under the run control, short of the rim.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, -140), GoalWidth = 1000, GoalSize = 46,
-        CountdownAt = new Vector2(0, 40), CountdownSize = 200,
+        GoalAt = new Vector2(0, -140), GoalWidth = 800, GoalSize = 46,
+        CountdownAt = new Vector2(0, 210), CountdownSize = 200,
         HintSize = 30, HintWidth = HintWidth,
+        CpuAt = p => GameSceneKit.Corner(p, 118, 200),
         HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
     };
 

@@ -32,11 +32,12 @@ public static class HoopsScene
         1 => (1f, -HoopSpeed), 2 => (-1f, HoopSpeed), 3 => (-2f, HoopSpeed), _ => (2f, -HoopSpeed),
     };
 
-    // The hoops sweep their rails from the first frame, so the goal keeps to the middle lane between the inner
-    // rails, above the ball, with the 3-2-1 below it; each hint beside its corner control.
+    // The hoops and their badges sweep their rails from the first frame, so the goal keeps to the bottom of the
+    // middle lane, between the inner hoops and below the lowest their badges go; the 3-2-1 below the ball; each
+    // hint beside its corner control.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, 200), GoalWidth = 470, GoalSize = 40, GoalFloor = 24,
+        GoalAt = new Vector2(0, -478), GoalWidth = 440, GoalSize = 34, GoalFloor = 26,
         HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
         HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 20 - 170, 215),
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,
@@ -158,7 +159,10 @@ public static class HoopsScene
             h.arrow = arrow;
             h.pupils = pupils.Transform;
             h.ball = ball;
-            h.burst = Burst(world, player);
+            h.burst = Bursts.For(world);
+            h.burstName = $"HoopBurst{player}";
+            h.burstShard = assets.LoadSprite(HoopsArt.Shard(player));
+            h.burstFlash = ColorShade.Lighter(PlayerColors.For(player), 0.5f);
             h.clipChange = GameSceneKit.Clip(world, HoopsSounds.Change);
             h.audioo = go.GetComponent<AudioSource>();
         });
@@ -205,24 +209,26 @@ public static class HoopsScene
         return part;
     }
 
-    /// <summary>A flash and the ring's pieces flying apart, in the player's colour.</summary>
-    private static Prefab Burst(GameWorld world, int player)
+    // One burst template per world, dressed in the colour of the hoop that breaks: each bout is a new scene, and a
+    // burst kept from any hoop of an earlier one shows again.
+    private static readonly WorldTemplate Bursts = new(Burst);
+
+    /// <summary>A flash and the ring's pieces flying apart; the hoop gives them its player's colour.</summary>
+    private static Prefab Burst(GameWorld world)
     {
-        var shard = world.Assets.LoadSprite(HoopsArt.Shard(player));
         var glow = world.Assets.LoadSprite(SharedSprites.SoftCircle);
-        var colour = PlayerColors.For(player);
-        return new Prefab($"HoopBurst{player}", w =>
+        return new Prefab("HoopBurst", w =>
         {
-            var go = w.Create($"HoopBurst{player}");
-            var flash = GameSceneKit.WorldSprite(w, "Flash", glow, Vector2.Zero, new Vector2(2.2f), ColorShade.Lighter(colour, 0.5f), 40, go);
+            var go = w.Create("HoopBurst");
+            var flash = GameSceneKit.WorldSprite(w, "Flash", glow, Vector2.Zero, new Vector2(2.2f), Color.White, 40, go);
             var pieces = new SpriteRenderer[10];
             for (int i = 0; i < pieces.Length; i++)
-                pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", shard, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
+                pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", null, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
             go.AddComponent<HoopBurst>(b => { b.pieces = pieces; b.flash = flash; });
             return go;
         })
         {
-            // Kept when it has flown apart, so the next hoop broken in the bout shows it again.
+            // Kept when it has flown apart, so the next hoop broken shows it again.
             Reusable = true,
         };
     }

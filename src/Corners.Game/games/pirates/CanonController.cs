@@ -23,12 +23,14 @@ public sealed class CanonController : Behaviour
     private readonly WaitSeconds _shotPause = Wait.Seconds(0.5f);
     private GamePiratesController _game = null!;
     private Action _createBullet = null!;
+    private RoutineSet<ShotRun> _shots = null!;
 
     public override void Awake()
     {
         audioo = GameObject.GetRequiredComponent<AudioSource>();
         _game = gameCanvas.GetRequiredComponent<GamePiratesController>();
         _createBullet = CreateBullet;
+        _shots = new RoutineSet<ShotRun>(() => new ShotRun(this));
     }
 
     public override void Start() => StartCoroutine(FiringCycle());
@@ -60,16 +62,41 @@ public sealed class CanonController : Behaviour
     }
 
     /// <summary>Fires a ball from the muzzle along the cannon's heading and holds the cannon still for 0.5 s.</summary>
-    public void CreateBullet() => StartCoroutine(Shot());
+    public void CreateBullet() => _shots.Next().StartOn(this);
 
-    private IEnumerator Shot()
+    private void Fire()
     {
         isShot = true;
         animShot.SetBool("isShot", true);
         audioo.Play();
         Instantiate(prefabBullet, generatorBullet.Transform.Position, Transform.Rotation);
-        yield return _shotPause;
+    }
+
+    private void Rest()
+    {
         isShot = false;
         animShot.SetBool("isShot", false);
+    }
+
+    // A shot: fire, hold still for the pause, move on. One object per shot in flight, used again for the next.
+    private sealed class ShotRun(CanonController canon) : Routine
+    {
+        public override bool MoveNext()
+        {
+            switch (Step)
+            {
+                case 0:
+                    Step = 1;
+                    canon.Fire();
+                    Current = canon._shotPause;
+                    return true;
+                case 1:
+                    Step = 2;
+                    canon.Rest();
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed class GamePiratesController : MiniGameController
     public AudioClip? clipBoutWon;
 
     private Label?[] _labels = [];
+    private IEnumerator? _reload;
 
     public override string SceneName => SceneNames.Pirates;
 
@@ -31,6 +32,7 @@ public sealed class GamePiratesController : MiniGameController
         PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
         _labels = [textPointsPlayer1, textPointsPlayer2, textPointsPlayer3, textPointsPlayer4];
         ShowPoints(_labels);
+        _reload = TimeSceneReload();
         gamePiratesState = GamePiratesState.Playing;
     }
 
@@ -46,7 +48,7 @@ public sealed class GamePiratesController : MiniGameController
         // The point shows at once; the next bout would show it anyway.
         ShowPoints(_labels);
         audioo.PlayOneShot(clipBoutWon);
-        StartCoroutine(TimeSceneReload());
+        StartCoroutine(MadeAhead.Take(ref _reload) ?? TimeSceneReload());
     }
 
     /// <summary>Another bout, or the results board once a player has exactly <see cref="Target"/> points.</summary>

@@ -91,8 +91,8 @@ public static class PiratesScene
         return (root, points);
     }
 
-    /// <summary>The hint's box: from beside the control towards the middle, stopping short of the island.</summary>
-    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 15, HintY = 235, HintHeight = 76;
+    /// <summary>The hint's box: from a little in from the screen's edge towards the middle, stopping short of the island.</summary>
+    public const float HintOuterX = GameSceneKit.CanvasHalfWidth - 32, HintY = 235, HintHeight = 76;
 
     /// <summary>The island's surf, in canvas pixels, that no hint may reach, with a margin.</summary>
     public const float HintKeepOut = PiratesArt.FoamRadius / Camera.UnitsPerCanvasPixel + 16;

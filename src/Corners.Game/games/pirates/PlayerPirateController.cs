@@ -33,6 +33,7 @@ public sealed class PlayerPirateController : Behaviour
     private GamePiratesController _game = null!;
     private CircleCollider2D _circle = null!;
     private float _drag;
+    private RoutineSet<StunRun> _stuns = null!;
 
     public override void Awake()
     {
@@ -42,6 +43,7 @@ public sealed class PlayerPirateController : Behaviour
         _circle = GameObject.GetRequiredComponent<CircleCollider2D>();
         _game = gameCanvas.GetRequiredComponent<GamePiratesController>();
         _drag = rb2d.Drag;
+        _stuns = new RoutineSet<StunRun>(() => new StunRun(this));
     }
 
     public override void Update()
@@ -87,15 +89,35 @@ public sealed class PlayerPirateController : Behaviour
         isButtonPresed = false;
         animator.SetBool("isAturdido", true);
         audioo.PlayOneShot(clipHit);
-        StartCoroutine(Stun());
+        _stuns.Next().StartOn(this);
     }
 
-    // Each strike runs its own; the first to end clears the stun.
-    private IEnumerator Stun()
+    private void EndStun()
     {
-        for (int i = 0; i < 3; i++) yield return _stunTick;
         isAturdido = false;
         animator.SetBool("isAturdido", false);
+    }
+
+    // Three ticks, then the stun ends. Each strike runs its own; the first to end clears the stun.
+    private sealed class StunRun(PlayerPirateController pirate) : Routine
+    {
+        private const int Ticks = 3;
+
+        public override bool MoveNext()
+        {
+            if (Step < Ticks)
+            {
+                Step++;
+                Current = pirate._stunTick;
+                return true;
+            }
+            if (Step == Ticks)
+            {
+                Step++;
+                pirate.EndStun();
+            }
+            return false;
+        }
     }
 
     public override void OnTriggerStay(Collider2D other)

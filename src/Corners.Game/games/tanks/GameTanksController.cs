@@ -29,6 +29,7 @@ public sealed class GameTanksController : MiniGameController
 
     private readonly WaitSeconds _second = Wait.Seconds(1f);
     private bool _placesFinal;
+    private IEnumerator? _reload;
 
     public override string SceneName => SceneNames.Tanks;
 
@@ -40,6 +41,7 @@ public sealed class GameTanksController : MiniGameController
         StartCoroutine(TimeCallBoxPower());
         StartCoroutine(TimeCallHeart());
         PlayersAvailable([players[2], corners[2]], [players[3], corners[3]]);
+        _reload = TimeSceneReload();
     }
 
     /// <summary>
@@ -53,7 +55,7 @@ public sealed class GameTanksController : MiniGameController
         if ((numPlayers <= 3 && points == 2) || (numPlayers >= 4 && points == 3))
         {
             _placesFinal = true;
-            StartCoroutine(TimeSceneReload());
+            StartCoroutine(MadeAhead.Take(ref _reload) ?? TimeSceneReload());
         }
         points += numPlayers < 3 ? 2 : 1;
     }

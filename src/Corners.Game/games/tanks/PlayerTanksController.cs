@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Collections.Concurrent;
 
 namespace Corners.Game;
 
@@ -68,6 +68,7 @@ public sealed class PlayerTanksController : Behaviour
     private GameTanksController _game = null!;
     private CapsuleCollider2D _capsule = null!;
     private Sprite? _notPower;
+    private RoutineSet<PowerRun> _speedRuns = null!, _fireRuns = null!, _protectorRuns = null!, _freezeRuns = null!;
     private int _shownHealth = int.MinValue;
     private float _hitFlash;
     private float _hitNumberLeft;
@@ -80,6 +81,10 @@ public sealed class PlayerTanksController : Behaviour
         _capsule = GameObject.GetRequiredComponent<CapsuleCollider2D>();
         _game = gameCanvas.GetRequiredComponent<GameTanksController>();
         _notPower = World.Assets.LoadSprite(NotPowerImage);
+        _speedRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Speed));
+        _fireRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Fire));
+        _protectorRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Protector));
+        _freezeRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Freeze));
         imagePower.Sprite = _notPower;
     }
 
@@ -91,7 +96,7 @@ public sealed class PlayerTanksController : Behaviour
         if (shown != _shownHealth)
         {
             _shownHealth = shown;
-            pointHeart.Text = shown.ToString(CultureInfo.InvariantCulture);
+            pointHeart.Text = NumberText.Of(shown);
         }
         ShowHitNumber();
         if (isDie) return;
@@ -237,8 +242,13 @@ public sealed class PlayerTanksController : Behaviour
     public void GetPower()
     {
         namePower = powers[World.Random.Range(0, powers.Length)];
-        imagePower.Sprite = World.Assets.LoadSprite(PowerImagePrefix + namePower);
+        imagePower.Sprite = World.Assets.LoadSprite(PowerImage(namePower));
     }
+
+    // Each power's picture path, built once for all tanks rather than at every box taken.
+    private static readonly ConcurrentDictionary<string, string> PowerImages = new(StringComparer.Ordinal);
+
+    private static string PowerImage(string power) => PowerImages.GetOrAdd(power, static p => PowerImagePrefix + p);
 
     /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>. A wreck uses nothing.</summary>
     public void PowerActive(string player)
@@ -246,71 +256,119 @@ public sealed class PlayerTanksController : Behaviour
         if (isDie) return;
         switch (namePower)
         {
-            case "speed": StartCoroutine(PowerSpeed()); break;
-            case "fire": StartCoroutine(PowerFire()); break;
-            case "protector": StartCoroutine(PowerProtector()); break;
+            case "speed": _speedRuns.Next().StartOn(this); break;
+            case "fire": _fireRuns.Next().StartOn(this); break;
+            case "protector": _protectorRuns.Next().StartOn(this); break;
             case "freeze":
                 playerNotFreeze = player;
-                StartCoroutine(PowerFreeze());
+                _freezeRuns.Next().StartOn(this);
                 break;
         }
     }
 
     // The counting powers: a second use adds to the counter the first one also reads, so both run on;
     // the first to end switches the effect off and the other ends at its next tick.
-    private IEnumerator PowerSpeed()
+    private void BeginPower(Power power)
     {
         ClearHeldPower();
-        velocity += 1;
-        audioo.PlayOneShot(clipSpeed);
-        timePowerSpeed += 12;
-        for (int tick = 0; tick <= timePowerSpeed; tick++) yield return _second;
-        velocity -= 1;
-        timePowerSpeed = 0;
+        switch (power)
+        {
+            case Power.Speed:
+                velocity += 1;
+                audioo.PlayOneShot(clipSpeed);
+                timePowerSpeed += 12;
+                break;
+            case Power.Fire:
+                audioo.PlayOneShot(clipShotFire);
+                timePowerFire += 11;
+                break;
+            case Power.Protector:
+                anim.SetBool("isProtected", true);
+                audioo.PlayOneShot(clipProtector);
+                timePowerPortector += 12;
+                break;
+            case Power.Freeze:
+                audioo.PlayOneShot(clipFreeze);
+                break;
+        }
     }
 
-    private IEnumerator PowerFire()
+    // A freeze lasts eight seconds, never lengthened; the counting powers read their counter at every tick.
+    private bool PowerGoesOn(Power power, int tick) => power switch
     {
-        ClearHeldPower();
-        audioo.PlayOneShot(clipShotFire);
-        timePowerFire += 11;
-        for (int tick = 0; tick <= timePowerFire; tick++)
+        Power.Speed => tick <= timePowerSpeed,
+        Power.Fire => tick <= timePowerFire,
+        Power.Protector => tick <= timePowerPortector,
+        _ => tick < 8,
+    };
+
+    // Each tick sets the effect again, so a second use still running keeps it on after the first one ends.
+    private void PowerTick(Power power)
+    {
+        switch (power)
         {
-            isPowerFire = true;
-            yield return _second;
+            case Power.Fire: isPowerFire = true; break;
+            case Power.Protector: isPowerProtected = true; break;
+            case Power.Freeze: _game.isPowerFreeze = true; break;
         }
-        isPowerFire = false;
-        timePowerFire = 0;
     }
 
-    private IEnumerator PowerProtector()
+    private void EndPower(Power power)
     {
-        ClearHeldPower();
-        anim.SetBool("isProtected", true);
-        audioo.PlayOneShot(clipProtector);
-        timePowerPortector += 12;
-        for (int tick = 0; tick <= timePowerPortector; tick++)
+        switch (power)
         {
-            isPowerProtected = true;
-            yield return _second;
+            case Power.Speed:
+                velocity -= 1;
+                timePowerSpeed = 0;
+                break;
+            case Power.Fire:
+                isPowerFire = false;
+                timePowerFire = 0;
+                break;
+            case Power.Protector:
+                anim.SetBool("isProtected", false);
+                isPowerProtected = false;
+                timePowerPortector = 0;
+                break;
+            case Power.Freeze:
+                playerNotFreeze = "";
+                _game.isPowerFreeze = false;
+                break;
         }
-        anim.SetBool("isProtected", false);
-        isPowerProtected = false;
-        timePowerPortector = 0;
     }
 
-    // Eight seconds, never lengthened; a second freeze still running sets the flag again at its next tick.
-    private IEnumerator PowerFreeze()
+    private enum Power { Speed, Fire, Protector, Freeze }
+
+    // One use of a power: its start, a tick a second while it goes on, its end. Kept and used again.
+    private sealed class PowerRun(PlayerTanksController tank, Power power) : Routine
     {
-        ClearHeldPower();
-        audioo.PlayOneShot(clipFreeze);
-        for (int tick = 0; tick < 8; tick++)
+        private int _tick;
+
+        public override bool MoveNext()
         {
-            _game.isPowerFreeze = true;
-            yield return _second;
+            switch (Step)
+            {
+                case 0:
+                    Step = 1;
+                    _tick = 0;
+                    tank.BeginPower(power);
+                    break;
+                case 1:
+                    _tick++;
+                    break;
+                default:
+                    return false;
+            }
+            if (tank.PowerGoesOn(power, _tick))
+            {
+                tank.PowerTick(power);
+                Current = tank._second;
+                return true;
+            }
+            Step = 2;
+            tank.EndPower(power);
+            return false;
         }
-        playerNotFreeze = "";
-        _game.isPowerFreeze = false;
     }
 
     private void ClearHeldPower()

@@ -16,12 +16,14 @@ public static class TanksScene
     private static readonly Color WallColour = Color.FromHex(0x1E2429);
     private static readonly Color WallEdge = Color.FromHex(0x5C6872);
 
-    // The goal across the middle of the arena, each hint along its own side below or above the corner panel.
+    // The goal across the middle of the arena, each hint along its own side below or above the corner panel; a
+    // computer player's pill on the outer wall beside its bunker, where no tank drives.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = Vector2.Zero,
         HintSize = 32, HintWidth = 1500,
         HintAt = p => BannerLayout.FromEdges(30, GameSceneKit.CornerSign(p).X < 0 ? 160 : 112, 1500)(p),
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(406, 494),
     };
 
     public static void Build(GameWorld world)

@@ -20,11 +20,11 @@ public static class ThrowerScene
     public static Vector2 Anchor(int player) => GameSceneKit.CornerSign(player) * new Vector2(5.8f, 2.5f);
 
     // The goal along the bottom edge, below the target and between the lower pieces; each hint along the top
-    // or bottom edge, inside its corner's score and keys.
+    // or bottom edge, inside its corner's score and number.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
-        HintSize = 30, HintWidth = 600, HintAt = BannerLayout.FromEdges(140, 495, 600),
+        HintSize = 30, HintWidth = 580, HintAt = BannerLayout.FromEdges(210, 495, 580),
     };
 
     public static void Build(GameWorld world)
@@ -68,15 +68,31 @@ public static class ThrowerScene
         world.Create("Circle4", target);
 
         // The score of each band on the floor beside it, under the pieces that slide over it.
-        float[] radii = [0f, 0.65f, 1.3f, 2.55f, 4.0f];
-        var along = Vector2.Normalize(new Vector2(-0.55f, 0.85f));
-        for (int i = 0; i < radii.Length; i++)
+        var along = BandNumbersAlong(Vector2.Zero);
+        for (int i = 0; i < BandNumberRadii.Length; i++)
         {
             var sprite = world.Assets.LoadSprite(ThrowerArt.BandNumber(ThrowerArt.BandScores[i]));
             var size = sprite == null ? Vector2.One : new Vector2(sprite.Width, sprite.Height) * NumberHeight / sprite.Height;
-            GameSceneKit.WorldSprite(world, $"Band{ThrowerArt.BandScores[i]}", sprite, along * radii[i], size, Color.White, -15, target);
+            GameSceneKit.WorldSprite(world, $"Band{ThrowerArt.BandScores[i]}", sprite, along * BandNumberRadii[i], size, Color.White, -15, target);
         }
         return target;
+    }
+
+    /// <summary>How far out from the target's centre each band's score sits, in <see cref="ThrowerArt.BandScores"/>' order.</summary>
+    private static readonly float[] BandNumberRadii = [0f, 0.65f, 1.3f, 2.55f, 4.0f];
+
+    // The scores line up on a slant from the centre towards the middle of the screen, so the outer ones stay on
+    // the screen (and off the round label and the goal) wherever the target lands.
+    private static Vector2 BandNumbersAlong(Vector2 targetAt) =>
+        Vector2.Normalize(new Vector2(targetAt.X > 0 ? 0.55f : -0.55f, targetAt.Y > 0 ? -0.85f : 0.85f));
+
+    /// <summary>Turns the band scores of a target just placed towards the middle of the screen.</summary>
+    public static void FaceBandNumbers(GameObject target)
+    {
+        var along = BandNumbersAlong(target.Transform.Position);
+        for (int i = 0; i < BandNumberRadii.Length; i++)
+            if (target.FindChild($"Band{ThrowerArt.BandScores[i]}") is { } number)
+                number.Transform.LocalPosition2 = along * BandNumberRadii[i];
     }
 
     private static GameObject BuildPlayer(GameWorld world, int p, GameThrowerController controller,

@@ -58,7 +58,8 @@ public sealed class ControlsScreen : OverlayScreen
             {
                 float y = 255 - c * 76;
                 var control = (PlayerControl)c;
-                var name = MenuLayout.Text(world, $"Name{p}{control}", root, new Vector2(x - 142, y), ControlsText.ControlName(world, control), 30, Ink, 150, Layer + 4);
+                // Ends clear of the focus frame round the key beside it.
+                var name = MenuLayout.Text(world, $"Name{p}{control}", root, new Vector2(x - 160, y), ControlsText.ControlName(world, control), 30, Ink, 158, Layer + 4);
                 name.Align = TextAlign.Right;
                 var key = Entry(world, $"Key{p}{control}", root, new Vector2(x + 15, y), new Vector2(150, 64), KeyColour(p), "", 32, out screen.keyTexts[p, c]);
                 var pad = Entry(world, $"Pad{p}{control}", root, new Vector2(x + 150, y), new Vector2(100, 64), PadColour, "", 32, out screen.padTexts[p, c]);

@@ -37,7 +37,7 @@ public sealed class LanguageSwitch : Behaviour
     public override void Start()
     {
         var language = World.Platform.Language.Language;
-        text.Text = $"{ControlsText.Get(World, ControlsText.Key.Language)}: {ControlsText.LanguageName(language)}";
+        text.Text = FrameText.Format(World, FrameText.Key.Setting, ControlsText.Get(World, ControlsText.Key.Language), ControlsText.LanguageName(language));
         if (World.Objects.Find(ReopenMarker) is { } marker)
         {
             World.Destroy(marker);

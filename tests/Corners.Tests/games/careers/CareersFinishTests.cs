@@ -27,6 +27,9 @@ public class CareersFinishTests
             Assert.Equal((i + 1, points[i]), (badge.ShownPlace, badge.ShownPoints));
             Assert.Equal($"+{points[i]}", badge.points.Text);
             Assert.Equal(points[i], host.Partial(order[i]));
+            // The badge tells the finish; no toast in the corner says it again.
+            host.RunFrames(2);
+            Assert.DoesNotContain(Toasts.For(host.World)!.Showing, t => t.Player == order[i]);
             var over = host.Car(order[i]).Transform.Position / Camera.UnitsPerCanvasPixel;
             Assert.InRange(badge.Transform.LocalPosition2.Y - over.Y, 20f, 120f);
             Assert.InRange(MathF.Abs(badge.Transform.LocalPosition2.X - over.X), 0f, 1f);

@@ -37,6 +37,8 @@ public sealed class Animator : Behaviour
     public Animator AddTransition(string? from, string flag, bool value, string to)
     {
         _transitions.Add((from, flag, value, to));
+        // Room for the flag now, so setting it in play makes no garbage (unset and false read the same).
+        _flags.TryAdd(flag, false);
         _settled = false;
         return this;
     }

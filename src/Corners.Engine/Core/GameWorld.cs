@@ -199,7 +199,8 @@ public sealed class GameWorld
         for (int i = all.Count - 1; i >= 0; i--)
         {
             var o = all[i];
-            if (!o.IsDestroyed && o.Parent == null && !o.KeepAcrossScenes) Lifecycle.DestroyNow(o);
+            // A reusable template's copy is kept for its template's next copy, as a destroy in play keeps it.
+            if (!o.IsDestroyed && o.Parent == null && !o.KeepAcrossScenes) Lifecycle.End(o);
         }
         Lifecycle.Compact();
         Objects.Compact();

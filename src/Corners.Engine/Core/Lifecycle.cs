@@ -32,8 +32,9 @@ internal sealed class Lifecycle(GameWorld world)
     /// <summary>Wakes one object's components now, inside a scene build (for objects others need at once).</summary>
     public void WakeNow(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (!c.Awoken) TryAwake(c);
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].Awoken) TryAwake(comps[i]);
     }
 
     public void Register(Component c)
@@ -176,6 +177,8 @@ internal sealed class Lifecycle(GameWorld world)
     public void QueueDestroy(GameObject go)
     {
         if (go.IsDestroyed || go.DestroyPending) return;
+        // Its colliders stop taking part at once, before the destruction itself.
+        world.Physics.StaticsMayHaveChanged();
         MarkPending(go);
         _destroyQueue.Add(go);
     }
@@ -183,7 +186,9 @@ internal sealed class Lifecycle(GameWorld world)
     private static void MarkPending(GameObject go)
     {
         go.DestroyPending = true;
-        foreach (var child in go.Children) MarkPending(child);
+        // By index: a foreach over the read-only list would box its enumerator on every destroy.
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) MarkPending(children[i]);
     }
 
     public void RemoveComponent(Component c)

@@ -12,7 +12,8 @@ public sealed class Prefab(string name, Func<GameWorld, GameObject> build)
     /// OnDisable and OnDestroy), takes a new place at the end of every order as a new copy would, and keeps its
     /// Aether body and fixtures; its bodies start from the settings the template gave them. Only for templates
     /// whose behaviours set their own state in those hooks and whose other settings are not changed in play.
-    /// Copies taken away by a scene load are destroyed as usual.
+    /// Copies taken away by a scene load are kept as well; a template that outlives its scene (<see cref="WorldTemplate"/>)
+    /// makes them again in the next one.
     /// </summary>
     public bool Reusable { get; init; }
 

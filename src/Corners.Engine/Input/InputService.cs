@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Corners.Engine;
@@ -22,7 +23,10 @@ public sealed class InputService
     private readonly bool[] _pressed = new bool[Players * Controls];
     private readonly bool[] _released = new bool[Players * Controls];
     private readonly bool[] _padWasConnected = new bool[4];
-    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    // Each axis name gets a slot once; the names last used are found again by the very string, without hashing it.
+    private readonly Dictionary<string, int> _axisSlots = new(StringComparer.Ordinal);
+    private readonly List<float> _axisValues = new();
+    private readonly (string? Name, int Slot)[] _recentAxes = new (string?, int)[32];
     private readonly List<Finger> _fingers = new(4);
     private readonly Dictionary<int, Vector2> _touchPrev = new();
     private readonly Dictionary<int, Vector2> _touchNow = new();
@@ -269,9 +273,33 @@ public sealed class InputService
     public bool IsPadConnected(int player) => player is >= 1 and <= 4 && Raw.Pads[player - 1].Connected;
 
     /// <summary>A named virtual axis (held buttons and on-screen joysticks write them); 0 when never set.</summary>
-    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+    public float GetAxis(string name)
+    {
+        int slot = AxisSlot(name, add: false);
+        return slot < 0 ? 0f : _axisValues[slot];
+    }
 
-    public void SetAxis(string name, float value) => _axes[name] = value;
+    public void SetAxis(string name, float value) => _axisValues[AxisSlot(name, add: true)] = value;
 
-    public void ClearAxes() => _axes.Clear();
+    /// <summary>Every axis reads 0 again.</summary>
+    public void ClearAxes()
+    {
+        for (int i = 0; i < _axisValues.Count; i++) _axisValues[i] = 0f;
+    }
+
+    private int AxisSlot(string name, bool add)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ref var recent = ref _recentAxes[RuntimeHelpers.GetHashCode(name) & (_recentAxes.Length - 1)];
+        if (ReferenceEquals(recent.Name, name)) return recent.Slot;
+        if (!_axisSlots.TryGetValue(name, out int slot))
+        {
+            if (!add) return -1;
+            slot = _axisValues.Count;
+            _axisSlots.Add(name, slot);
+            _axisValues.Add(0f);
+        }
+        recent = (name, slot);
+        return slot;
+    }
 }

@@ -11,6 +11,8 @@ public sealed class SeatDevice
 {
     private readonly bool[] _held = new bool[(int)PlayerControl.Count];
     private readonly bool[] _tapped = new bool[(int)PlayerControl.Count];
+    // Some control was tapped since the taps were last cleared.
+    private bool _anyTapped;
 
     internal SeatDevice(int player) => Player = player;
 
@@ -35,17 +37,27 @@ public sealed class SeatDevice
     public void Release(PlayerControl c) => _held[(int)c] = false;
 
     /// <summary>Down and up inside one frame: a full press and release, like a quick key tap.</summary>
-    public void Tap(PlayerControl c) => _tapped[(int)c] = true;
+    public void Tap(PlayerControl c)
+    {
+        _tapped[(int)c] = true;
+        _anyTapped = true;
+    }
 
     /// <summary>Lets go of everything.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_held);
         Array.Clear(_tapped);
+        _anyTapped = false;
         Stick = Vector2.Zero;
     }
 
     internal bool Down(int c) => Active && _held[c];
     internal bool Tapped(int c) => Active && _tapped[c];
-    internal void ClearTaps() => Array.Clear(_tapped);
+    internal void ClearTaps()
+    {
+        if (!_anyTapped) return;
+        Array.Clear(_tapped);
+        _anyTapped = false;
+    }
 }

@@ -11,6 +11,7 @@ public sealed class Scheduler(TimeService time)
     private const double Epsilon = 1e-6;
     private readonly List<CoroutineRunner> _coroutines = new(64);
     private readonly Stack<CoroutineRunner> _spareRunners = new(64);
+    private readonly Stack<Timer> _spareTimers = new(32);
     private readonly List<Timer> _timers = new(32);
     private bool _dirty;
 
@@ -46,7 +47,13 @@ public sealed class Scheduler(TimeService time)
 
     internal void Invoke(Behaviour owner, Action action, float delay, float interval)
     {
-        _timers.Add(new Timer { Owner = owner, Action = action, DueAt = time.Now + Math.Max(0f, delay), Interval = interval });
+        var t = _spareTimers.Count > 0 ? _spareTimers.Pop() : new Timer();
+        t.Owner = owner;
+        t.Action = action;
+        t.DueAt = time.Now + Math.Max(0f, delay);
+        t.Interval = interval;
+        t.Cancelled = false;
+        _timers.Add(t);
     }
 
     internal void CancelInvokes(Behaviour owner)
@@ -118,7 +125,7 @@ public sealed class Scheduler(TimeService time)
         if (_dirty)
         {
             RemoveDoneCoroutines();
-            _timers.RemoveAll(static t => t.Cancelled);
+            RemoveCancelledTimers();
             _dirty = false;
         }
     }
@@ -135,6 +142,20 @@ public sealed class Scheduler(TimeService time)
             _spareRunners.Push(co);
         }
         _coroutines.RemoveRange(kept, _coroutines.Count - kept);
+    }
+
+    private void RemoveCancelledTimers()
+    {
+        int kept = 0;
+        for (int i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            if (!t.Cancelled) { _timers[kept++] = t; continue; }
+            t.Owner = null!;
+            t.Action = null!;
+            _spareTimers.Push(t);
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
 
     private void Advance(CoroutineRunner co)
@@ -186,6 +207,12 @@ public sealed class Scheduler(TimeService time)
             _spareRunners.Push(co);
         }
         _coroutines.Clear();
+        foreach (var t in _timers)
+        {
+            t.Owner = null!;
+            t.Action = null!;
+            _spareTimers.Push(t);
+        }
         _timers.Clear();
     }
 

@@ -9,7 +9,8 @@ public sealed class FormattedTexts
 {
     // Points stay small, so this is never reached in play; it only bounds a pathological run.
     private const int Limit = 512;
-    private readonly Dictionary<(string Format, string Name, string? Word, int Number), string> _made = new();
+    // Room for all of them up front: growing in play would make garbage when a new line first shows.
+    private readonly Dictionary<(string Format, string Name, string? Word, int Number), string> _made = new(Limit);
 
     public string Get(string format, string name) => Get(format, name, null, 0, 0);
 

@@ -80,7 +80,7 @@ public abstract class MiniGameController : Behaviour
         int counter = 3;
         while (true)
         {
-            textCount.Text = counter.ToString();
+            textCount.Text = NumberText.Of(counter);
             audioo.Play();
             yield return second;
             counter--;

@@ -177,4 +177,21 @@ public class InputAndUiTests
         host.RunFrames(1);
         Assert.Equal(-1f, host.World.Input.GetAxis("H3"), 3);
     }
+
+    [Fact]
+    public void Axes_are_found_by_name_whatever_string_holds_it_and_clearing_reads_zero()
+    {
+        var input = new InputService();
+        // More names than are kept at hand, each written under one string and read under an equal other one.
+        for (int i = 0; i < 100; i++) input.SetAxis("Axis" + i, i);
+        for (int round = 0; round < 2; round++)
+            for (int i = 99; i >= 0; i--)
+                Assert.Equal(i, input.GetAxis(new string(("Axis" + i).AsSpan())));
+        Assert.Equal(0f, input.GetAxis("Never"));
+
+        input.ClearAxes();
+        Assert.Equal(0f, input.GetAxis("Axis7"));
+        input.SetAxis("Axis7", -0.5f);
+        Assert.Equal((-0.5f, 0f), (input.GetAxis("Axis7"), input.GetAxis("Axis8")));
+    }
 }

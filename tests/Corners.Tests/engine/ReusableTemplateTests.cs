@@ -123,4 +123,46 @@ public class ReusableTemplateTests
 
         Assert.Equal(Flights(reusable: false), Flights(reusable: true));
     }
+
+    [Fact]
+    public void A_copy_still_out_when_its_scene_goes_is_made_again_in_the_next_by_the_world_template_and_flies_as_a_new_one()
+    {
+        var log = new List<string>();
+        var template = new WorldTemplate(w => new Prefab("Ball", b =>
+        {
+            var go = b.Create("Ball");
+            go.AddComponent<RigidBody2D>(r => r.Drag = 0.5f);
+            go.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f);
+            go.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+            return go;
+        }) { Reusable = true });
+        var scenes = new SceneCatalogue();
+        scenes.Register("A", w => w.Create("Floor"));
+        scenes.Register("B", w => w.Create("Floor"));
+        var world = new GameWorld(new Platform { Log = new MemoryLog(), DataDirectory = Path.GetTempPath() }, scenes);
+        world.LoadScene("A");
+
+        (Vector2, float) Throw(GameObject go)
+        {
+            go.GetComponent<RigidBody2D>()!.Velocity = new Vector2(4, 3);
+            for (int i = 0; i < 60; i++) world.Step(TestHost.Frame);
+            return (go.Transform.Position, go.Transform.Rotation);
+        }
+
+        var first = world.Instantiate(template.For(world), new Vector2(-5, 1));
+        var flown = Throw(first);
+        world.LoadScene("B");
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(["Ball.OnDisable", "Ball.OnDestroy"], log.Skip(log.Count - 2));
+        log.Clear();
+
+        Assert.Same(template.For(world), template.For(world));
+        var again = world.Instantiate(template.For(world), new Vector2(-5, 1));
+        Assert.Same(first, again);
+        Assert.Equal(flown, Throw(again));
+        Assert.Equal(["Ball.Awake", "Ball.OnEnable", "Ball.Start"], log);
+
+        var plain = new WorldTemplate(w => new Prefab("Plain", b => b.Create("Plain")));
+        Assert.Throws<InvalidOperationException>(() => plain.For(world));
+    }
 }

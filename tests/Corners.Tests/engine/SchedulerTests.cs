@@ -168,4 +168,50 @@ public class SchedulerTests
         r.StopCoroutine(r.Last);
         Assert.True(r.Last.IsDone);
     }
+
+    private sealed class Delays : Behaviour
+    {
+        public readonly List<(string Who, long Frame)> Log = new();
+        public DelayedCall Call = null!;
+        public override void Awake() => Call = new DelayedCall(3, 0.25f, () => Log.Add(("call", World.Time.FrameCount)));
+        public override void Start()
+        {
+            StartCoroutine(Loop());
+            Call.StartOn(this);
+        }
+        // The same waits as an iterator would write them.
+        private IEnumerator Loop()
+        {
+            var wait = Wait.Seconds(0.25f);
+            for (int i = 0; i < 3; i++) yield return wait;
+            Log.Add(("loop", World.Time.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void A_delayed_call_fires_in_the_frame_its_loop_of_waits_would_and_started_again_while_waiting_runs_twice()
+    {
+        Delays d = null!;
+        using var host = TestHost.ForScene(w => d = w.Create("D").AddComponent<Delays>());
+        host.RunSeconds(1f);
+        Assert.Equal(2, d.Log.Count);
+        Assert.Equal(d.Log[0].Frame, d.Log[1].Frame);
+
+        d.Log.Clear();
+        d.Call.StartOn(d);
+        host.RunSeconds(0.3f);
+        Assert.True(d.Call.IsRunning);
+        d.Call.StartOn(d);
+        host.RunSeconds(1f);
+        Assert.Equal(2, d.Log.Count);
+        Assert.InRange(d.Log[1].Frame - d.Log[0].Frame, 17, 19);
+        Assert.False(d.Call.IsRunning);
+
+        // Done, it is started afresh, and stopping it keeps the call from firing.
+        d.Log.Clear();
+        var run = d.Call.StartOn(d);
+        d.StopCoroutine(run);
+        host.RunSeconds(1f);
+        Assert.Empty(d.Log);
+    }
 }

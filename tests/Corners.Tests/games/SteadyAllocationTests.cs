@@ -15,10 +15,10 @@ public class SteadyAllocationTests
 
     /// <summary>
     /// Bytes a frame our code may still allocate per scene. Where it is not zero, what remains is made per play
-    /// event, not per frame: Globes' peaks built and destroyed (their tests tell peaks apart by object), a hoop's
-    /// burst (one per hoop, and each bout is a new scene), the first copies of a bout's shots, balls and items, and
-    /// the coroutine started per score, per throw or per bout. A figure above its line is a new source: find it
-    /// with the benchmark's allocs part.
+    /// event, not per frame: the first copies of a bout's shots, balls and items, and the routine started per
+    /// score, per throw or per bout. Globes and Hoops keep their peaks and bursts for the world's life, so what
+    /// they still make is what the world has never needed before: one peak more in flight than ever, a toast's
+    /// line not shown yet. A figure above its line is a new source: the message says where it is made.
     /// </summary>
     [Theory]
     [InlineData(SceneNames.Blocks, 0)]
@@ -28,11 +28,11 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Force, 1)]
     [InlineData(SceneNames.Pirates, 6)]
     [InlineData(SceneNames.Tanks, 1)]
-    [InlineData(SceneNames.Globes, 26)]
+    [InlineData(SceneNames.Globes, 2)]
     [InlineData(SceneNames.Baskets, 18)]
-    [InlineData(SceneNames.Hoops, 18)]
+    [InlineData(SceneNames.Hoops, 1)]
     [InlineData(SceneNames.Food, 10)]
-    [InlineData(SceneNames.Thrower, 4)]
+    [InlineData(SceneNames.Thrower, 0)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {
         // The same seeded play three times, the least figure kept: with the whole suite running beside it, a

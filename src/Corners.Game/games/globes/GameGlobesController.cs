@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Corners.Game;
@@ -31,6 +32,20 @@ public sealed class GameGlobesController : DropOutGameController
     private float _speedNoticeLeft;
     private float _backgroundOffset, _peaksOffset;
 
+    // The wait after the last place, made with the controller so the end of a game makes no garbage.
+    private readonly DelayedCall _reload;
+
+    private readonly Action _speedUp;
+
+    // The few speeds the game reaches, as logged and as shown ("×1.3"), written once each.
+    private static readonly ConcurrentDictionary<float, (string Log, string Shown)> SpeedTexts = new();
+
+    public GameGlobesController()
+    {
+        _reload = new DelayedCall(10, 0.2f, EndPlay);
+        _speedUp = GameTimeScale;
+    }
+
     public override string SceneName => SceneNames.Globes;
 
     public override void Start()
@@ -47,7 +62,7 @@ public sealed class GameGlobesController : DropOutGameController
         gameGlobesState = GameGlobesState.Playing;
         PlayOwn(clipBackground, AudioChannel.Music, loop: true);
         generatorPeaks.SendMessage(nameof(GeneratatorPeaksController.StarGenerator));
-        InvokeRepeating(GameTimeScale, scaleTime, scaleTime);
+        InvokeRepeating(_speedUp, scaleTime, scaleTime);
     }
 
     public override void Update()
@@ -76,25 +91,32 @@ public sealed class GameGlobesController : DropOutGameController
     public void GameTimeScale()
     {
         float scale = World.Time.TimeScale;
-        World.Log.Info(scale.ToString(CultureInfo.InvariantCulture));
+        World.Log.Info(SpeedText(scale).Log);
         if (scale > MaxTimeScale) return;
         World.Time.TimeScale = scale + scaleInt;
         if (textSpeed == null) return;
-        textSpeed.Text = "×" + World.Time.TimeScale.ToString("0.0", CultureInfo.InvariantCulture);
+        textSpeed.Text = SpeedText(World.Time.TimeScale).Shown;
         textSpeed.GameObject.SetActive(true);
         _speedNoticeLeft = SpeedNoticeSeconds;
         audioo.PlayOneShot(clipFaster);
     }
 
-    protected override void PlacesGiven() => StartCoroutine(TimeSceneReload());
+    private static (string Log, string Shown) SpeedText(float scale) => SpeedTexts.TryGetValue(scale, out var texts) ? texts
+        : SpeedTexts.GetOrAdd(scale, s => (s.ToString(CultureInfo.InvariantCulture), "×" + s.ToString("0.0", CultureInfo.InvariantCulture)));
+
+    // Once: a player out during the wait (the survivor too) would end play again only once it has ended.
+    protected override void PlacesGiven()
+    {
+        if (!_reload.IsRunning) _reload.StartOn(this);
+    }
 
     // The speed-up stops with the wait: a step due in the same frame would speed up the results board.
-    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, () =>
+    private void EndPlay()
     {
         CancelInvoke();
         World.Time.TimeScale = 1f;
         gameGlobesState = GameGlobesState.Ended;
-    });
+    }
 
     /// <summary>One bout is the whole game: straight to the results board.</summary>
     public void RestarGame() => HandOver();

@@ -12,11 +12,14 @@ public sealed class GeneratatorPeaksController : Behaviour
     public float gerenatorTimerPeaks = 1.75f;
 
     private readonly List<GameObject> _found = new();
+    private readonly Action _create;
+
+    public GeneratatorPeaksController() => _create = CreatePeaks;
 
     public void StarGenerator()
     {
-        InvokeRepeating(CreatePeaks, 0f, gerenatorTimerPeaks);
-        InvokeRepeating(CreatePeaks, 1f, gerenatorTimerPeaks);
+        InvokeRepeating(_create, 0f, gerenatorTimerPeaks);
+        InvokeRepeating(_create, 1f, gerenatorTimerPeaks);
     }
 
     /// <summary>Stops both timers and, when asked, removes everything tagged "Enemy".</summary>

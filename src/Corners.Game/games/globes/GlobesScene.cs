@@ -56,7 +56,7 @@ public static class GlobesScene
 
         var generator = world.Create("GeneratorPeaks");
         generator.Transform.Position = new Vector2(GeneratatorPeaksController.SpawnX, 0);
-        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peak(world));
+        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peaks.For(world));
         controller.generatorPeaks = generator;
 
         for (int p = 1; p <= 4; p++)

@@ -85,7 +85,10 @@ public static class GlobesTemplates
         });
     }
 
-    public static Prefab Peak(GameWorld world)
+    /// <summary>The peak template, one per world: peaks gone in one game fly again in the next.</summary>
+    public static readonly WorldTemplate Peaks = new(Peak);
+
+    private static Prefab Peak(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(GlobesArt.Peak);
         return new Prefab("Peak", w =>
@@ -103,6 +106,9 @@ public static class GlobesTemplates
             go.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.Size = new Vector2(GlobesArt.PeakSize); s.SortingOrder = 15; });
             go.AddComponent<PeaksController>();
             return go;
-        });
+        })
+        {
+            Reusable = true,
+        };
     }
 }

@@ -14,6 +14,11 @@ public sealed class GameHoopsController : DropOutGameController
     /// <summary>The hoops of players 3 and 4, in that order; 1 and 2 always play.</summary>
     public GameObject?[] players = new GameObject?[2];
 
+    // The wait after the last place, made with the controller so the end of a game makes no garbage.
+    private readonly DelayedCall _reload;
+
+    public GameHoopsController() => _reload = new DelayedCall(10, 0.2f, RestarGame);
+
     public override string SceneName => SceneNames.Hoops;
 
     // Each hoop carries a badge with its number and key.
@@ -39,9 +44,11 @@ public sealed class GameHoopsController : DropOutGameController
         balon.SendMessage(nameof(BalonHoopsController.BalonRun));
     }
 
-    protected override void PlacesGiven() => StartCoroutine(TimeSceneReload());
-
-    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, RestarGame);
+    // Once: a player out during the wait (the survivor too) would end play again only once it has ended.
+    protected override void PlacesGiven()
+    {
+        if (!_reload.IsRunning) _reload.StartOn(this);
+    }
 
     /// <summary>One bout is the whole game: straight to the results board.</summary>
     public void RestarGame() => HandOver();

@@ -28,6 +28,13 @@ public sealed class HoopBurst : Behaviour
         }
     }
 
+    /// <summary>The hoop's own colours, given as the burst is made (one burst serves every hoop in turn).</summary>
+    public void Dress(Sprite? shard, Color flashColour)
+    {
+        for (int i = 0; i < pieces.Length; i++) pieces[i].Sprite = shard;
+        if (flash != null) flash.Color = flashColour;
+    }
+
     public override void Update()
     {
         float dt = World.Time.DeltaTime;

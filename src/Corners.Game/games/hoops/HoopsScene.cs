@@ -159,7 +159,10 @@ public static class HoopsScene
             h.arrow = arrow;
             h.pupils = pupils.Transform;
             h.ball = ball;
-            h.burst = Burst(world, player);
+            h.burst = Bursts.For(world);
+            h.burstName = $"HoopBurst{player}";
+            h.burstShard = assets.LoadSprite(HoopsArt.Shard(player));
+            h.burstFlash = ColorShade.Lighter(PlayerColors.For(player), 0.5f);
             h.clipChange = GameSceneKit.Clip(world, HoopsSounds.Change);
             h.audioo = go.GetComponent<AudioSource>();
         });
@@ -206,24 +209,26 @@ public static class HoopsScene
         return part;
     }
 
-    /// <summary>A flash and the ring's pieces flying apart, in the player's colour.</summary>
-    private static Prefab Burst(GameWorld world, int player)
+    // One burst template per world, dressed in the colour of the hoop that breaks: each bout is a new scene, and a
+    // burst kept from any hoop of an earlier one shows again.
+    private static readonly WorldTemplate Bursts = new(Burst);
+
+    /// <summary>A flash and the ring's pieces flying apart; the hoop gives them its player's colour.</summary>
+    private static Prefab Burst(GameWorld world)
     {
-        var shard = world.Assets.LoadSprite(HoopsArt.Shard(player));
         var glow = world.Assets.LoadSprite(SharedSprites.SoftCircle);
-        var colour = PlayerColors.For(player);
-        return new Prefab($"HoopBurst{player}", w =>
+        return new Prefab("HoopBurst", w =>
         {
-            var go = w.Create($"HoopBurst{player}");
-            var flash = GameSceneKit.WorldSprite(w, "Flash", glow, Vector2.Zero, new Vector2(2.2f), ColorShade.Lighter(colour, 0.5f), 40, go);
+            var go = w.Create("HoopBurst");
+            var flash = GameSceneKit.WorldSprite(w, "Flash", glow, Vector2.Zero, new Vector2(2.2f), Color.White, 40, go);
             var pieces = new SpriteRenderer[10];
             for (int i = 0; i < pieces.Length; i++)
-                pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", shard, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
+                pieces[i] = GameSceneKit.WorldSprite(w, $"Piece{i}", null, Vector2.Zero, HoopsArt.ShardSize, Color.White, 41, go);
             go.AddComponent<HoopBurst>(b => { b.pieces = pieces; b.flash = flash; });
             return go;
         })
         {
-            // Kept when it has flown apart, so the next hoop broken in the bout shows it again.
+            // Kept when it has flown apart, so the next hoop broken shows it again.
             Reusable = true,
         };
     }

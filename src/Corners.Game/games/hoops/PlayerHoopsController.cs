@@ -23,6 +23,11 @@ public sealed class PlayerHoopsController : Behaviour
     public Transform? pupils;
     public Transform? ball;
     public Prefab? burst;
+
+    /// <summary>What the burst wears for this hoop: its name, the pieces' picture and the flash's colour.</summary>
+    public string burstName = "HoopBurst";
+    public Sprite? burstShard;
+    public Color burstFlash = Color.White;
     public AudioSource? audioo;
     public AudioClip? clipChange;
 
@@ -100,6 +105,9 @@ public sealed class PlayerHoopsController : Behaviour
     /// <summary>The ball has put the hoop out: its pieces fly apart where it stood.</summary>
     public void Shatter()
     {
-        if (burst != null) World.Instantiate(burst, Transform.Position, 0f);
+        if (burst == null) return;
+        var go = World.Instantiate(burst, Transform.Position, 0f);
+        go.Name = burstName;
+        go.GetComponent<HoopBurst>()?.Dress(burstShard, burstFlash);
     }
 }

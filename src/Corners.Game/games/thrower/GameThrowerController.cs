@@ -33,6 +33,21 @@ public sealed class GameThrowerController : MiniGameController
 
     private readonly PlayerThrowerController?[] _pieces = new PlayerThrowerController?[4];
 
+    // Made with the controller, so a score and the end of a bout make no garbage: a scored piece's removal half a
+    // second later (one per player), and the wait before the next bout.
+    private readonly DelayedCall[] _removals = new DelayedCall[4];
+    private readonly DelayedCall _nextBout;
+
+    public GameThrowerController()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            string tag = Tags.Player(i + 1);
+            _removals[i] = new DelayedCall(5, 0.1f, () => RemovePiece(tag));
+        }
+        _nextBout = new DelayedCall(10, 0.2f, NextBout);
+    }
+
     public override string SceneName => SceneNames.Thrower;
 
     public override void Awake()
@@ -131,13 +146,15 @@ public sealed class GameThrowerController : MiniGameController
     {
         numPlayers2++;
         AddPoints(Tags.PlayerOf(playerWin), point);
-        StartCoroutine(PlayerDestroyer(playerWin));
+        int player = Tags.PlayerOf(playerWin);
+        if (player > 0) _removals[player - 1].StartOn(this);
+        else StartCoroutine(PlayerDestroyer(playerWin));
         ShowPoints(textPointsPlayer);
         if (numPlayers2 >= numPlayers)
         {
             gameData.count++;
             gameData.Save();
-            StartCoroutine(TimeSceneReload());
+            _nextBout.StartOn(this);
         }
     }
 
@@ -145,10 +162,15 @@ public sealed class GameThrowerController : MiniGameController
     {
         var wait = Wait.Seconds(0.1f);
         for (int i = 0; i < 5; i++) yield return wait;
-        var piece = World.Objects.FindWithTag(playerDestroyer);
+        RemovePiece(playerDestroyer);
+    }
+
+    private void RemovePiece(string tag)
+    {
+        var piece = World.Objects.FindWithTag(tag);
         if (piece != null) Destroy(piece);
     }
 
     /// <summary>Two seconds after the last score: the results board after the third bout, else the next bout.</summary>
-    private IEnumerator TimeSceneReload() => DelaySequence(10, 0.2f, () => RestarGameTest(gameData.count > 2));
+    private void NextBout() => RestarGameTest(gameData.count > 2);
 }

@@ -64,26 +64,27 @@ public class GlobesStartTests
         // Without the spike bands the balloons fall out of the peaks' way, so play goes on.
         host.World.Destroy(host.Find("SpikesFloor"));
         host.World.Destroy(host.Find("SpikesCeiling"));
-        var seen = new Dictionary<PeaksController, double>();
-        var firstPlace = new Dictionary<PeaksController, Vector2>();
+        // Peaks are told apart by their life's number: one object flies again as a later peak.
+        var seen = new Dictionary<long, double>();
+        var firstPlace = new Dictionary<long, (Vector2 At, Vector2 Velocity)>();
         while (host.World.Time.Now < play + 4.9)
         {
             foreach (var peak in host.Peaks())
-                if (seen.TryAdd(peak, host.World.Time.Now - play)) firstPlace[peak] = peak.Transform.Position;
+                if (seen.TryAdd(peak.Serial, host.World.Time.Now - play)) firstPlace[peak.Serial] = (peak.Transform.Position, peak.rb2d.Velocity);
             host.RunFrames(1);
         }
 
         Assert.Equal([0, 1, 1.75, 2.75, 3.5, 4.5], seen.Values.Select(t => Math.Round(t * 4) / 4).ToArray());
-        foreach (var (peak, at) in firstPlace)
+        foreach (var (at, velocity) in firstPlace.Values)
         {
             Assert.InRange(at.Y, GeneratatorPeaksController.MinY, GeneratatorPeaksController.MaxY);
-            float speed = -peak.rb2d.Velocity.X;
+            float speed = -velocity.X;
             Assert.InRange(speed, PeaksController.MinSpeed, PeaksController.MaxSpeed);
-            Assert.Equal(0f, peak.rb2d.Velocity.Y, 1e-4f);
+            Assert.Equal(0f, velocity.Y, 1e-4f);
             // Seen within a frame of its making, so it has barely moved from x = 13.
             Assert.InRange(at.X, GeneratatorPeaksController.SpawnX - speed * 0.04f, GeneratatorPeaksController.SpawnX);
         }
-        Assert.True(firstPlace.Values.Select(p => p.Y).Distinct().Count() > 3, "heights are drawn at random");
+        Assert.True(firstPlace.Values.Select(p => p.At.Y).Distinct().Count() > 3, "heights are drawn at random");
     }
 
     [Fact]

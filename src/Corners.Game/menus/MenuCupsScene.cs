@@ -28,7 +28,7 @@ public static class MenuCupsScene
         var panelConfiguration = world.Create("PanelConfiguration");
         MenuLayout.Text(world, "TextSettings", panelConfiguration, new Vector2(0, 400), ShellTexts.Get(world, ShellTexts.Key.Settings),
             96, MenuLayout.TitleColor, 1600);
-        MenuLayout.Panel(world, "Frame", panelConfiguration, new Vector2(0, -70), new Vector2(1180, 760));
+        MenuLayout.Panel(world, "Frame", panelConfiguration, new Vector2(0, -80), new Vector2(1180, 780));
         var takeover = TakeoverSwitch.Create(world, panelConfiguration, new Vector2(0, 258));
         var sliderMusic = LevelSlider(world, panelConfiguration, "SliderMusic", 170, MenuArt.IconMusic);
         var sliderSounds = LevelSlider(world, panelConfiguration, "SliderSounds", 20, MenuArt.IconEffects);

@@ -13,6 +13,13 @@ public static class SceneBench
 {
     private const int WarmUpFrames = 3000;
 
+    // The runtime goes on optimising hot code for a second or two of play, longer on a loaded machine, and code
+    // that scenes measured earlier share would be further along than the rest: each scene first plays in worlds
+    // of its own, beside its bare twin, for this long, so both sides are measured as they run in a game played
+    // for minutes. CORNERS_BENCH_SETTLE (seconds) changes it; 0 measures fresh code.
+    private static readonly double SettleSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable("CORNERS_BENCH_SETTLE"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 2.5;
+
     public static void Run(int frames, string? only = null)
     {
         var assets = CornersApp.BuildAssets();
@@ -23,6 +30,7 @@ public static class SceneBench
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
+        Settle(scene, assets, frames);
         using var play = new ScenePlay(scene, assets);
         var world = play.World;
         world.Physics.MeasureSteps = true;
@@ -80,5 +88,27 @@ public static class SceneBench
         double triggerUs = triggerTicks / 10.0 / measured;
         double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / measured;
         Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}");
+    }
+
+    // Plays the scene as the measured run does (warm-up, then measured frames, in fresh worlds), the bare twin
+    // stepped alike, until the settling time has passed.
+    private static void Settle(string scene, AssetLibrary assets, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < SettleSeconds)
+        {
+            using var play = new ScenePlay(scene, assets);
+            var world = play.World;
+            var monkey = new AutoPlayer(7);
+            var bare = BareWorld.CloneOf(world.Physics.Library);
+            for (int i = 0; i < WarmUpFrames + frames && clock.Elapsed.TotalSeconds < SettleSeconds; i++)
+            {
+                monkey.Drive(world, ScenePlay.Dt);
+                if (!BareWorld.Follow(bare, world.Physics.Library)) bare = BareWorld.CloneOf(world.Physics.Library);
+                world.Step(ScenePlay.Dt);
+                for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
+                play.KeepInScene();
+            }
+        }
     }
 }

@@ -47,6 +47,9 @@ public abstract class Collider2D : Component
     internal nkast.Aether.Physics2D.Common.Vector2 ResolvedPosition;
     internal float ResolvedRotation;
     internal Collider2D? ResolvedWith;
+    // How far the pieces may move from that pose before what it found could change, and the furthest any of
+    // their points lies from the body's origin (what a turn moves them by).
+    internal float ResolvedClearance, ResolvedReach;
 
     public bool IsTrigger
     {
@@ -88,6 +91,7 @@ public abstract class Collider2D : Component
 
     protected void MarkShapeDirty()
     {
+        if (Registered) World.Physics.StaticsMayHaveChanged();
         ShapeDirty = true;
         Version++;
     }

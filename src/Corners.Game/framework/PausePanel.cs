@@ -82,6 +82,8 @@ public static class PausePanel
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
             b.Size = new Vector2(520, 116);
+            // The sprite's own rounding: the focus frame follows it.
+            b.CornerRadius = IconArt.ButtonRoundness * b.Size.Y;
             b.Color = colour;
             b.Layer = Layer + 4;
         });

@@ -25,13 +25,13 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Handball, 0)]
     [InlineData(SceneNames.Careers, 0)]
     [InlineData(SceneNames.Caveman, 0)]
-    [InlineData(SceneNames.Force, 1)]
-    [InlineData(SceneNames.Pirates, 6)]
-    [InlineData(SceneNames.Tanks, 1)]
+    [InlineData(SceneNames.Force, 0)]
+    [InlineData(SceneNames.Pirates, 0)]
+    [InlineData(SceneNames.Tanks, 0)]
     [InlineData(SceneNames.Globes, 2)]
-    [InlineData(SceneNames.Baskets, 18)]
+    [InlineData(SceneNames.Baskets, 0)]
     [InlineData(SceneNames.Hoops, 1)]
-    [InlineData(SceneNames.Food, 10)]
+    [InlineData(SceneNames.Food, 0)]
     [InlineData(SceneNames.Thrower, 0)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {

@@ -50,7 +50,9 @@ public sealed class PhysicsWorld
     // Colliders and bodies on moving bodies, in list order, and the live static triggers, as of the last sync that
     // looked at everything; until something static may have changed, a sync looks at these alone.
     private readonly List<Collider2D> _movingColliders = new(32);
-    private readonly List<BodyHandle> _movingHandles = new(32);
+    private readonly List<BodyHandle> _movingHandles = new(32), _bodyHandles = new(32);
+    // A body's settings changed since the last sync (see RigidBody2D.SettingsDirty).
+    private bool _settingsChanged = true;
     private int _liveStaticTriggers;
     private bool _wholeSyncNeeded = true;
     private readonly Dictionary<ColliderPair, int> _touching = new();
@@ -109,6 +111,7 @@ public sealed class PhysicsWorld
         rb.Handle = Renewed(rb.KeptHandle) ?? new BodyHandle(rb.GameObject, rb);
         rb.KeptHandle = null;
         rb.SettingsDirty = true;
+        _settingsChanged = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
         _wholeSyncNeeded = true;
@@ -210,7 +213,11 @@ public sealed class PhysicsWorld
             if (keep) c.KeptHandle = old;
             RemoveHandle(old);
         }
-        else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+        else if (old?.RigidBody != null)
+        {
+            old.RigidBody.SettingsDirty = true;
+            _settingsChanged = true;
+        }
     }
 
     private static void Configure(Fixture f, Collider2D c)
@@ -258,8 +265,12 @@ public sealed class PhysicsWorld
     /// <summary>Brings Aether up to date with the objects: bodies, fixtures, types, teleports. Never inside a step.</summary>
     public void Sync()
     {
-        foreach (var h in _handles)
-            if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+        if (_settingsChanged)
+        {
+            _settingsChanged = false;
+            foreach (var h in _handles)
+                if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+        }
 
         if (!_wholeSyncNeeded)
         {
@@ -385,6 +396,7 @@ public sealed class PhysicsWorld
     {
         _movingColliders.Clear();
         _movingHandles.Clear();
+        _bodyHandles.Clear();
         _liveStaticTriggers = 0;
         foreach (var c in _colliders)
         {
@@ -399,6 +411,7 @@ public sealed class PhysicsWorld
         foreach (var h in _handles)
         {
             if (h.Removed) continue;
+            if (h.RigidBody != null) _bodyHandles.Add(h);
             if (h.Kind == BodyKind.Static) Watch(h.Owner.Transform);
             else _movingHandles.Add(h);
         }
@@ -415,6 +428,8 @@ public sealed class PhysicsWorld
     /// transform was written): the next sync looks at every collider and body.
     /// </summary>
     internal void StaticsMayHaveChanged() => _wholeSyncNeeded = true;
+
+    internal void SettingsChanged() => _settingsChanged = true;
 
     private void NoteStaticChange(BodyHandle h)
     {
@@ -549,7 +564,8 @@ public sealed class PhysicsWorld
     {
         Sync();
         var g = _world.Gravity;
-        foreach (var h in _handles)
+        // The sync just made listed the bodies that have a RigidBody2D, in body order.
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb) continue;
             if (b.BodyType == BodyType.Dynamic)
@@ -579,7 +595,7 @@ public sealed class PhysicsWorld
             _world.Step(TimeService.FixedDeltaTime);
         }
 
-        foreach (var h in _handles)
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb || b.BodyType == BodyType.Static) continue;
             var pos = ToVec(b.Position);
@@ -908,7 +924,7 @@ public sealed class PhysicsWorld
 
     private static void DeliverTo(GameObject receiver, ContactKind kind, Collider2D other, Collision2D collision)
     {
-        if (receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
+        if (receiver.ContactHookCount == 0 || receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -743,8 +743,9 @@ public sealed class PhysicsWorld
                 // A solid looks a little further than it reaches, so it knows how far it may go before anything
                 // it finds can change; what it finds is only what its own box meets, as before.
                 reach = MathF.Max(reach, Reach(f));
-                _staticPieces.Gather(Grown(self.Box, Lookahead), _candidates);
-                foreach (int k in _candidates)
+                var near = NearbyStaticTriggers(c, self.Box, out float room);
+                clearance = MathF.Min(clearance, room);
+                foreach (int k in near)
                 {
                     ref readonly var other = ref _staticPieces[k];
                     if (!other.Collider.IsTrigger) continue;
@@ -753,8 +754,9 @@ public sealed class PhysicsWorld
                         clearance = MathF.Min(clearance, Gap(self.Box, other.Box));
                         continue;
                     }
-                    clearance = MathF.Min(clearance, ShapeOverlap.Clearance(self, _querierCorners, other, _staticPieces.Corners));
-                    Touches(self, _querierCorners, other, _staticPieces.Corners);
+                    bool touching = ShapeOverlap.TestWithClearance(self, _querierCorners, other, _staticPieces.Corners, out float apart);
+                    clearance = MathF.Min(clearance, apart);
+                    if (touching) Touching(self, other);
                 }
                 continue;
             }
@@ -818,6 +820,49 @@ public sealed class PhysicsWorld
     private static float Gap(in AABB a, in AABB b) => MathF.Max(
         MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X),
         MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y));
+
+    // The static triggers near a moving solid's piece, and how far the piece is from where that answer ends: a
+    // one-piece collider keeps its list while its box stays inside the box it was gathered for.
+    private List<int> NearbyStaticTriggers(Collider2D c, in AABB box, out float room)
+    {
+        if (c.Fixtures.Count != 1)
+        {
+            _candidates.Clear();
+            _staticPieces.Gather(Grown(box, Lookahead), _candidates);
+            room = Lookahead;
+            return _candidates;
+        }
+        var near = c.Nearby ??= new List<int>(8);
+        if (c.NearbyGrid != _gridEpoch || !Inside(box, c.NearbyBox))
+        {
+            c.NearbyBox = Grown(box, Lookahead);
+            c.NearbyGrid = _gridEpoch;
+            near.Clear();
+            _staticPieces.Gather(c.NearbyBox, near);
+            int kept = 0;
+            for (int i = 0; i < near.Count; i++)
+                if (_staticPieces[near[i]].Collider.IsTrigger) near[kept++] = near[i];
+            near.RemoveRange(kept, near.Count - kept);
+        }
+        var outer = c.NearbyBox;
+        room = MathF.Min(
+            MathF.Min(box.LowerBound.X - outer.LowerBound.X, outer.UpperBound.X - box.UpperBound.X),
+            MathF.Min(box.LowerBound.Y - outer.LowerBound.Y, outer.UpperBound.Y - box.UpperBound.Y));
+        return near;
+    }
+
+    private static bool Inside(in AABB inner, in AABB outer) =>
+        inner.LowerBound.X >= outer.LowerBound.X && inner.LowerBound.Y >= outer.LowerBound.Y
+        && inner.UpperBound.X <= outer.UpperBound.X && inner.UpperBound.Y <= outer.UpperBound.Y;
+
+    // The pair of a piece found touching another (known to take part), as Touches adds it.
+    private void Touching(in PlacedShape self, in PlacedShape other)
+    {
+        var key = ColliderPair.Of(self.Collider, other.Collider);
+        if (_currentSet.Contains(key)) return;
+        _touchingPieces.Add((self.Fixture, other.Fixture));
+        if (!_found.Contains(key)) _found.Add(key);
+    }
 
     // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
     // pair of pieces is kept, so the tree's order can be followed when there are several partners.

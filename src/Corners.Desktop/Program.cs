@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        BundledRaylib.Install();
         // The art paints on worker threads from the first moment: a run that ends early just drops it. The host
         // only hands pixels and samples to its devices, so they are kept packed.
         var assets = CornersApp.StartAssets(compact: true);
@@ -88,6 +89,7 @@ public static class Program
         if (!options.Headless)
         {
             RaylibTraceLog.Install(log);
+            if (BundledRaylib.Source is { } source) log.Info(source);
             fonts = FontAtlases.Start();
         }
         using var unusedFonts = fonts;

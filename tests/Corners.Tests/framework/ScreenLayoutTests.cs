@@ -17,7 +17,8 @@ public class ScreenLayoutTests
     /// <summary>World pieces this big are arenas and walls, not pieces a player watches.</summary>
     private const float Arena = 420f;
 
-    private static readonly float[] SampleSeconds = [0.3f, 1.5f, 3.0f, 3.75f, 4.4f];
+    /// <summary>Every quarter second while the banner shows (it fades from 4.5 s), so sweeping figures are caught.</summary>
+    private static readonly float[] SampleSeconds = Enumerable.Range(1, 18).Select(i => i * 0.25f).ToArray();
 
     public static TheoryData<string, int, SystemLanguage> GamesCountsAndLanguages()
     {
@@ -89,9 +90,10 @@ public class ScreenLayoutTests
     {
         using var host = Open(game, players, SystemLanguage.German, computers: true);
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (float seconds in new[] { 0.6f, 2f, 6f })
+        // Every 0.3 s for six seconds: long enough for the figures that sweep the field (hoops, balloons) to pass by.
+        for (int look = 0; look < 20; look++)
         {
-            host.RunSeconds(seconds);
+            host.RunSeconds(0.3f);
             if (host.World.ActiveScene != game) break;
             var pills = Pills(host.World);
             Assert.Equal(players, pills.Count);
@@ -100,7 +102,7 @@ public class ScreenLayoutTests
             foreach (var (name, pill) in pills)
             {
                 if (!limit.Holds(pill)) faults.Add($"{name} {pill} runs off the screen");
-                foreach (var (what, thing) in Covered(host.World).Concat(Cards(host.World)))
+                foreach (var (what, thing) in Covered(host.World, roaming: look == 0).Concat(Cards(host.World)))
                     if (pill.Overlaps(thing)) faults.Add($"{name} {pill} covers {what} {thing}");
             }
         }

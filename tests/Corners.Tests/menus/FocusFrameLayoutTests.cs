@@ -6,13 +6,17 @@ namespace Corners.Tests.Menus;
 
 /// <summary>
 /// The glowing focus frame, moved onto every item of every frame screen in every language: it must not run into
-/// another item or any text that is not the item's own, as a table would see it on the start screen, the menus,
+/// another item or any text that is not the item's own, nor over the edge of the panel it sits on, as a table would
+/// see it on the start screen, the menus,
 /// the settings, the results board, the pause panel and the controls screen.
 /// </summary>
 public class FocusFrameLayoutTests
 {
     // Backdrops and panels the items sit on are this big; the frame may lie on them.
     private const float Backdrop = 600f;
+
+    // What a frame keeps from the edge of its panel, so the two read apart.
+    private static readonly System.Numerics.Vector2 Margin = new(6, 6);
 
     [Theory]
     [MemberData(nameof(TextFitWalkTests.Languages), MemberType = typeof(TextFitWalkTests))]
@@ -111,6 +115,14 @@ public class FocusFrameLayoutTests
                     if (DrawnText.Overlap(frame, DrawnText.Rect(other)))
                         problems.Add($"{where}: the frame round {item.GameObject.Path} runs into {other.GameObject.Path}");
                 }
+                // A panel the item sits on keeps its frame too: a frame over the panel's edge looks cut.
+                var own = DrawnText.Rect(item);
+                foreach (var panel in Panels(host.World))
+                {
+                    var card = DrawnText.Rect(panel);
+                    if (Inside(own, card) && !Inside(frame, (card.Min + Margin, card.Max - Margin)))
+                        problems.Add($"{where}: the frame round {item.GameObject.Path} runs over the edge of {panel.GameObject.Path}");
+                }
                 foreach (var label in Labels(host.World))
                 {
                     // Far below the frame: under the card of the screen on top.
@@ -129,6 +141,13 @@ public class FocusFrameLayoutTests
         world.Objects.All.Where(go => !go.IsDestroyed && go.ActiveInHierarchy)
             .SelectMany(go => go.Components.OfType<Label>())
             .Where(l => l.IsActiveAndEnabled && l.Text.Length > 0 && l.Color.A > 0);
+
+    private static IEnumerable<Panel> Panels(GameWorld world) =>
+        world.Objects.All.Where(go => !go.IsDestroyed && go.ActiveInHierarchy)
+            .SelectMany(go => go.Components.OfType<Panel>()).Where(p => p.IsActiveAndEnabled && p.Color.A > 0);
+
+    private static bool Inside((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X >= b.Min.X && a.Min.Y >= b.Min.Y && a.Max.X <= b.Max.X && a.Max.Y <= b.Max.Y;
 
     private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a);
 

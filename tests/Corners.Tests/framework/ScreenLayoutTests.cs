@@ -56,31 +56,37 @@ public class ScreenLayoutTests
     {
         using var host = Open(game, players, language);
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        bool goalSeen = false;
-        float at = 0;
-        foreach (float sample in SampleSeconds)
+        // The first bout shows the whole goal and the hints; a bout after it (the scene loaded again) the reminder.
+        foreach (var bout in new[] { "first bout", "later bout" })
         {
-            host.RunSeconds(sample - at);
-            at = sample;
-            if (host.World.ActiveScene != game) break;
-            var cards = Cards(host.World);
-            goalSeen |= cards.Any(c => c.Name == "GoalCard");
-            // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
-            var shouts = Shouts(host.World).ToList();
-            foreach (var (name, box) in shouts)
-                foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
-                    if (box.Overlaps(thing) && !what.StartsWith("figure", StringComparison.Ordinal))
-                        faults.Add($"{sample} s: {name} {box} covers {what} {thing}");
-            foreach (var (name, box) in cards)
+            if (bout == "later bout") host.Load(game);
+            bool goalSeen = false;
+            float at = 0;
+            foreach (float sample in SampleSeconds)
             {
-                foreach (var (other, otherBox) in cards.Concat(shouts))
-                    if (other != name && box.Overlaps(otherBox) && string.CompareOrdinal(name, other) < 0)
-                        faults.Add($"{sample} s: {name} {box} and {other} {otherBox} overlap");
-                foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
-                    if (box.Overlaps(thing)) faults.Add($"{sample} s: {name} {box} covers {what} {thing}");
+                host.RunSeconds(sample - at);
+                at = sample;
+                if (host.World.ActiveScene != game) break;
+                string when = $"{bout}, {sample} s";
+                var cards = Cards(host.World);
+                goalSeen |= cards.Any(c => c.Name == "GoalCard");
+                // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
+                var shouts = Shouts(host.World).ToList();
+                foreach (var (name, box) in shouts)
+                    foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
+                        if (box.Overlaps(thing) && !what.StartsWith("figure", StringComparison.Ordinal))
+                            faults.Add($"{when}: {name} {box} covers {what} {thing}");
+                foreach (var (name, box) in cards)
+                {
+                    foreach (var (other, otherBox) in cards.Concat(shouts))
+                        if (other != name && box.Overlaps(otherBox) && string.CompareOrdinal(name, other) < 0)
+                            faults.Add($"{when}: {name} {box} and {other} {otherBox} overlap");
+                    foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
+                        if (box.Overlaps(thing)) faults.Add($"{when}: {name} {box} covers {what} {thing}");
+                }
             }
+            Assert.True(goalSeen, $"The goal never showed in the {bout}.");
         }
-        Assert.True(goalSeen, "The goal never showed.");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -40,7 +40,9 @@ public static class SceneBench
         // minutes); after only a few hundred frames much of the scene's code still ran unoptimised.
         play.WarmUp(WarmUpFrames, monkey);
 
-        long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0, triggerTicks = 0, bareTicks = 0;
+        long bytes = 0, physicsBytes = 0;
+        // Per frame, so that frames the machine took the processor away in can be left out of both sides.
+        long[] ours = new long[frames], twin = new long[frames], physics = new long[frames], triggers = new long[frames];
         var bare = BareWorld.CloneOf(world.Physics.Library);
         int measured = 0, settle = 0, guard = 0;
         bool loaded = false;
@@ -68,26 +70,49 @@ public static class SceneBench
                 play.KeepInScene();
                 continue;
             }
-            ticks += t1 - t0;
+            ours[measured] = t1 - t0;
             bytes += b1 - b0;
             physicsBytes += world.Physics.LibraryAllocated - library;
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
-            bareTicks += Stopwatch.GetTimestamp() - s0;
+            twin[measured] = Stopwatch.GetTimestamp() - s0;
             if (world.Time.FixedStepsThisFrame > 0)
             {
-                physicsTicks += world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
-                triggerTicks += world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
+                physics[measured] = world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
+                triggers[measured] = world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
             }
             measured++;
             play.KeepInScene();
         }
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
-        double us = ticks * 1e6 / Stopwatch.Frequency / measured;
-        double physUs = physicsTicks / 10.0 / measured;
-        double triggerUs = triggerTicks / 10.0 / measured;
-        double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / measured;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}");
+        // On a loaded machine a frame now and then loses the processor for milliseconds, on either side; such a
+        // frame (over 100 times its side's median) is left out of both sides' sums, and counted.
+        long ourLimit = 100 * Median(ours, measured), twinLimit = 100 * Median(twin, measured);
+        long ticks = 0, bareTicks = 0, physicsTicks = 0, triggerTicks = 0;
+        int kept = 0, ourSpikes = 0, twinSpikes = 0;
+        for (int i = 0; i < measured; i++)
+        {
+            if (ours[i] > ourLimit) ourSpikes++;
+            if (twin[i] > twinLimit) twinSpikes++;
+            if (ours[i] > ourLimit || twin[i] > twinLimit) continue;
+            ticks += ours[i];
+            bareTicks += twin[i];
+            physicsTicks += physics[i];
+            triggerTicks += triggers[i];
+            kept++;
+        }
+        double us = ticks * 1e6 / Stopwatch.Frequency / kept;
+        double physUs = physicsTicks / 10.0 / kept;
+        double triggerUs = triggerTicks / 10.0 / kept;
+        double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / kept;
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}{(kept < measured ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
+    }
+
+    // The median of the frames' non-zero times (frames without a fixed step leave the bare side at zero).
+    private static long Median(long[] times, int count)
+    {
+        var sorted = times.AsSpan(0, count).ToArray().Where(t => t > 0).Order().ToArray();
+        return sorted.Length == 0 ? long.MaxValue : sorted[sorted.Length / 2];
     }
 
     // Plays the scene as the measured run does (warm-up, then measured frames, in fresh worlds), the bare twin

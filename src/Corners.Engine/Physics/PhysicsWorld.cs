@@ -15,7 +15,7 @@ namespace Corners.Engine;
 /// in the same step as the overlap); solid collision begins come from Aether's contacts.
 /// Hooks are dispatched after the step in this order: trigger enters, collision enters, trigger stays, trigger exits.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
@@ -50,7 +50,9 @@ public sealed class PhysicsWorld
     // Colliders and bodies on moving bodies, in list order, and the live static triggers, as of the last sync that
     // looked at everything; until something static may have changed, a sync looks at these alone.
     private readonly List<Collider2D> _movingColliders = new(32);
-    private readonly List<BodyHandle> _movingHandles = new(32);
+    private readonly List<BodyHandle> _movingHandles = new(32), _bodyHandles = new(32);
+    // A body's settings changed since the last sync (see RigidBody2D.SettingsDirty).
+    private bool _settingsChanged = true;
     private int _liveStaticTriggers;
     private bool _wholeSyncNeeded = true;
     private readonly Dictionary<ColliderPair, int> _touching = new();
@@ -109,6 +111,7 @@ public sealed class PhysicsWorld
         rb.Handle = Renewed(rb.KeptHandle) ?? new BodyHandle(rb.GameObject, rb);
         rb.KeptHandle = null;
         rb.SettingsDirty = true;
+        _settingsChanged = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
         _wholeSyncNeeded = true;
@@ -210,7 +213,11 @@ public sealed class PhysicsWorld
             if (keep) c.KeptHandle = old;
             RemoveHandle(old);
         }
-        else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+        else if (old?.RigidBody != null)
+        {
+            old.RigidBody.SettingsDirty = true;
+            _settingsChanged = true;
+        }
     }
 
     private static void Configure(Fixture f, Collider2D c)
@@ -258,8 +265,12 @@ public sealed class PhysicsWorld
     /// <summary>Brings Aether up to date with the objects: bodies, fixtures, types, teleports. Never inside a step.</summary>
     public void Sync()
     {
-        foreach (var h in _handles)
-            if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+        if (_settingsChanged)
+        {
+            _settingsChanged = false;
+            foreach (var h in _handles)
+                if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+        }
 
         if (!_wholeSyncNeeded)
         {
@@ -385,6 +396,7 @@ public sealed class PhysicsWorld
     {
         _movingColliders.Clear();
         _movingHandles.Clear();
+        _bodyHandles.Clear();
         _liveStaticTriggers = 0;
         foreach (var c in _colliders)
         {
@@ -399,6 +411,7 @@ public sealed class PhysicsWorld
         foreach (var h in _handles)
         {
             if (h.Removed) continue;
+            if (h.RigidBody != null) _bodyHandles.Add(h);
             if (h.Kind == BodyKind.Static) Watch(h.Owner.Transform);
             else _movingHandles.Add(h);
         }
@@ -415,6 +428,8 @@ public sealed class PhysicsWorld
     /// transform was written): the next sync looks at every collider and body.
     /// </summary>
     internal void StaticsMayHaveChanged() => _wholeSyncNeeded = true;
+
+    internal void SettingsChanged() => _settingsChanged = true;
 
     private void NoteStaticChange(BodyHandle h)
     {
@@ -547,9 +562,11 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
+        if (_prepareSwitchedOff) PrepareSwitchedOff();
         Sync();
         var g = _world.Gravity;
-        foreach (var h in _handles)
+        // The sync just made listed the bodies that have a RigidBody2D, in body order.
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb) continue;
             if (b.BodyType == BodyType.Dynamic)
@@ -579,7 +596,7 @@ public sealed class PhysicsWorld
             _world.Step(TimeService.FixedDeltaTime);
         }
 
-        foreach (var h in _handles)
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb || b.BodyType == BodyType.Static) continue;
             var pos = ToVec(b.Position);
@@ -727,8 +744,9 @@ public sealed class PhysicsWorld
                 // A solid looks a little further than it reaches, so it knows how far it may go before anything
                 // it finds can change; what it finds is only what its own box meets, as before.
                 reach = MathF.Max(reach, Reach(f));
-                _staticPieces.Gather(Grown(self.Box, Lookahead), _candidates);
-                foreach (int k in _candidates)
+                var near = NearbyStaticTriggers(c, self.Box, out float room);
+                clearance = MathF.Min(clearance, room);
+                foreach (int k in near)
                 {
                     ref readonly var other = ref _staticPieces[k];
                     if (!other.Collider.IsTrigger) continue;
@@ -737,8 +755,9 @@ public sealed class PhysicsWorld
                         clearance = MathF.Min(clearance, Gap(self.Box, other.Box));
                         continue;
                     }
-                    clearance = MathF.Min(clearance, ShapeOverlap.Clearance(self, _querierCorners, other, _staticPieces.Corners));
-                    Touches(self, _querierCorners, other, _staticPieces.Corners);
+                    bool touching = ShapeOverlap.TestWithClearance(self, _querierCorners, other, _staticPieces.Corners, out float apart);
+                    clearance = MathF.Min(clearance, apart);
+                    if (touching) Touching(self, other);
                 }
                 continue;
             }
@@ -802,6 +821,49 @@ public sealed class PhysicsWorld
     private static float Gap(in AABB a, in AABB b) => MathF.Max(
         MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X),
         MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y));
+
+    // The static triggers near a moving solid's piece, and how far the piece is from where that answer ends: a
+    // one-piece collider keeps its list while its box stays inside the box it was gathered for.
+    private List<int> NearbyStaticTriggers(Collider2D c, in AABB box, out float room)
+    {
+        if (c.Fixtures.Count != 1)
+        {
+            _candidates.Clear();
+            _staticPieces.Gather(Grown(box, Lookahead), _candidates);
+            room = Lookahead;
+            return _candidates;
+        }
+        var near = c.Nearby ??= new List<int>(8);
+        if (c.NearbyGrid != _gridEpoch || !Inside(box, c.NearbyBox))
+        {
+            c.NearbyBox = Grown(box, Lookahead);
+            c.NearbyGrid = _gridEpoch;
+            near.Clear();
+            _staticPieces.Gather(c.NearbyBox, near);
+            int kept = 0;
+            for (int i = 0; i < near.Count; i++)
+                if (_staticPieces[near[i]].Collider.IsTrigger) near[kept++] = near[i];
+            near.RemoveRange(kept, near.Count - kept);
+        }
+        var outer = c.NearbyBox;
+        room = MathF.Min(
+            MathF.Min(box.LowerBound.X - outer.LowerBound.X, outer.UpperBound.X - box.UpperBound.X),
+            MathF.Min(box.LowerBound.Y - outer.LowerBound.Y, outer.UpperBound.Y - box.UpperBound.Y));
+        return near;
+    }
+
+    private static bool Inside(in AABB inner, in AABB outer) =>
+        inner.LowerBound.X >= outer.LowerBound.X && inner.LowerBound.Y >= outer.LowerBound.Y
+        && inner.UpperBound.X <= outer.UpperBound.X && inner.UpperBound.Y <= outer.UpperBound.Y;
+
+    // The pair of a piece found touching another (known to take part), as Touches adds it.
+    private void Touching(in PlacedShape self, in PlacedShape other)
+    {
+        var key = ColliderPair.Of(self.Collider, other.Collider);
+        if (_currentSet.Contains(key)) return;
+        _touchingPieces.Add((self.Fixture, other.Fixture));
+        if (!_found.Contains(key)) _found.Add(key);
+    }
 
     // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
     // pair of pieces is kept, so the tree's order can be followed when there are several partners.
@@ -908,7 +970,7 @@ public sealed class PhysicsWorld
 
     private static void DeliverTo(GameObject receiver, ContactKind kind, Collider2D other, Collision2D collision)
     {
-        if (receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
+        if (receiver.ContactHookCount == 0 || receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -103,6 +103,25 @@ internal static class ShapeOverlap
     /// them when apart, how deep they are in each other when overlapping. Never more than the true distance; 0 when
     /// not known.
     /// </summary>
+    /// <summary>
+    /// <see cref="Test(in PlacedShape, PlacedCorners, in PlacedShape, PlacedCorners)"/> and <see cref="Clearance"/>
+    /// at once: two polygons share the edge sums (the same sums, so the same answer).
+    /// </summary>
+    public static bool TestWithClearance(in PlacedShape a, PlacedCorners ka, in PlacedShape b, PlacedCorners kb, out float clearance)
+    {
+        if (a.Polygon is null || b.Polygon is null)
+        {
+            clearance = Clearance(a, ka, b, kb);
+            return Test(a, ka, b, kb);
+        }
+        var wa = ka.Corners.AsSpan(a.First, a.Count);
+        var wb = kb.Corners.AsSpan(b.First, b.Count);
+        float separation = MathF.Max(Separation(ka.Normals.AsSpan(a.First, a.Count), wa, wb), Separation(kb.Normals.AsSpan(b.First, b.Count), wb, wa));
+        clearance = MathF.Abs(separation);
+        // No edge normal separates exactly when none has all of the other's corners beyond it.
+        return !(separation > 0);
+    }
+
     public static float Clearance(in PlacedShape a, PlacedCorners ka, in PlacedShape b, PlacedCorners kb)
     {
         if (a.Circle is { } ca)

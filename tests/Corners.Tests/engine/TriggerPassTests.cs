@@ -109,9 +109,11 @@ public class TriggerPassTests
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Turning_solids_gliding_through_static_zones_are_told_each_step_they_come_in_or_go_out(int seed)
+    [InlineData(4, 24, 1f)]
+    [InlineData(5, 24, 1f)]
+    // Many small zones: pieces often lie just beyond what a car looked at last.
+    [InlineData(6, 120, 0.3f)]
+    public void Turning_solids_gliding_through_static_zones_are_told_each_step_they_come_in_or_go_out(int seed, int zoneCount, float zoneSize)
     {
         var zones = new List<Piece>();
         var movers = new List<Piece>();
@@ -119,12 +121,12 @@ public class TriggerPassTests
         float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
         using var host = TestHost.ForScene(w =>
         {
-            for (int i = 0; i < 24; i++)
+            for (int i = 0; i < zoneCount; i++)
             {
                 var go = w.Create($"Zone{i}");
                 go.Transform.Position = new Vector2(R(-6, 6), R(-4, 4));
                 go.Transform.Rotation = R(0, 90);
-                var half = new Vector2(R(0.2f, 1f), R(0.1f, 0.6f));
+                var half = new Vector2(R(0.2f, 1f), R(0.1f, 0.6f)) * zoneSize;
                 bool box = i % 3 != 0;
                 Collider2D c = box
                     ? go.AddComponent<BoxCollider2D>(c => { c.Size = 2 * half; c.IsTrigger = true; })

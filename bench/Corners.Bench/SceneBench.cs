@@ -13,6 +13,13 @@ public static class SceneBench
 {
     private const int WarmUpFrames = 3000;
 
+    // The runtime goes on optimising hot code for a second or two of play, longer on a loaded machine, and code
+    // that scenes measured earlier share would be further along than the rest: each scene first plays in worlds
+    // of its own, beside its bare twin, for this long, so both sides are measured as they run in a game played
+    // for minutes. CORNERS_BENCH_SETTLE (seconds) changes it; 0 measures fresh code.
+    private static readonly double SettleSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable("CORNERS_BENCH_SETTLE"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 2.5;
+
     public static void Run(int frames, string? only = null)
     {
         var assets = CornersApp.BuildAssets();
@@ -23,6 +30,7 @@ public static class SceneBench
 
     private static void Measure(string scene, AssetLibrary assets, int frames)
     {
+        Settle(scene, assets, frames);
         using var play = new ScenePlay(scene, assets);
         var world = play.World;
         world.Physics.MeasureSteps = true;
@@ -32,7 +40,9 @@ public static class SceneBench
         // minutes); after only a few hundred frames much of the scene's code still ran unoptimised.
         play.WarmUp(WarmUpFrames, monkey);
 
-        long ticks = 0, bytes = 0, physicsTicks = 0, physicsBytes = 0, triggerTicks = 0, bareTicks = 0;
+        long bytes = 0, physicsBytes = 0;
+        // Per frame, so that frames the machine took the processor away in can be left out of both sides.
+        long[] ours = new long[frames], twin = new long[frames], physics = new long[frames], triggers = new long[frames];
         var bare = BareWorld.CloneOf(world.Physics.Library);
         int measured = 0, settle = 0, guard = 0, byteFrames = 0;
         bool loaded = false;
@@ -61,7 +71,7 @@ public static class SceneBench
                 play.KeepInScene();
                 continue;
             }
-            ticks += t1 - t0;
+            ours[measured] = t1 - t0;
             // A collection's pause can count the rest of the thread's allocation block as allocated: bytes leave such frames out.
             if (GC.GetTotalPauseDuration() == pauses)
             {
@@ -71,20 +81,65 @@ public static class SceneBench
             }
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
-            bareTicks += Stopwatch.GetTimestamp() - s0;
+            twin[measured] = Stopwatch.GetTimestamp() - s0;
             if (world.Time.FixedStepsThisFrame > 0)
             {
-                physicsTicks += world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
-                triggerTicks += world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
+                physics[measured] = world.Physics.LastStepDuration.Ticks * world.Time.FixedStepsThisFrame;
+                triggers[measured] = world.Physics.LastTriggerPassDuration.Ticks * world.Time.FixedStepsThisFrame;
             }
             measured++;
             play.KeepInScene();
         }
         if (measured == 0) { Console.WriteLine($"  {scene,-28} no steady frames"); return; }
-        double us = ticks * 1e6 / Stopwatch.Frequency / measured;
-        double physUs = physicsTicks / 10.0 / measured;
-        double triggerUs = triggerTicks / 10.0 / measured;
-        double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / measured;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / Math.Max(1, byteFrames),14:F1} {(double)physicsBytes / Math.Max(1, byteFrames),16:F1}");
+        // On a loaded machine a frame now and then loses the processor for milliseconds, on either side; such a
+        // frame (over 100 times its side's median) is left out of both sides' sums, and counted.
+        long ourLimit = 100 * Median(ours, measured), twinLimit = 100 * Median(twin, measured);
+        long ticks = 0, bareTicks = 0, physicsTicks = 0, triggerTicks = 0;
+        int kept = 0, ourSpikes = 0, twinSpikes = 0;
+        for (int i = 0; i < measured; i++)
+        {
+            if (ours[i] > ourLimit) ourSpikes++;
+            if (twin[i] > twinLimit) twinSpikes++;
+            if (ours[i] > ourLimit || twin[i] > twinLimit) continue;
+            ticks += ours[i];
+            bareTicks += twin[i];
+            physicsTicks += physics[i];
+            triggerTicks += triggers[i];
+            kept++;
+        }
+        double us = ticks * 1e6 / Stopwatch.Frequency / kept;
+        double physUs = physicsTicks / 10.0 / kept;
+        double triggerUs = triggerTicks / 10.0 / kept;
+        double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / kept;
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / Math.Max(1, byteFrames),14:F1} {(double)physicsBytes / Math.Max(1, byteFrames),16:F1}{(kept < measured ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
+    }
+
+    // The median of the frames' non-zero times (frames without a fixed step leave the bare side at zero).
+    private static long Median(long[] times, int count)
+    {
+        var sorted = times.AsSpan(0, count).ToArray().Where(t => t > 0).Order().ToArray();
+        return sorted.Length == 0 ? long.MaxValue : sorted[sorted.Length / 2];
+    }
+
+    // Plays the scene as the measured run does (warm-up, then measured frames, in fresh worlds), the bare twin
+    // stepped alike, until the settling time has passed.
+    private static void Settle(string scene, AssetLibrary assets, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < SettleSeconds)
+        {
+            using var play = new ScenePlay(scene, assets);
+            var world = play.World;
+            var monkey = new AutoPlayer(7);
+            var bare = BareWorld.CloneOf(world.Physics.Library);
+            for (int i = 0; i < WarmUpFrames + frames && clock.Elapsed.TotalSeconds < SettleSeconds; i++)
+            {
+                monkey.Drive(world, ScenePlay.Dt);
+                if (!BareWorld.Follow(bare, world.Physics.Library)) bare = BareWorld.CloneOf(world.Physics.Library);
+                world.Step(ScenePlay.Dt);
+                for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
+                play.KeepInScene();
+            }
+        }
     }
 }

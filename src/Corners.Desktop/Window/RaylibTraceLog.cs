@@ -7,14 +7,22 @@ namespace Corners.Desktop;
 
 /// <summary>
 /// Sends raylib's warnings and errors to our log, and ends the process cleanly when the window system
-/// cannot start (raylib would crash a moment later).
+/// cannot start (raylib would crash a moment later). A message that repeats is logged a few times only: a
+/// broken gamepad mapping in settings.json gives one error per line, tens of thousands at every start.
 /// </summary>
 public static unsafe class RaylibTraceLog
 {
+    /// <summary>How often one message is logged before its repeats are dropped.</summary>
+    public const int Repeats = 3;
+
+    private const int TrackedMessages = 256;
+
     private static ILog? _log;
+    private static readonly Dictionary<string, int> Seen = new();
 
     public static void Install(ILog log)
     {
+        lock (Seen) Seen.Clear();
         _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
@@ -32,9 +40,23 @@ public static unsafe class RaylibTraceLog
         }
         var log = _log;
         if (log == null) return;
-        if (level >= (int)TraceLogLevel.Error) log.Error("raylib: " + message);
-        else if (level == (int)TraceLogLevel.Warning && !IsHarmless(message)) log.Warning("raylib: " + message);
-        else log.Info("raylib: " + message);
+        int seen = Count(message);
+        if (seen > Repeats) return;
+        string line = seen == Repeats ? $"raylib: {message} (repeated; further repeats are not logged)" : "raylib: " + message;
+        if (level >= (int)TraceLogLevel.Error) log.Error(line);
+        else if (level == (int)TraceLogLevel.Warning && !IsHarmless(message)) log.Warning(line);
+        else log.Info(line);
+    }
+
+    // The audio thread logs too. Past the tracked number of distinct messages, new ones are always logged.
+    private static int Count(string message)
+    {
+        lock (Seen)
+        {
+            if (Seen.TryGetValue(message, out int n)) return Seen[message] = Math.Min(n + 1, Repeats + 1);
+            if (Seen.Count < TrackedMessages) Seen[message] = 1;
+            return 1;
+        }
     }
 
     /// <summary>A glyph taller than its atlas size (the font's '|' and accents) is only clipped a pixel: no fault.</summary>

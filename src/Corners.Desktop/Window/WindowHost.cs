@@ -61,7 +61,7 @@ public sealed class WindowHost
         if (Raylib.IsWindowReady() || _openFailed) return !_openFailed;
         RaylibTraceLog.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, CornersApp.Title);
+        Raylib.InitWindow(WindowFit.Width, WindowFit.Height, CornersApp.Title);
         // A window system that said no once is not asked again.
         _openFailed = !Raylib.IsWindowReady();
         return !_openFailed;
@@ -98,6 +98,7 @@ public sealed class WindowHost
                 Raylib.SetWindowSize(at.Width, at.Height);
                 Raylib.SetWindowPosition(at.X, at.Y);
             }
+            else FitTheMonitor();
             if (_startMode == WindowMode.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
             AlsaQuiet.Install();
@@ -132,7 +133,7 @@ public sealed class WindowHost
             OnWindowOpen?.Invoke();
             int frames = 0;
             double cpuFrom = double.NaN;
-            while (!_budget.IsOver && !Raylib.WindowShouldClose())
+            while (!_budget.IsOver && !Raylib.WindowShouldClose() && !_stopRequested)
             {
                 _stats.BeginFrame();
                 // The drawing threads' CPU from the tenth frame on, once the first uploads are done.
@@ -211,6 +212,11 @@ public sealed class WindowHost
 
     private readonly PollGaps _gaps = new();
 
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the run after the current frame, as closing the window does; safe from another thread.</summary>
+    public void RequestStop() => _stopRequested = true;
+
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     // A millisecond's sleep where there is that much left, else a yield: the wait ends on time.
@@ -246,6 +252,18 @@ public sealed class WindowHost
     {
         var at = Raylib.GetWindowPosition();
         return new WindowBounds((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A first window on a small screen is made smaller and centred, so all of it shows.</summary>
+    private static void FitTheMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(m), monitorHeight = Raylib.GetMonitorHeight(m);
+        var (w, h) = WindowFit.For(monitorWidth, monitorHeight);
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - w) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - h) / 2));
     }
 
     /// <summary>A saved size bigger than every monitor now attached (a laptop unplugged from its screen) is not reused.</summary>

@@ -94,7 +94,11 @@ public sealed class GameObject
         _components.Add(c);
         World.Objects.ComponentAdded(c);
         World.Lifecycle.Register(c);
+        if ((c.Hooks & Hooks.Contacts) != 0) ContactHookCount++;
     }
+
+    /// <summary>How many of its components have contact hooks: contacts skip an object with none.</summary>
+    internal int ContactHookCount { get; private set; }
 
     /// <summary>Removes one component at once (OnDisable and OnDestroy run first); the object stays.</summary>
     public void RemoveComponent(Component c)
@@ -102,6 +106,7 @@ public sealed class GameObject
         if (!_components.Contains(c)) return;
         World.Lifecycle.RemoveComponent(c);
         _components.Remove(c);
+        if ((c.Hooks & Hooks.Contacts) != 0) ContactHookCount--;
         World.Objects.ComponentRemoved(c);
     }
 
@@ -225,5 +230,9 @@ public sealed class GameObject
         Parent = null;
     }
 
-    internal void RemoveComponentsForDestroy() => _components.Clear();
+    internal void RemoveComponentsForDestroy()
+    {
+        _components.Clear();
+        ContactHookCount = 0;
+    }
 }

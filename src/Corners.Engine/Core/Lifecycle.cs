@@ -177,6 +177,8 @@ internal sealed class Lifecycle(GameWorld world)
     public void QueueDestroy(GameObject go)
     {
         if (go.IsDestroyed || go.DestroyPending) return;
+        // Its colliders stop taking part at once, before the destruction itself.
+        world.Physics.StaticsMayHaveChanged();
         MarkPending(go);
         _destroyQueue.Add(go);
     }

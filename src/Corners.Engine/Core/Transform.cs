@@ -22,25 +22,34 @@ public sealed class Transform
     private Transform? _composedParent;
     private bool _composed;
 
+    /// <summary>Set once a static collider or body hangs from this transform: writing it is news for the physics sync.</summary>
+    internal PhysicsWorld? StaticWatcher;
+
     public GameObject GameObject { get; }
     public Transform? Parent => GameObject.Parent?.Transform;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { if (!Same(_localPosition.X, value.X) || !Same(_localPosition.Y, value.Y) || !Same(_localPosition.Z, value.Z)) { _localPosition = value; _localVersion++; } }
+        set { if (!Same(_localPosition.X, value.X) || !Same(_localPosition.Y, value.Y) || !Same(_localPosition.Z, value.Z)) { _localPosition = value; Changed(); } }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { if (!Same(_localRotation, value)) { _localRotation = value; _localVersion++; } }
+        set { if (!Same(_localRotation, value)) { _localRotation = value; Changed(); } }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { if (!Same(_localScale.X, value.X) || !Same(_localScale.Y, value.Y)) { _localScale = value; _localVersion++; } }
+        set { if (!Same(_localScale.X, value.X) || !Same(_localScale.Y, value.Y)) { _localScale = value; Changed(); } }
+    }
+
+    private void Changed()
+    {
+        _localVersion++;
+        StaticWatcher?.StaticsMayHaveChanged();
     }
 
     // Writing the value already held (bit for bit, so -0 and NaN count as changes) keeps what was composed from it.

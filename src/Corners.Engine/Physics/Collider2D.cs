@@ -47,6 +47,14 @@ public abstract class Collider2D : Component
     internal nkast.Aether.Physics2D.Common.Vector2 ResolvedPosition;
     internal float ResolvedRotation;
     internal Collider2D? ResolvedWith;
+    // How far the pieces may move from that pose before what it found could change, and the furthest any of
+    // their points lies from the body's origin (what a turn moves them by).
+    internal float ResolvedClearance, ResolvedReach;
+    // The static triggers whose boxes meet a box around this (one-piece) collider, for the static grid as it was
+    // built then: while its box stays inside, nothing else can touch it.
+    internal List<int>? Nearby;
+    internal nkast.Aether.Physics2D.Collision.AABB NearbyBox;
+    internal int NearbyGrid;
 
     public bool IsTrigger
     {
@@ -88,6 +96,7 @@ public abstract class Collider2D : Component
 
     protected void MarkShapeDirty()
     {
+        if (Registered) World.Physics.StaticsMayHaveChanged();
         ShapeDirty = true;
         Version++;
     }

@@ -15,7 +15,7 @@ namespace Corners.Engine;
 /// in the same step as the overlap); solid collision begins come from Aether's contacts.
 /// Hooks are dispatched after the step in this order: trigger enters, collision enters, trigger stays, trigger exits.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
@@ -36,6 +36,9 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> _found = new(8);
     private readonly List<(Fixture Self, Fixture Other)> _touchingPieces = new(16);
     private readonly QueryReportFixtureDelegate _orderQuery;
+    // How far beyond its box a moving solid looks for static triggers, and the room left for rounding when it then
+    // keeps its answer while it moves less than its clearance.
+    private const float Lookahead = 0.25f, ClearanceSlack = 0.002f;
     // Bumped whenever a static piece comes, goes or is moved, or a body changes type or is switched on or off:
     // until then the static pieces, and every answer that depends only on them, stay as they were.
     private int _staticEpoch = 1;
@@ -44,9 +47,17 @@ public sealed class PhysicsWorld
     // Bumped when a body comes or goes or an object changes parent: until then each collider's body stays the same.
     private int _bodyTopology = 1;
     private bool _forgetPending;
+    // Colliders and bodies on moving bodies, in list order, and the live static triggers, as of the last sync that
+    // looked at everything; until something static may have changed, a sync looks at these alone.
+    private readonly List<Collider2D> _movingColliders = new(32);
+    private readonly List<BodyHandle> _movingHandles = new(32), _bodyHandles = new(32);
+    // A body's settings changed since the last sync (see RigidBody2D.SettingsDirty).
+    private bool _settingsChanged = true;
+    private int _liveStaticTriggers;
+    private bool _wholeSyncNeeded = true;
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ContactEvent> _collisionBegins = new(16);
-    private readonly List<ContactEvent> _events = new(64);
+    private readonly List<ContactEvent> _events = new(64), _stays = new(64);
     private readonly QueryReportFixtureDelegate _pointQuery;
     private Collider2D? _querySelf;
     private Fixture? _queryFixture;
@@ -100,8 +111,10 @@ public sealed class PhysicsWorld
         rb.Handle = Renewed(rb.KeptHandle) ?? new BodyHandle(rb.GameObject, rb);
         rb.KeptHandle = null;
         rb.SettingsDirty = true;
+        _settingsChanged = true;
         _handles.Add(rb.Handle);
         _bodyTopology++;
+        _wholeSyncNeeded = true;
     }
 
     internal void Unregister(RigidBody2D rb)
@@ -124,6 +137,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         if (!c.Parked) c.ShapeDirty = true;
         if (c.Registered) return;
         c.Registered = true;
@@ -132,19 +146,25 @@ public sealed class PhysicsWorld
 
     internal void MarkColliderChanged(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         // Fixtures already built are parked or removed by the next sync; forcing a rebuild would only undo a park.
         if (c.Attached == null) c.ShapeDirty = true;
     }
 
     internal void Unregister(Collider2D c)
     {
+        _wholeSyncNeeded = true;
         RemoveFixtures(c);
         c.Registered = false;
         _forgetPending = true;
     }
 
     /// <summary>An object changed parent: colliders may now belong to another body.</summary>
-    internal void HierarchyChanged() => _bodyTopology++;
+    internal void HierarchyChanged()
+    {
+        _bodyTopology++;
+        _wholeSyncNeeded = true;
+    }
 
     private void RemoveHandle(BodyHandle h)
     {
@@ -152,6 +172,7 @@ public sealed class PhysicsWorld
         NoteStaticChange(h);
         h.Removed = true;
         _bodyTopology++;
+        _wholeSyncNeeded = true;
         _forgetPending = true;
         bool keep = h.Owner.Kept && h.Body != null;
         foreach (var c in _colliders)
@@ -192,7 +213,11 @@ public sealed class PhysicsWorld
             if (keep) c.KeptHandle = old;
             RemoveHandle(old);
         }
-        else if (old?.RigidBody != null) old.RigidBody.SettingsDirty = true;
+        else if (old?.RigidBody != null)
+        {
+            old.RigidBody.SettingsDirty = true;
+            _settingsChanged = true;
+        }
     }
 
     private static void Configure(Fixture f, Collider2D c)
@@ -240,113 +265,171 @@ public sealed class PhysicsWorld
     /// <summary>Brings Aether up to date with the objects: bodies, fixtures, types, teleports. Never inside a step.</summary>
     public void Sync()
     {
-        foreach (var h in _handles)
-            if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
-
-        for (int i = 0; i < _colliders.Count; i++)
+        if (_settingsChanged)
         {
-            var c = _colliders[i];
-            if (!c.Registered) continue;
-            if (!c.IsLive)
+            _settingsChanged = false;
+            foreach (var h in _handles)
+                if (h.RigidBody is { SettingsDirty: true } rb) ApplySettings(h, rb);
+        }
+
+        if (!_wholeSyncNeeded)
+        {
+            // Nothing static can have changed: only what hangs on moving bodies is looked at.
+            for (int i = 0; i < _movingColliders.Count; i++) SyncCollider(_movingColliders[i]);
+            for (int i = 0; i < _movingHandles.Count; i++) SyncPlace(_movingHandles[i]);
+            return;
+        }
+        _wholeSyncNeeded = false;
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        for (int i = 0; i < _handles.Count; i++) SyncPlace(_handles[i]);
+        SortByMotion();
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        if (!c.Registered) return;
+        if (!c.IsLive)
+        {
+            if (CanPark(c))
             {
-                if (CanPark(c))
-                {
-                    if (!c.Parked) NoteStaticChange(c.Attached!);
-                    c.Parked = true;
-                }
-                else if (c.Fixtures.Count > 0 || c.Attached != null)
-                {
-                    var was = c.Attached;
-                    RemoveFixtures(c);
-                    // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
-                    if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
-                }
-                continue;
+                if (!c.Parked) NoteStaticChange(c.Attached!);
+                c.Parked = true;
             }
-            if (c.Parked)
+            else if (c.Fixtures.Count > 0 || c.Attached != null)
             {
-                c.Parked = false;
-                c.Attached!.Body!.Awake = true;
-                NoteStaticChange(c.Attached);
+                var was = c.Attached;
+                RemoveFixtures(c);
+                // A parked trigger on a body just made dynamic: the mass is the body's own again before the step.
+                if (was is { RigidBody: not null, Removed: false }) ApplyMass(was);
             }
-            var target = HandleFor(c);
-            var owner = target.Owner.Transform;
-            var t = c.Transform;
-            int version = t.WorldVersion, ownerVersion = owner.WorldVersion;
-            if (c.MatchedFor == target && c.Attached == target && !c.ShapeDirty && c.MatchedVersion == version && c.MatchedOwnerVersion == ownerVersion)
-                continue;
-            var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
-            var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
-            var scale = t.LossyScale;
-            if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
-            {
-                c.MatchedFor = target;
-                c.MatchedVersion = version;
-                c.MatchedOwnerVersion = ownerVersion;
-                continue;
-            }
-            if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
-            {
-                // What the trigger pass found for it, or for any piece near a static one, may have changed.
-                c.ResolvedEpoch = 0;
-                NoteStaticChange(target);
-                continue;
-            }
-            RemoveFixtures(c);
-            target = HandleFor(c);
-            EnsureBody(target);
+            return;
+        }
+        if (c.Parked)
+        {
+            c.Parked = false;
+            c.Attached!.Body!.Awake = true;
+            NoteStaticChange(c.Attached);
+        }
+        var target = HandleFor(c);
+        var owner = target.Owner.Transform;
+        var t = c.Transform;
+        int version = t.WorldVersion, ownerVersion = owner.WorldVersion;
+        if (c.MatchedFor == target && c.Attached == target && !c.ShapeDirty && c.MatchedVersion == version && c.MatchedOwnerVersion == ownerVersion)
+            return;
+        var relPos = owner == t ? Vector2.Zero : Transform.Rotate(t.Position - owner.Position, -owner.Rotation);
+        var relRot = owner == t ? 0f : t.Rotation - owner.Rotation;
+        var scale = t.LossyScale;
+        if (c.Attached == target && !c.ShapeDirty && c.BuiltScale == scale && c.BuiltRelPosition == relPos && c.BuiltRelRotation == relRot)
+        {
+            c.MatchedFor = target;
+            c.MatchedVersion = version;
+            c.MatchedOwnerVersion = ownerVersion;
+            return;
+        }
+        if (c.Attached == target && !c.ShapeDirty && TryReshape(c, target, scale, relPos, relRot))
+        {
+            // What the trigger pass found for it, or for any piece near a static one, may have changed.
+            c.ResolvedEpoch = 0;
             NoteStaticChange(target);
-            if (TakeSpare(c, target, scale, relPos, relRot))
+            return;
+        }
+        RemoveFixtures(c);
+        target = HandleFor(c);
+        EnsureBody(target);
+        NoteStaticChange(target);
+        if (TakeSpare(c, target, scale, relPos, relRot))
+        {
+            foreach (var f in c.Fixtures) Configure(f, c);
+        }
+        else
+        {
+            _shapes.Clear();
+            c.BuildShapes(_shapes, scale, relPos, relRot);
+            foreach (var shape in _shapes)
             {
-                foreach (var f in c.Fixtures) Configure(f, c);
+                var f = target.Body!.CreateFixture(shape);
+                Configure(f, c);
+                c.Fixtures.Add(f);
+            }
+        }
+        target.FixtureCount += c.Fixtures.Count;
+        c.Attached = target;
+        c.ShapeDirty = false;
+        c.BuiltScale = scale;
+        c.BuiltRelPosition = relPos;
+        c.BuiltRelRotation = relRot;
+        if (target.RigidBody != null) ApplyMass(target);
+        target.Body!.Awake = true;
+    }
+
+    // A body's object moved by code since the last step: Aether is told at once.
+    private void SyncPlace(BodyHandle h)
+    {
+        if (h.Body == null || h.Removed) return;
+        var tr = h.Owner.Transform;
+        var pos = tr.Position;
+        var rot = tr.Rotation;
+        if (pos != h.SyncedPosition || rot != h.SyncedRotation)
+        {
+            if (MeasureSteps)
+            {
+                // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
+                LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
             else
             {
-                _shapes.Clear();
-                c.BuildShapes(_shapes, scale, relPos, relRot);
-                foreach (var shape in _shapes)
-                {
-                    var f = target.Body!.CreateFixture(shape);
-                    Configure(f, c);
-                    c.Fixtures.Add(f);
-                }
+                h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
             }
-            target.FixtureCount += c.Fixtures.Count;
-            c.Attached = target;
-            c.ShapeDirty = false;
-            c.BuiltScale = scale;
-            c.BuiltRelPosition = relPos;
-            c.BuiltRelRotation = relRot;
-            if (target.RigidBody != null) ApplyMass(target);
-            target.Body!.Awake = true;
-        }
-
-        foreach (var h in _handles)
-        {
-            if (h.Body == null || h.Removed) continue;
-            var tr = h.Owner.Transform;
-            var pos = tr.Position;
-            var rot = tr.Rotation;
-            if (pos != h.SyncedPosition || rot != h.SyncedRotation)
-            {
-                if (MeasureSteps)
-                {
-                    // A teleport makes Aether look for new contacts at once: its bytes are the library's too.
-                    long bytes = GC.GetAllocatedBytesForCurrentThread();
-                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
-                    LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                }
-                else
-                {
-                    h.Body.SetTransform(ToAether(pos), Angles.ToRadians(rot));
-                }
-                h.Body.Awake = true;
-                NoteStaticChange(h);
-                h.SyncedPosition = pos;
-                h.SyncedRotation = rot;
-            }
+            h.Body.Awake = true;
+            NoteStaticChange(h);
+            h.SyncedPosition = pos;
+            h.SyncedRotation = rot;
         }
     }
+
+    // Which colliders and bodies can move (they hang on dynamic or kinematic bodies), in list order, and how many
+    // static triggers take part. Every transform a static collider or body hangs from is watched: writing one
+    // makes the next sync look at everything again.
+    private void SortByMotion()
+    {
+        _movingColliders.Clear();
+        _movingHandles.Clear();
+        _bodyHandles.Clear();
+        _liveStaticTriggers = 0;
+        foreach (var c in _colliders)
+        {
+            if (!c.Registered) continue;
+            if (c.Attached is { Kind: not BodyKind.Static }) _movingColliders.Add(c);
+            else
+            {
+                Watch(c.Transform);
+                if (c.Attached != null && c.IsTrigger && c.Fixtures.Count > 0 && c.IsLive) _liveStaticTriggers++;
+            }
+        }
+        foreach (var h in _handles)
+        {
+            if (h.Removed) continue;
+            if (h.RigidBody != null) _bodyHandles.Add(h);
+            if (h.Kind == BodyKind.Static) Watch(h.Owner.Transform);
+            else _movingHandles.Add(h);
+        }
+    }
+
+    private void Watch(Transform? t)
+    {
+        for (; t != null; t = t.Parent) t.StaticWatcher = this;
+    }
+
+    /// <summary>
+    /// Something a static collider or body depends on may have changed (a collider or body came, went, was switched
+    /// or reshaped, a body changed type, an object was marked for destruction or changed parent, or a watched
+    /// transform was written): the next sync looks at every collider and body.
+    /// </summary>
+    internal void StaticsMayHaveChanged() => _wholeSyncNeeded = true;
+
+    internal void SettingsChanged() => _settingsChanged = true;
 
     private void NoteStaticChange(BodyHandle h)
     {
@@ -461,6 +544,7 @@ public sealed class PhysicsWorld
         {
             b.Awake = true;
             _staticEpoch++;
+            _wholeSyncNeeded = true;
         }
     }
 
@@ -478,9 +562,11 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
+        if (_prepareSwitchedOff) PrepareSwitchedOff();
         Sync();
         var g = _world.Gravity;
-        foreach (var h in _handles)
+        // The sync just made listed the bodies that have a RigidBody2D, in body order.
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb) continue;
             if (b.BodyType == BodyType.Dynamic)
@@ -510,7 +596,7 @@ public sealed class PhysicsWorld
             _world.Step(TimeService.FixedDeltaTime);
         }
 
-        foreach (var h in _handles)
+        foreach (var h in _bodyHandles)
         {
             if (h.Body is not { } b || h.RigidBody is not { } rb || b.BodyType == BodyType.Static) continue;
             var pos = ToVec(b.Position);
@@ -550,37 +636,38 @@ public sealed class PhysicsWorld
 
         // Static triggers (a track's zones, say) never move: rather than query from each of them every step,
         // the pieces that can move look for them. Every pair still has at least one side that queries.
-        int staticTriggers = 0;
+        // The sync just made sorted the colliders on moving bodies from the static ones.
         _movingSolids.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _movingColliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _movingColliders[i];
             if (!c.Registered || c.Fixtures.Count == 0 || !c.IsLive) continue;
-            bool isStatic = c.Attached!.Kind == BodyKind.Static;
-            if (!c.IsTrigger)
-            {
-                if (!isStatic) _movingSolids.Add(c);
-                continue;
-            }
-            if (isStatic) { staticTriggers++; continue; }
-            Resolve(c, onlyStaticTriggers: false);
+            if (!c.IsTrigger) _movingSolids.Add(c);
+            else Resolve(c, onlyStaticTriggers: false);
         }
-        if (staticTriggers > 0)
+        if (_liveStaticTriggers > 0)
             foreach (var c in _movingSolids)
                 if (c.IsLive && c.Fixtures.Count > 0) Resolve(c, onlyStaticTriggers: true);
         _movingSolids.Clear();
         _querySelf = null;
         _queryFixture = null;
 
+        // Enters, collision begins, stays, exits: each pair is looked up once, and last step's pairs only when
+        // fewer of them stayed than there were.
         _events.Clear();
+        _stays.Clear();
         foreach (var p in _current)
-            if (!_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = p.A, B = p.B });
+        {
+            if (_previousSet.Contains(p)) _stays.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
+            else _events.Add(new ContactEvent { Kind = ContactKind.TriggerEnter, A = p.A, B = p.B });
+        }
         _events.AddRange(_collisionBegins);
         _collisionBegins.Clear();
-        foreach (var p in _current)
-            if (_previousSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerStay, A = p.A, B = p.B });
-        foreach (var p in _previous)
-            if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+        _events.AddRange(_stays);
+        if (_stays.Count < _previous.Count)
+            foreach (var p in _previous)
+                if (!_currentSet.Contains(p)) _events.Add(new ContactEvent { Kind = ContactKind.TriggerExit, A = p.A, B = p.B });
+        _stays.Clear();
     }
 
     // Only pieces that take part now: any change to that (switched, destroyed, moved, reshaped) passes through
@@ -604,7 +691,7 @@ public sealed class PhysicsWorld
         _movingGathered = true;
         _movingCount = 0;
         _movingCorners.Clear();
-        foreach (var c in _colliders)
+        foreach (var c in _movingColliders)
         {
             if (c.Attached is null or { Kind: BodyKind.Static } || !c.Registered || !c.IsLive) continue;
             foreach (var f in c.Fixtures)
@@ -628,7 +715,7 @@ public sealed class PhysicsWorld
         var body = c.Fixtures[0].Body;
         if (onlyStaticTriggers && c.ResolvedEpoch == _staticEpoch && c.ResolvedBody == body && c.ResolvedFixture == c.Fixtures[0]
             && c.ResolvedFixtureCount == c.Fixtures.Count && c.ResolvedEnabled == body.Enabled
-            && c.ResolvedPosition == body.Position && c.ResolvedRotation == body.Rotation)
+            && ((c.ResolvedPosition == body.Position && c.ResolvedRotation == body.Rotation) || MovedLessThanClearance(c, body)))
         {
             if (c.ResolvedWith is { } again) Add(ColliderPair.Of(c, again));
             return;
@@ -636,6 +723,7 @@ public sealed class PhysicsWorld
 
         _found.Clear();
         _touchingPieces.Clear();
+        float clearance = Lookahead, reach = 0;
         for (int i = 0; i < c.Fixtures.Count; i++)
         {
             var f = c.Fixtures[i];
@@ -646,14 +734,33 @@ public sealed class PhysicsWorld
 
             // Static pieces in the grid take part now and are never on this piece's body.
             _candidates.Clear();
-            _staticPieces.Gather(self.Box, _candidates);
-            foreach (int k in _candidates)
+            if (!onlyStaticTriggers)
             {
-                ref readonly var other = ref _staticPieces[k];
-                if (onlyStaticTriggers && !other.Collider.IsTrigger) continue;
-                Touches(self, _querierCorners, other, _staticPieces.Corners);
+                _staticPieces.Gather(self.Box, _candidates);
+                foreach (int k in _candidates) Touches(self, _querierCorners, _staticPieces[k], _staticPieces.Corners);
             }
-            if (onlyStaticTriggers) continue;
+            else
+            {
+                // A solid looks a little further than it reaches, so it knows how far it may go before anything
+                // it finds can change; what it finds is only what its own box meets, as before.
+                reach = MathF.Max(reach, Reach(f));
+                var near = NearbyStaticTriggers(c, self.Box, out float room);
+                clearance = MathF.Min(clearance, room);
+                foreach (int k in near)
+                {
+                    ref readonly var other = ref _staticPieces[k];
+                    if (!other.Collider.IsTrigger) continue;
+                    if (!PlacedShape.Overlap(self.Box, other.Box))
+                    {
+                        clearance = MathF.Min(clearance, Gap(self.Box, other.Box));
+                        continue;
+                    }
+                    bool touching = ShapeOverlap.TestWithClearance(self, _querierCorners, other, _staticPieces.Corners, out float apart);
+                    clearance = MathF.Min(clearance, apart);
+                    if (touching) Touching(self, other);
+                }
+                continue;
+            }
 
             if (!_movingGathered) GatherMovingPieces();
             for (int k = 0; k < _movingCount; k++)
@@ -681,6 +788,81 @@ public sealed class PhysicsWorld
         c.ResolvedPosition = body.Position;
         c.ResolvedRotation = body.Rotation;
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
+        c.ResolvedClearance = clearance - ClearanceSlack;
+        c.ResolvedReach = reach;
+    }
+
+    // No point of the collider's pieces has moved as far as its clearance since it last looked: a turn by an angle
+    // moves a point at most its distance from the origin times the angle.
+    private static bool MovedLessThanClearance(Collider2D c, Body body)
+    {
+        var d = body.Position - c.ResolvedPosition;
+        return MathF.Sqrt(d.X * d.X + d.Y * d.Y) + c.ResolvedReach * MathF.Abs(body.Rotation - c.ResolvedRotation) < c.ResolvedClearance;
+    }
+
+    private static float Reach(Fixture f)
+    {
+        switch (f.Shape)
+        {
+            case CircleShape circle:
+                return circle.Position.Length();
+            case PolygonShape polygon:
+                float most = 0;
+                foreach (var v in polygon.Vertices) most = MathF.Max(most, v.LengthSquared());
+                return MathF.Sqrt(most);
+            default:
+                return float.PositiveInfinity;
+        }
+    }
+
+    private static AABB Grown(in AABB box, float by) => new(box.LowerBound - new AVec(by), box.UpperBound + new AVec(by));
+
+    // Boxes that do not meet are at least this far apart, and so are the pieces inside them.
+    private static float Gap(in AABB a, in AABB b) => MathF.Max(
+        MathF.Max(a.LowerBound.X - b.UpperBound.X, b.LowerBound.X - a.UpperBound.X),
+        MathF.Max(a.LowerBound.Y - b.UpperBound.Y, b.LowerBound.Y - a.UpperBound.Y));
+
+    // The static triggers near a moving solid's piece, and how far the piece is from where that answer ends: a
+    // one-piece collider keeps its list while its box stays inside the box it was gathered for.
+    private List<int> NearbyStaticTriggers(Collider2D c, in AABB box, out float room)
+    {
+        if (c.Fixtures.Count != 1)
+        {
+            _candidates.Clear();
+            _staticPieces.Gather(Grown(box, Lookahead), _candidates);
+            room = Lookahead;
+            return _candidates;
+        }
+        var near = c.Nearby ??= new List<int>(8);
+        if (c.NearbyGrid != _gridEpoch || !Inside(box, c.NearbyBox))
+        {
+            c.NearbyBox = Grown(box, Lookahead);
+            c.NearbyGrid = _gridEpoch;
+            near.Clear();
+            _staticPieces.Gather(c.NearbyBox, near);
+            int kept = 0;
+            for (int i = 0; i < near.Count; i++)
+                if (_staticPieces[near[i]].Collider.IsTrigger) near[kept++] = near[i];
+            near.RemoveRange(kept, near.Count - kept);
+        }
+        var outer = c.NearbyBox;
+        room = MathF.Min(
+            MathF.Min(box.LowerBound.X - outer.LowerBound.X, outer.UpperBound.X - box.UpperBound.X),
+            MathF.Min(box.LowerBound.Y - outer.LowerBound.Y, outer.UpperBound.Y - box.UpperBound.Y));
+        return near;
+    }
+
+    private static bool Inside(in AABB inner, in AABB outer) =>
+        inner.LowerBound.X >= outer.LowerBound.X && inner.LowerBound.Y >= outer.LowerBound.Y
+        && inner.UpperBound.X <= outer.UpperBound.X && inner.UpperBound.Y <= outer.UpperBound.Y;
+
+    // The pair of a piece found touching another (known to take part), as Touches adds it.
+    private void Touching(in PlacedShape self, in PlacedShape other)
+    {
+        var key = ColliderPair.Of(self.Collider, other.Collider);
+        if (_currentSet.Contains(key)) return;
+        _touchingPieces.Add((self.Fixture, other.Fixture));
+        if (!_found.Contains(key)) _found.Add(key);
     }
 
     // Would the tree query from this piece add a pair with the other (already known to take part)? Every touching
@@ -788,7 +970,7 @@ public sealed class PhysicsWorld
 
     private static void DeliverTo(GameObject receiver, ContactKind kind, Collider2D other, Collision2D collision)
     {
-        if (receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
+        if (receiver.ContactHookCount == 0 || receiver.IsDestroyed || receiver.DestroyPending || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -26,14 +26,14 @@ public sealed class RigidBody2D : Component
     public BodyKind BodyType
     {
         get => _bodyType;
-        set { if (_bodyType != value) { _bodyType = value; SettingsDirty = true; } }
+        set { if (_bodyType != value) { _bodyType = value; MarkSettings(); } }
     }
 
     /// <summary>Off means the body takes no part in physics at all (no contacts, no motion).</summary>
     public bool Simulated
     {
         get => _simulated;
-        set { if (_simulated != value) { _simulated = value; SettingsDirty = true; } }
+        set { if (_simulated != value) { _simulated = value; MarkSettings(); } }
     }
 
     public Vector2 Velocity
@@ -65,20 +65,20 @@ public sealed class RigidBody2D : Component
     public float Mass
     {
         get => _mass;
-        set { var v = Math.Max(0.0001f, value); if (v != _mass) { _mass = v; SettingsDirty = true; } }
+        set { var v = Math.Max(0.0001f, value); if (v != _mass) { _mass = v; MarkSettings(); } }
     }
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + 0.02 × drag).</summary>
     public float Drag
     {
         get => _drag;
-        set { var v = Math.Max(0f, value); if (v != _drag) { _drag = v; SettingsDirty = true; } }
+        set { var v = Math.Max(0f, value); if (v != _drag) { _drag = v; MarkSettings(); } }
     }
 
     public float AngularDrag
     {
         get => _angularDrag;
-        set { var v = Math.Max(0f, value); if (v != _angularDrag) { _angularDrag = v; SettingsDirty = true; } }
+        set { var v = Math.Max(0f, value); if (v != _angularDrag) { _angularDrag = v; MarkSettings(); } }
     }
 
     public float GravityScale { get; set; } = 1f;
@@ -86,7 +86,7 @@ public sealed class RigidBody2D : Component
     public bool FreezeRotation
     {
         get => _freezeRotation;
-        set { if (_freezeRotation != value) { _freezeRotation = value; SettingsDirty = true; } }
+        set { if (_freezeRotation != value) { _freezeRotation = value; MarkSettings(); } }
     }
 
     /// <summary>Never lets the body fall asleep (for bodies moved by code every frame).</summary>
@@ -146,7 +146,13 @@ public sealed class RigidBody2D : Component
         PendingForce = Vector2.Zero;
         PendingImpulse = Vector2.Zero;
         PendingStopAfterMove = false;
+        MarkSettings();
+    }
+
+    private void MarkSettings()
+    {
         SettingsDirty = true;
+        if (Handle != null) World.Physics.SettingsChanged();
     }
 
     internal override void OnActivated() => World.Physics.Register(this);

@@ -47,11 +47,14 @@ public static class IconArt
         return c.ToSprite(name, 100f);
     }
 
+    /// <summary>The button's corner radius as a share of its height, however it is stretched.</summary>
+    public const float ButtonRoundness = 0.42f;
+
     /// <summary>A white pill with a grey lip along the bottom, so a tinted button looks pressable.</summary>
     public static Sprite Button(string name, int width = 256, int height = 96)
     {
         var c = new SpriteCanvas(width, height);
-        float radius = height * 0.42f, lip = height * 0.09f;
+        float radius = height * ButtonRoundness, lip = height * 0.09f;
         c.FillRoundedRect(0f, 0f, width, height, radius, Color.FromHex(0xBFC3CA));
         c.FillRoundedRect(0f, 0f, width, height - lip, radius,
             Paint.Vertical(0f, Color.White, height - lip, Color.FromHex(0xEAECEF)));

@@ -169,6 +169,8 @@ public static class SplashScene
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
             b.Size = new Vector2(540, 160);
+            // The sprite's own rounding: the focus frame follows it.
+            b.CornerRadius = IconArt.ButtonRoundness * b.Size.Y;
             b.Color = new Color(255, 204, 64);
             b.Layer = 30;
         });
@@ -188,6 +190,8 @@ public static class SplashScene
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
             b.Size = new Vector2(600, 160);
+            // The sprite's own rounding: the focus frame follows it.
+            b.CornerRadius = IconArt.ButtonRoundness * b.Size.Y;
             b.Color = new Color(90, 200, 140);
             b.Layer = 30;
         });
@@ -200,7 +204,8 @@ public static class SplashScene
     {
         for (int p = 1; p <= 4; p++)
         {
-            var at = new Vector2(x + (x == 0 ? -390 : -270) + (p - 1) * (x == 0 ? 260 : 180), -300);
+            // Below the focus frame round Continue, even at the top of its pulse.
+            var at = new Vector2(x + (x == 0 ? -390 : -270) + (p - 1) * (x == 0 ? 260 : 180), -314);
             var badge = world.Create($"Key{p}");
             badge.Transform.LocalPosition2 = at;
             badge.AddComponent<Image>(i => { i.Size = new Vector2(x == 0 ? 220 : 170, 62); i.CornerRadius = 31; i.Color = new Color(10, 12, 26, 170); i.Layer = 30; });

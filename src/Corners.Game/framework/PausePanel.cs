@@ -42,8 +42,8 @@ public static class PausePanel
             lines[p - 1] = GameSceneKit.Label(world, $"PauseKeys{p}", new Vector2(0, 140 - (p - 1) * 112), "", 36, PlayerColors.For(p), controlsView, 1400, Layer + 5);
             lines[p - 1].Size = new Vector2(1400, 104); // two lines: the game's hint, then keys and pad
         }
-        var back = MenuButton(world, controlsView, "ButtonPauseBack", new Vector2(-290, -335), FrameText.Get(world, FrameText.Key.Back), new Color(90, 120, 230));
-        var changeKeys = MenuButton(world, controlsView, "ButtonChangeKeys", new Vector2(290, -335), ControlsText.Get(world, ControlsText.Key.ChangeKeys), new Color(200, 150, 60));
+        var back = MenuButton(world, controlsView, "ButtonPauseBack", new Vector2(-290, -322), FrameText.Get(world, FrameText.Key.Back), new Color(90, 120, 230));
+        var changeKeys = MenuButton(world, controlsView, "ButtonChangeKeys", new Vector2(290, -322), ControlsText.Get(world, ControlsText.Key.ChangeKeys), new Color(200, 150, 60));
 
         var confirm = world.Create("PauseConfirm", panel);
         GameSceneKit.Label(world, "PauseQuestion", new Vector2(0, 120), FrameText.Get(world, FrameText.Key.LeaveQuestion), 54, Ink, confirm, 1400, Layer + 5);
@@ -82,6 +82,8 @@ public static class PausePanel
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
             b.Size = new Vector2(520, 116);
+            // The sprite's own rounding: the focus frame follows it.
+            b.CornerRadius = IconArt.ButtonRoundness * b.Size.Y;
             b.Color = colour;
             b.Layer = Layer + 4;
         });

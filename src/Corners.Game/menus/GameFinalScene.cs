@@ -157,6 +157,8 @@ public static class GameFinalScene
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Button);
             b.Size = new Vector2(280, 130);
+            // The sprite's own rounding: the focus frame follows it.
+            b.CornerRadius = IconArt.ButtonRoundness * b.Size.Y;
             b.Color = colour;
             b.Layer = 55;
         });

@@ -23,8 +23,12 @@ public static class MenuCupsScene
         var random = ModeCard(world, panelCups, "ButtonRandom", 520, "Random", MenuArt.IconRandom, PlayerColors.Player3);
         var gear = MenuLayout.RoundButton(world, "ButtonSettings", panelCups, new Vector2(820, -420), 130, SharedSprites.Gear);
 
+        // The mode menu's title goes with its cards; the settings panel has its own.
+        title.GameObject.SetParent(panelCups);
         var panelConfiguration = world.Create("PanelConfiguration");
-        MenuLayout.Panel(world, "Frame", panelConfiguration, new Vector2(0, -70), new Vector2(1180, 760));
+        MenuLayout.Text(world, "TextSettings", panelConfiguration, new Vector2(0, 400), ShellTexts.Get(world, ShellTexts.Key.Settings),
+            96, MenuLayout.TitleColor, 1600);
+        MenuLayout.Panel(world, "Frame", panelConfiguration, new Vector2(0, -80), new Vector2(1180, 780));
         var takeover = TakeoverSwitch.Create(world, panelConfiguration, new Vector2(0, 258));
         var sliderMusic = LevelSlider(world, panelConfiguration, "SliderMusic", 170, MenuArt.IconMusic);
         var sliderSounds = LevelSlider(world, panelConfiguration, "SliderSounds", 20, MenuArt.IconEffects);

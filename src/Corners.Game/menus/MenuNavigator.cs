@@ -16,6 +16,10 @@ public sealed class MenuNavigator : Behaviour
     public const float SliderStep = 0.1f;
     public const float FramePadding = 26f;
 
+    /// <summary>The thinnest the frame gets between close neighbours, and the space it leaves them.</summary>
+    public const float MinimumPadding = 10f;
+    public const float MinimumGap = 4f;
+
     /// <summary>The buttons and sliders the frame moves between.</summary>
     public readonly List<UIElement> items = new();
 
@@ -33,6 +37,8 @@ public sealed class MenuNavigator : Behaviour
 
     private readonly bool[] _padBackBefore = new bool[4];
     private UIElement? _focused;
+    private UIElement? _framed;
+    private float _padding = FramePadding;
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Vector2 _mouseBefore;
@@ -216,15 +222,42 @@ public sealed class MenuNavigator : Behaviour
         return best;
     }
 
+    /// <summary>
+    /// The frame's full padding round an item: <see cref="FramePadding"/>, thinner where a neighbour is closer than
+    /// that (a grid of keys), so the frame never runs under the button beside it.
+    /// </summary>
+    private float Padding(UIElement item)
+    {
+        var (c, size) = item.CanvasRect;
+        float padding = FramePadding;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var other = items[i];
+            if (other == item || !IsAvailable(other)) continue;
+            var (oc, osize) = other.CanvasRect;
+            var gap = Vector2.Abs(oc - c) - (size + osize) / 2;
+            float apart = MathF.Max(gap.X, gap.Y);
+            // An item on or under this one (a panel round it) leaves no gap to keep.
+            if (apart < 0) continue;
+            padding = MathF.Min(padding, 2 * apart - MinimumGap);
+        }
+        return MathF.Max(MinimumPadding, padding);
+    }
+
     private void PlaceFrame()
     {
         bool show = _focused != null;
         if (highlight.GameObject.ActiveSelf != show) highlight.GameObject.SetActive(show);
         if (_focused == null) return;
         var (centre, size) = _focused.CanvasRect;
+        if (_framed != _focused)
+        {
+            _framed = _focused;
+            _padding = Padding(_focused);
+        }
         highlight.Transform.Position = centre;
-        highlight.Size = size + new Vector2(FramePadding, FramePadding);
-        highlight.CornerRadius = (_focused is Image image ? image.CornerRadius : size.Y / 2) + FramePadding / 2;
+        highlight.Size = size + new Vector2(_padding, _padding);
+        highlight.CornerRadius = (_focused is Image image ? image.CornerRadius : size.Y / 2) + _padding / 2;
         highlight.Layer = _focused.Layer - 1;
         // Real time, so the frame still breathes over a paused game.
         _pulse += World.Time.UnscaledDeltaTime;

@@ -41,7 +41,8 @@ public static class MenuPlayersScene
 
     private static Button PlayersCard(GameWorld world, int players, float x, string caption)
     {
-        var card = MenuLayout.Card(world, $"Button{players}Players", null, new Vector2(x, -20), new Vector2(460, 520), MenuLayout.CardColor, 48);
+        // Short enough that its focus frame clears the seats' question under it.
+        var card = MenuLayout.Card(world, $"Button{players}Players", null, new Vector2(x, -10), new Vector2(460, 500), MenuLayout.CardColor, 48);
         MenuLayout.Picture(world, "Figures", card.GameObject, new Vector2(0, 70), new Vector2(440, 138), MenuArt.Players(players));
         MenuLayout.Text(world, "Text", card.GameObject, new Vector2(0, -110), caption, 60, Color.White, 440);
         return card;

@@ -28,7 +28,7 @@ public sealed class MenuSeats : Behaviour
     public static MenuSeats Create(GameWorld world, MenuNavigator navigator, Button two, Button three, Button four)
     {
         var root = world.Create("Seats");
-        var title = MenuLayout.Text(world, "TextSeats", root, new Vector2(0, ChipY + 95), "", 38, MenuLayout.TitleColor, 1600);
+        var title = MenuLayout.Text(world, "TextSeats", root, new Vector2(0, ChipY + 88), "", 38, MenuLayout.TitleColor, 1600);
         var seats = root.AddComponent<MenuSeats>(s =>
         {
             s.navigator = navigator;

@@ -73,6 +73,104 @@ public class TriggerPassTests
         Assert.True(touching > 100, $"the scene should overlap often ({touching} overlapping pair-steps)");
     }
 
+    // A piece for the turning test: a box (half extents) or a disc (radius in Half.X), placed by its object.
+    private sealed record Piece(Collider2D Collider, Vector2 Half, bool Box);
+
+    private static Vector2[] Corners(Piece p)
+    {
+        var t = p.Collider.Transform;
+        return [t.TransformPoint(new(-p.Half.X, -p.Half.Y)), t.TransformPoint(new(p.Half.X, -p.Half.Y)),
+            t.TransformPoint(new(p.Half.X, p.Half.Y)), t.TransformPoint(new(-p.Half.X, p.Half.Y))];
+    }
+
+    // Plain geometry: two boxes touch when no edge direction of either separates them; a disc touches a box when
+    // the box's nearest point to its centre is within the radius.
+    private static bool Overlap(Piece a, Piece b)
+    {
+        if (!a.Box) (a, b) = (b, a);
+        if (!b.Box)
+        {
+            var t = a.Collider.Transform;
+            var local = Transform.Rotate(b.Collider.Transform.Position - t.Position, -t.Rotation);
+            var nearest = Vector2.Clamp(local, -a.Half, a.Half);
+            return Vector2.Distance(local, nearest) <= b.Half.X;
+        }
+        Vector2[] ca = Corners(a), cb = Corners(b);
+        foreach (var corners in (Vector2[][])[ca, cb])
+            for (int i = 0; i < 4; i++)
+            {
+                var edge = corners[(i + 1) % 4] - corners[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                float Min(Vector2[] c) => c.Min(v => Vector2.Dot(axis, v));
+                float Max(Vector2[] c) => c.Max(v => Vector2.Dot(axis, v));
+                if (Max(ca) < Min(cb) || Max(cb) < Min(ca)) return false;
+            }
+        return true;
+    }
+
+    [Theory]
+    [InlineData(4, 24, 1f)]
+    [InlineData(5, 24, 1f)]
+    // Many small zones: pieces often lie just beyond what a car looked at last.
+    [InlineData(6, 120, 0.3f)]
+    public void Turning_solids_gliding_through_static_zones_are_told_each_step_they_come_in_or_go_out(int seed, int zoneCount, float zoneSize)
+    {
+        var zones = new List<Piece>();
+        var movers = new List<Piece>();
+        var random = new Random(seed);
+        float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+        using var host = TestHost.ForScene(w =>
+        {
+            for (int i = 0; i < zoneCount; i++)
+            {
+                var go = w.Create($"Zone{i}");
+                go.Transform.Position = new Vector2(R(-6, 6), R(-4, 4));
+                go.Transform.Rotation = R(0, 90);
+                var half = new Vector2(R(0.2f, 1f), R(0.1f, 0.6f)) * zoneSize;
+                bool box = i % 3 != 0;
+                Collider2D c = box
+                    ? go.AddComponent<BoxCollider2D>(c => { c.Size = 2 * half; c.IsTrigger = true; })
+                    : go.AddComponent<CircleCollider2D>(c => { c.Radius = half.X; c.IsTrigger = true; });
+                zones.Add(new Piece(c, half, box));
+            }
+            // Slow, so they sit near edges for many steps and the pass may keep answers between looks.
+            for (int i = 0; i < 6; i++)
+            {
+                var go = w.Create($"Car{i}");
+                go.Transform.Position = new Vector2(R(-6, 6), R(-4, 4));
+                go.AddComponent<RigidBody2D>(r =>
+                {
+                    r.BodyType = BodyKind.Kinematic;
+                    r.Velocity = new Vector2(R(-1.5f, 1.5f), R(-1, 1));
+                    r.AngularVelocity = i % 2 == 0 ? R(-120, 120) : 0;
+                });
+                var half = new Vector2(R(0.15f, 0.5f), R(0.1f, 0.3f));
+                movers.Add(new Piece(go.AddComponent<BoxCollider2D>(c => c.Size = 2 * half), half, true));
+            }
+        }, seed);
+
+        int mismatches = 0, touching = 0, changes = 0;
+        var was = new bool[movers.Count, zones.Count];
+        for (int step = 0; step < 400; step++)
+        {
+            // Now and then a car is put somewhere else, or turned by code.
+            if (step % 50 == 25) movers[step % movers.Count].Collider.Transform.Position = new Vector2(R(-6, 6), R(-4, 4));
+            if (step % 50 == 40) movers[step % movers.Count].Collider.Transform.Rotation += 30;
+            host.World.Step(0.02f);
+            for (int m = 0; m < movers.Count; m++)
+                for (int z = 0; z < zones.Count; z++)
+                {
+                    bool expected = Overlap(movers[m], zones[z]);
+                    if (expected) touching++;
+                    if (expected != was[m, z]) changes++;
+                    was[m, z] = expected;
+                    if (expected != host.World.Physics.AreTouching(movers[m].Collider, zones[z].Collider)) mismatches++;
+                }
+        }
+        Assert.Equal(0, mismatches);
+        Assert.True(touching > 300 && changes > 40, $"the cars should overlap zones often ({touching} pair-steps, {changes} comings and goings)");
+    }
+
     [Fact]
     public void A_resting_piece_keeps_its_stays_and_sees_a_static_zone_moved_onto_it_or_away_or_switched()
     {
@@ -113,6 +211,56 @@ public class TriggerPassTests
         zone.Transform.Position = new Vector2(-5, 0);
         host.RunFrames(3);
         Assert.Equal(["Crate.TriggerExit:Zone"], log);
+    }
+
+    private sealed class ZoneRemover : Behaviour
+    {
+        public GameObject? Target;
+
+        public override void FixedUpdate()
+        {
+            if (Target != null) World.Destroy(Target);
+            Target = null;
+        }
+    }
+
+    // The physics sync looks only at moving bodies until something static may have changed: each way of changing a
+    // static zone by code must still reach a crate at rest.
+    [Theory]
+    [InlineData("moved by its parent")]
+    [InlineData("made larger")]
+    [InlineData("destroyed during the frame")]
+    public void A_crate_at_rest_sees_a_static_zone_changed_by_code(string change)
+    {
+        bool inside = change == "destroyed during the frame";
+        var log = new List<string>();
+        GameObject track = null!, zone = null!;
+        ZoneRemover remover = null!;
+        using var host = TestHost.ForScene(w =>
+        {
+            track = w.Create("Track");
+            track.Transform.Position = new Vector2(inside ? 0 : 5, 0);
+            zone = w.Create("Zone", track);
+            zone.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(1, 1); });
+            var crate = w.Create("Crate");
+            crate.AddComponent<RigidBody2D>(r => r.GravityScale = 0);
+            crate.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.5f, 0.5f));
+            crate.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+            remover = w.Create("Remover").AddComponent<ZoneRemover>();
+        });
+        host.RunSeconds(1.5f);
+        Assert.Equal(inside ? "Crate.TriggerStay:Zone" : null, log.LastOrDefault(l => l.Contains("Trigger")));
+        log.Clear();
+
+        switch (change)
+        {
+            case "moved by its parent": track.Transform.Position = Vector2.Zero; break;
+            case "made larger": zone.GetComponent<BoxCollider2D>()!.Size = new Vector2(12, 1); break;
+            default: remover.Target = zone; break;
+        }
+        // One fixed step: the change is seen in it, not after the frame's end.
+        host.World.Step(0.02f);
+        Assert.Equal([inside ? "Crate.TriggerExit:Zone" : "Crate.TriggerEnter:Zone"], log);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public class ScreenLayoutTests
     /// <summary>World pieces this big are arenas and walls, not pieces a player watches.</summary>
     private const float Arena = 420f;
 
-    private static readonly float[] SampleSeconds = [0.3f, 1.5f, 3.0f, 3.75f, 4.4f];
+    /// <summary>Every quarter second while the banner shows (it fades from 4.5 s), so sweeping figures are caught.</summary>
+    private static readonly float[] SampleSeconds = Enumerable.Range(1, 18).Select(i => i * 0.25f).ToArray();
 
     public static TheoryData<string, int, SystemLanguage> GamesCountsAndLanguages()
     {
@@ -55,31 +56,37 @@ public class ScreenLayoutTests
     {
         using var host = Open(game, players, language);
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        bool goalSeen = false;
-        float at = 0;
-        foreach (float sample in SampleSeconds)
+        // The first bout shows the whole goal and the hints; a bout after it (the scene loaded again) the reminder.
+        foreach (var bout in new[] { "first bout", "later bout" })
         {
-            host.RunSeconds(sample - at);
-            at = sample;
-            if (host.World.ActiveScene != game) break;
-            var cards = Cards(host.World);
-            goalSeen |= cards.Any(c => c.Name == "GoalCard");
-            // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
-            var shouts = Shouts(host.World).ToList();
-            foreach (var (name, box) in shouts)
-                foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
-                    if (box.Overlaps(thing) && !what.StartsWith("figure", StringComparison.Ordinal))
-                        faults.Add($"{sample} s: {name} {box} covers {what} {thing}");
-            foreach (var (name, box) in cards)
+            if (bout == "later bout") host.Load(game);
+            bool goalSeen = false;
+            float at = 0;
+            foreach (float sample in SampleSeconds)
             {
-                foreach (var (other, otherBox) in cards.Concat(shouts))
-                    if (other != name && box.Overlaps(otherBox) && string.CompareOrdinal(name, other) < 0)
-                        faults.Add($"{sample} s: {name} {box} and {other} {otherBox} overlap");
-                foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
-                    if (box.Overlaps(thing)) faults.Add($"{sample} s: {name} {box} covers {what} {thing}");
+                host.RunSeconds(sample - at);
+                at = sample;
+                if (host.World.ActiveScene != game) break;
+                string when = $"{bout}, {sample} s";
+                var cards = Cards(host.World);
+                goalSeen |= cards.Any(c => c.Name == "GoalCard");
+                // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
+                var shouts = Shouts(host.World).ToList();
+                foreach (var (name, box) in shouts)
+                    foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
+                        if (box.Overlaps(thing) && !what.StartsWith("figure", StringComparison.Ordinal))
+                            faults.Add($"{when}: {name} {box} covers {what} {thing}");
+                foreach (var (name, box) in cards)
+                {
+                    foreach (var (other, otherBox) in cards.Concat(shouts))
+                        if (other != name && box.Overlaps(otherBox) && string.CompareOrdinal(name, other) < 0)
+                            faults.Add($"{when}: {name} {box} and {other} {otherBox} overlap");
+                    foreach (var (what, thing) in Covered(host.World, roaming: sample == SampleSeconds[0]))
+                        if (box.Overlaps(thing)) faults.Add($"{when}: {name} {box} covers {what} {thing}");
+                }
             }
+            Assert.True(goalSeen, $"The goal never showed in the {bout}.");
         }
-        Assert.True(goalSeen, "The goal never showed.");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -89,9 +96,10 @@ public class ScreenLayoutTests
     {
         using var host = Open(game, players, SystemLanguage.German, computers: true);
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (float seconds in new[] { 0.6f, 2f, 6f })
+        // Every 0.3 s for six seconds: long enough for the figures that sweep the field (hoops, balloons) to pass by.
+        for (int look = 0; look < 20; look++)
         {
-            host.RunSeconds(seconds);
+            host.RunSeconds(0.3f);
             if (host.World.ActiveScene != game) break;
             var pills = Pills(host.World);
             Assert.Equal(players, pills.Count);
@@ -100,7 +108,7 @@ public class ScreenLayoutTests
             foreach (var (name, pill) in pills)
             {
                 if (!limit.Holds(pill)) faults.Add($"{name} {pill} runs off the screen");
-                foreach (var (what, thing) in Covered(host.World).Concat(Cards(host.World)))
+                foreach (var (what, thing) in Covered(host.World, roaming: look == 0).Concat(Cards(host.World)))
                     if (pill.Overlaps(thing)) faults.Add($"{name} {pill} covers {what} {thing}");
             }
         }

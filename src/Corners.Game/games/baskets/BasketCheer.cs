@@ -3,7 +3,7 @@ namespace Corners.Game;
 /// <summary>A hoop's answer to a basket: the net swishes and a "+1" in the player's colour floats up from the rim.</summary>
 public sealed class BasketCheer : Behaviour
 {
-    private const float Seconds = 0.9f, Rise = 90f;
+    private const float Seconds = 0.9f, Rise = 90f, TopMargin = 8f;
 
     public SpriteRenderer net = null!;
     public Label plus = null!;
@@ -11,6 +11,7 @@ public sealed class BasketCheer : Behaviour
     private Vector2 _netScale, _netAt, _plusAt;
     private Color _plusColor;
     private float _age = -1f;
+    private float _rise;
 
     public override void Awake()
     {
@@ -18,6 +19,9 @@ public sealed class BasketCheer : Behaviour
         _netAt = net.Transform.LocalPosition2;
         _plusAt = plus.Transform.LocalPosition2;
         _plusColor = plus.Color;
+        // A top court's rim sits near the screen's edge: the "+1" rises only as far as stays on the screen.
+        float room = GameSceneKit.CanvasHalfHeight - TopMargin - plus.FontSize / 2 - plus.Transform.Position.Y;
+        _rise = Math.Clamp(room, 0f, Rise);
         plus.GameObject.SetActive(false);
     }
 
@@ -38,7 +42,7 @@ public sealed class BasketCheer : Behaviour
         net.Transform.LocalScale = _netScale * new Vector2(1f - 0.4f * stretch, 1f + stretch);
         // Hung from the rim: the top edge stays put while the net stretches.
         net.Transform.LocalPosition2 = _netAt - new Vector2(0, net.DrawSize.Y * _netScale.Y * stretch / 2);
-        plus.Transform.LocalPosition2 = _plusAt + new Vector2(0, Rise * t);
+        plus.Transform.LocalPosition2 = _plusAt + new Vector2(0, _rise * t);
         plus.Color = _plusColor.WithAlpha(1f - t * t);
         if (t < 1f) return;
         _age = -1f;

@@ -7,7 +7,7 @@ namespace Corners.Game;
 /// </summary>
 public static class BasketsCorner
 {
-    public const float ButtonInsetX = 130, ButtonInsetY = 150, ButtonSize = 150, PointsInsetY = 305;
+    public const float ButtonInsetX = 130, ButtonInsetY = 150, ButtonSize = 150, PointsInsetY = 318;
     public const float GaugeWidth = 250, GaugeHeight = 30;
 
     public readonly record struct Parts(GameObject Controls, GameObject Gauge, Label Points);

@@ -56,12 +56,12 @@ public static class BasketsScene
     public static float LauncherRotation(int player) => -Inward(player) * (90f - LaunchAngle);
 
     // The goal across the upper courts below their nets and above the launchers, each hint high in its own court;
-    // a computer player's pill between its shoot control and the screen's edge, clear of the score under it.
+    // a computer player's pill between its shoot control and its score, clear of the launcher.
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, 170), GoalWidth = 1100, GoalSize = 44,
         HintAlign = TextAlign.Center, HintAt = p => CourtCanvas(p, 4.9f, 4.45f),
-        CpuAt = p => GameSceneKit.Corner(p, BasketsCorner.ButtonInsetX, 35),
+        CpuAt = p => GameSceneKit.Corner(p, BasketsCorner.ButtonInsetX, 255),
     };
 
     public static void Build(GameWorld world)

@@ -47,8 +47,8 @@ public static class BlocksScene
     // figures' spinning arrows; each hint beside its corner panel.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = Vector2.Zero, GoalSize = 40, GoalWidth = 760, GoalFloor = 30,
-        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 258, 540),
+        GoalAt = Vector2.Zero, GoalSize = 40, GoalWidth = 740, GoalFloor = 30,
+        HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 266, 540),
     };
 
     public static void Build(GameWorld world)

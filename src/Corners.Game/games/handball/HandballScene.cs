@@ -44,7 +44,7 @@ public static class HandballScene
     // A computer player's pill sits inside the bumper under the run control, short of the rim.
     internal static readonly BannerLayout Banner = new()
     {
-        GoalAt = new Vector2(0, -140), GoalWidth = 800, GoalSize = 46,
+        GoalAt = new Vector2(0, -140), GoalWidth = 800, GoalSize = 46, ReminderAt = new Vector2(0, -125),
         CountdownAt = new Vector2(0, 210), CountdownSize = 200,
         HintSize = 30, HintWidth = HintWidth,
         CpuAt = p => GameSceneKit.Corner(p, 118, 200),

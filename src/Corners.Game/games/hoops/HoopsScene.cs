@@ -23,6 +23,9 @@ public static class HoopsScene
     private const float BadgeMinWidth = 54, BadgeHeight = 76, BadgeGap = 0.08f;
     private const int BadgeLayer = GameSceneKit.HudLayer - 20;
 
+    /// <summary>A corner hint's box, in canvas pixels: between the screen's edge and the outer hoops' arrows.</summary>
+    private const float HintWidth = 240;
+
     /// <summary>Player N's rail: the outer pair for players 1 and 2, the inner pair for 3 and 4.</summary>
     public static float ColumnX(int player) => player switch { 1 => -5.6f, 2 => 5.6f, 3 => -2.8f, _ => 2.8f };
 
@@ -38,9 +41,12 @@ public static class HoopsScene
     internal static readonly BannerLayout Banner = new()
     {
         GoalAt = new Vector2(0, -478), GoalWidth = 440, GoalSize = 34, GoalFloor = 26,
-        HintSize = 30, HintWidth = 340, HintAlign = TextAlign.Center,
-        HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 20 - 170, 215),
+        // The outer hoops' arrows sweep past the corners' hints, so the hints keep to the edge outside them.
+        HintSize = 30, HintWidth = HintWidth, HintAlign = TextAlign.Center,
+        HintAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 14 - HintWidth / 2, 215),
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,
+        // Under the corner control, kept to the screen's edge so the outer hoop's arrow passes clear of it.
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 132, 240),
     };
 
     public static void Build(GameWorld world)

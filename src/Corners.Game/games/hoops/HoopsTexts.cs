@@ -10,7 +10,7 @@ public static class HoopsTexts
         [SystemLanguage.Portuguese] = ("Não deixe a bola passar pelo seu arco!\nVence o último arco de pé.", "Prima {0}\npara inverter"),
         [SystemLanguage.Italian] = ("Non far passare la palla nel tuo cerchio!\nVince l'ultimo cerchio rimasto.", "Premi {0}\nper invertire"),
         [SystemLanguage.German] = ("Lass den Ball nicht durch deinen Reifen!\nDer letzte Reifen gewinnt.", "{0} drücken\nzum Umkehren"),
-        [SystemLanguage.French] = ("Gardez la balle hors de votre cerceau !\nLe dernier cerceau en jeu gagne.", "Appuyez sur {0}\npour inverser"),
+        [SystemLanguage.French] = ("Gardez la balle hors de votre cerceau !\nLe dernier cerceau en jeu gagne.", "Touche {0}\npour inverser"),
     };
 
     private static (string Goal, string Hint) For(GameWorld world) =>

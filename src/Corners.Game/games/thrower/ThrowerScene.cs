@@ -25,6 +25,8 @@ public static class ThrowerScene
     {
         GoalAt = new Vector2(0, -465), GoalWidth = 660, GoalSize = 38,
         HintSize = 30, HintWidth = 580, HintAt = BannerLayout.FromEdges(210, 495, 580),
+        // A computer player's pill in its hint's place beside the score, off the sling's reach.
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 300, GameSceneKit.CanvasHalfHeight - 60),
     };
 
     public static void Build(GameWorld world)

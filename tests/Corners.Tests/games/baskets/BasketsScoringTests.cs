@@ -83,4 +83,26 @@ public class BasketsScoringTests
         Assert.Equal(2, host.World.Audio.CountPlayed(BasketsSounds.Basket));
         Assert.Equal(0, host.Partials().Where((_, i) => i != player - 1).Sum());
     }
+
+    [Fact]
+    public void Every_courts_plus_one_floats_up_from_its_rim_and_stays_on_the_screen()
+    {
+        using var host = Open(4);
+        var cheers = host.World.Objects.All.Select(o => o.GetComponent<BasketCheer>()).OfType<BasketCheer>().ToList();
+        Assert.Equal(4, cheers.Count);
+        foreach (var cheer in cheers)
+        {
+            float from = cheer.plus.Transform.Position.Y, highest = from;
+            cheer.Cheer();
+            for (int i = 0; i < 50; i++)
+            {
+                host.RunFrames(1);
+                if (!cheer.plus.GameObject.ActiveSelf) break;
+                highest = MathF.Max(highest, cheer.plus.Transform.Position.Y);
+                // The glyphs' top, half the font size over the label's middle.
+                Assert.True(highest + cheer.plus.FontSize / 2 <= GameSceneKit.CanvasHalfHeight, $"{cheer.GameObject.Path} rises to {highest}");
+            }
+            Assert.True(highest > from + 20, $"{cheer.GameObject.Path} does not rise");
+        }
+    }
 }

@@ -132,11 +132,11 @@ public sealed class Bindings
         _ => "",
     };
 
-    /// <summary>The bound key's name, whatever device the player holds.</summary>
+    /// <summary>The bound key's name as shown, whatever device the player holds.</summary>
     public string DescribeKey(int player, PlayerControl control)
     {
         var keys = KeysFor(player, control);
-        return keys.Count == 0 ? "" : KeyName(keys[0]);
+        return keys.Count == 0 ? "" : ShownName(keys[0]);
     }
 
     /// <summary>The pad button that drives a control, by the usual face-button letters and the d-pad's arrows.</summary>
@@ -157,8 +157,21 @@ public sealed class Bindings
     // Every shown name and every enum name, without spaces and in any case, reads back as its key.
     private static readonly Dictionary<string, Key> ByName = BuildByName();
 
-    /// <summary>The key's name as shown on screen; cached, so hints drawn every frame allocate nothing.</summary>
+    /// <summary>The key's name as written in settings.json and read back ("Up", "R Shift"); cached.</summary>
     public static string KeyName(Key key) => key is >= 0 and < Key.Count ? Names[(int)key] : "";
+
+    /// <summary>
+    /// The key's name as shown on screen: the arrow keys as arrows, which read the same in every language (and
+    /// as the pad's d-pad does); others as <see cref="KeyName"/>. Cached, so hints drawn every frame allocate nothing.
+    /// </summary>
+    public static string ShownName(Key key) => key switch
+    {
+        Key.Up => "\u2191",
+        Key.Down => "\u2193",
+        Key.Left => "\u2190",
+        Key.Right => "\u2192",
+        _ => KeyName(key),
+    };
 
     /// <summary>
     /// Keys a player may take: all but Escape (every screen's back), F3 and F11 (the window's own), which

@@ -74,6 +74,22 @@ public class SettingsFileTests
         }
     }
 
+    [Fact]
+    public void The_arrow_keys_show_as_arrows_while_the_file_keeps_their_names()
+    {
+        var settings = new DesktopSettings();
+        settings.KeyBindings[(4, PlayerControl.Up)] = [Key.Up];
+        var text = SettingsFile.Text(settings);
+        Assert.Contains("\"Up\"", text);
+        Assert.DoesNotContain("\u2191", text);
+        Assert.DoesNotContain("\\u2191", text);
+        Assert.Equal("\u2191 \u2190 \u2193 \u2192", string.Join(" ",
+            new[] { PlayerControl.Up, PlayerControl.Left, PlayerControl.Down, PlayerControl.Right }.Select(c => new Bindings().DescribeKey(4, c))));
+        // Every key a player can take still reads differently on screen.
+        var bindable = Enumerable.Range(1, (int)Key.Count - 1).Select(k => (Key)k).Where(Bindings.IsBindable).ToArray();
+        Assert.Equal(bindable.Length, bindable.Select(Bindings.ShownName).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("Num 7", Key.Kp7)]
     [InlineData("kp7", Key.Kp7)]

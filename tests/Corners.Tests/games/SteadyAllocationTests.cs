@@ -14,24 +14,23 @@ public class SteadyAllocationTests
     private const int WarmUpFrames = 3000, MeasuredFrames = 3000, SettleFrames = 60;
 
     /// <summary>
-    /// Bytes a frame our code may still allocate per scene. Where it is not zero, what remains is made per play
-    /// event, not per frame: the first copies of a bout's shots, balls and items, and the routine started per
-    /// score, per throw or per bout. Globes and Hoops keep their peaks and bursts for the world's life, so what
-    /// they still make is what the world has never needed before: one peak more in flight than ever, a toast's
-    /// line not shown yet. A figure above its line is a new source: the message says where it is made.
+    /// Bytes a frame our code may still allocate per scene. Where it is not zero, templates are kept for the world's
+    /// life (Globes' peaks, Hoops' bursts, Baskets' balls, Food's items), so what they still make is what the world
+    /// has never needed before: one peak or ball more in flight than ever, an item's first showing. A figure above
+    /// its line is a new source: the message says where it is made.
     /// </summary>
     [Theory]
     [InlineData(SceneNames.Blocks, 0)]
     [InlineData(SceneNames.Handball, 0)]
     [InlineData(SceneNames.Careers, 0)]
     [InlineData(SceneNames.Caveman, 0)]
-    [InlineData(SceneNames.Force, 1)]
-    [InlineData(SceneNames.Pirates, 6)]
-    [InlineData(SceneNames.Tanks, 1)]
+    [InlineData(SceneNames.Force, 0)]
+    [InlineData(SceneNames.Pirates, 0)]
+    [InlineData(SceneNames.Tanks, 0)]
     [InlineData(SceneNames.Globes, 2)]
-    [InlineData(SceneNames.Baskets, 18)]
+    [InlineData(SceneNames.Baskets, 1)]
     [InlineData(SceneNames.Hoops, 1)]
-    [InlineData(SceneNames.Food, 10)]
+    [InlineData(SceneNames.Food, 2)]
     [InlineData(SceneNames.Thrower, 0)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {

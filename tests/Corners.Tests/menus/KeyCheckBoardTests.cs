@@ -27,7 +27,7 @@ public class KeyCheckBoardTests
     [Theory]
     [InlineData(new[] { Key.T }, "T", 3)]
     [InlineData(new[] { Key.W, Key.D, Key.Q, Key.T, Key.H, Key.R }, "Q, W, D, R, T and H", 3)]
-    [InlineData(new[] { Key.Up, Key.RightShift }, "R Shift and Up", 4)]
+    [InlineData(new[] { Key.Up, Key.RightShift }, "R Shift and \u2191", 4)]
     public void Keys_asked_for_and_not_reported_while_the_others_are_held_are_named(Key[] dropped, string named, int movePlayer)
     {
         var (host, board, writer) = FromPlayerMenu();

@@ -46,7 +46,8 @@ public static class ThrowerTexts
         var b = world.Input.Bindings;
         string up = b.Describe(player, PlayerControl.Up), left = b.Describe(player, PlayerControl.Left);
         string down = b.Describe(player, PlayerControl.Down), right = b.Describe(player, PlayerControl.Right);
-        if (up == "Up" && left == "Left" && down == "Down" && right == "Right") return For(world).Arrows;
+        if (up == Bindings.ShownName(Key.Up) && left == Bindings.ShownName(Key.Left) && down == Bindings.ShownName(Key.Down)
+            && right == Bindings.ShownName(Key.Right)) return For(world).Arrows;
         return $"{up} {left} {down} {right}";
     }
 }

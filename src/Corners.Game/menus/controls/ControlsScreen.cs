@@ -154,7 +154,7 @@ public sealed class ControlsScreen : OverlayScreen
             if (!input.KeyPressed(k)) continue;
             if (!Bindings.IsBindable(k))
             {
-                Say(ControlsText.Format(World, ControlsText.Key.Reserved, Bindings.KeyName(k)), Refused);
+                Say(ControlsText.Format(World, ControlsText.Key.Reserved, Bindings.ShownName(k)), Refused);
                 return;
             }
             if (KeyOwner(k, _player, _control, othersOnly: false) is { } owner)
@@ -210,7 +210,7 @@ public sealed class ControlsScreen : OverlayScreen
     private void Refuse(Key key, (int Player, PlayerControl Control, bool Pad) owner)
     {
         _owner = owner;
-        _refusedName = Bindings.KeyName(key);
+        _refusedName = Bindings.ShownName(key);
         Say(ControlsText.Format(World, ControlsText.Key.Taken, _refusedName, FrameText.PlayerName(World, owner.Player),
             ControlsText.ControlName(World, owner.Control)), Refused);
         Refresh();

@@ -55,7 +55,7 @@ public sealed class KeyCheckBoard : OverlayScreen
             var go = world.Create($"Cap{player}{control}", root);
             go.Transform.LocalPosition2 = at;
             caps[i] = go.AddComponent<Image>(img => { img.Size = new Vector2(116, 84); img.CornerRadius = 18; img.Color = Idle; img.Layer = Top + 2; });
-            MenuLayout.Text(world, "Text", go, Vector2.Zero, Bindings.KeyName(key), 32, Ink, 108, Top + 4);
+            MenuLayout.Text(world, "Text", go, Vector2.Zero, Bindings.ShownName(key), 32, Ink, 108, Top + 4);
         }
         var status = MenuLayout.Text(world, "Status", root, new Vector2(0, -220), "", 40, Ink, 1700, Top + 4);
         status.Size = new Vector2(1700, 120);
@@ -135,7 +135,7 @@ public sealed class KeyCheckBoard : OverlayScreen
             status.Color = Refused;
         }
         else status.Text = "";
-        var never = check.NeverSeen().Select(a => Bindings.KeyName(a.Key)).ToList();
+        var never = check.NeverSeen().Select(a => Bindings.ShownName(a.Key)).ToList();
         waiting.Text = check.Peak > 0 && never.Count is > 0 and <= 10 && !check.AllTogether && missing.Count == 0
             ? ControlsText.Format(World, ControlsText.Key.CheckMissing, ControlsText.List(World, never)) : "";
     }
@@ -149,7 +149,7 @@ public sealed class KeyCheckBoard : OverlayScreen
         bool onNumpad = true;
         for (var c = (PlayerControl)0; c < PlayerControl.Count; c++)
             foreach (var k in bindings.KeysFor(player, c)) onNumpad &= k is >= Key.Kp0 and <= Key.KpEqual;
-        var names = missing.Select(m => Bindings.KeyName(m.Key)).ToList();
+        var names = missing.Select(m => Bindings.ShownName(m.Key)).ToList();
         return ControlsText.Format(World, onNumpad ? ControlsText.Key.CheckCannotOther : ControlsText.Key.CheckCannot,
             ControlsText.List(World, names), player);
     }

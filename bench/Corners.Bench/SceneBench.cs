@@ -40,11 +40,10 @@ public static class SceneBench
         play.WarmUp(WarmUpFrames, monkey);
 
         long bytes = 0, physicsBytes = 0;
-        int timedFrames = 0;
         // Per frame, so that frames the machine took the processor away in can be left out of both sides.
         long[] ours = new long[frames], twin = new long[frames], physics = new long[frames], triggers = new long[frames];
         var bare = BareWorld.CloneOf(world.Physics.Library);
-        int measured = 0, settle = 0, guard = 0;
+        int measured = 0, settle = 0, guard = 0, byteFrames = 0;
         bool loaded = false;
         world.SceneLoaded += _ => loaded = true;
         while (measured < frames && guard++ < frames * 20)
@@ -60,6 +59,7 @@ public static class SceneBench
             // the ratio come from the six frames between.
             bool timed = Timed(measured);
             world.Physics.MeasureSteps = timed;
+            var pauses = GC.GetTotalPauseDuration();
             long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
@@ -76,11 +76,12 @@ public static class SceneBench
                 continue;
             }
             ours[measured] = t1 - t0;
-            if (timed)
+            // A collection's pause can count the rest of the thread's allocation block as allocated: bytes leave such frames out.
+            if (timed && GC.GetTotalPauseDuration() == pauses)
             {
                 bytes += b1 - b0;
                 physicsBytes += world.Physics.LibraryAllocated - library;
-                timedFrames++;
+                byteFrames++;
             }
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
@@ -119,9 +120,8 @@ public static class SceneBench
         double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / kept;
         double physUs = physicsTicks / 10.0 / Math.Max(1, keptTimed);
         double triggerUs = triggerTicks / 10.0 / Math.Max(1, keptTimed);
-        int byteFrames = Math.Max(1, timedFrames);
-        double libraryBytes = (double)physicsBytes / byteFrames;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / byteFrames,14:F1} {libraryBytes,16:F1}{(ourSpikes + twinSpikes > 0 ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
+        double libraryBytes = (double)physicsBytes / Math.Max(1, byteFrames);
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / Math.Max(1, byteFrames),14:F1} {libraryBytes,16:F1}{(ourSpikes + twinSpikes > 0 ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
     }
 
     private static bool Timed(int frame) => frame / 6 % 2 == 1;

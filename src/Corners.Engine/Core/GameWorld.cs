@@ -214,6 +214,7 @@ public sealed class GameWorld
         Lifecycle.BeginConstruction();
         try { Scenes.Get(name)(this); }
         finally { Lifecycle.EndConstruction(); }
+        Physics.SceneBuilt();
         SceneLoaded?.Invoke(name);
     }
 

@@ -15,7 +15,7 @@ namespace Corners.Engine;
 /// in the same step as the overlap); solid collision begins come from Aether's contacts.
 /// Hooks are dispatched after the step in this order: trigger enters, collision enters, trigger stays, trigger exits.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
@@ -562,6 +562,7 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
+        if (_prepareSwitchedOff) PrepareSwitchedOff();
         Sync();
         var g = _world.Gravity;
         // The sync just made listed the bodies that have a RigidBody2D, in body order.

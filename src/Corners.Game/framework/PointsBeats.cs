@@ -38,7 +38,38 @@ public sealed class PointsBeats : Behaviour
     {
         Sync();
         _inGame = true;
+        MakeLinesAhead();
     }
+
+    // The lines a game is likely to toast, formatted while it loads rather than the first time each comes up in play.
+    private void MakeLinesAhead()
+    {
+        for (int p = 1; p <= 4; p++)
+        {
+            for (int n = 1; n <= 5; n++)
+            {
+                ChangeLine(p, n);
+                ChangeLine(p, -n);
+            }
+            WinsLine(p);
+            for (int place = 1; place <= 4; place++)
+                for (int points = 0; points <= 3; points++) PlaceLine(p, place, points);
+        }
+    }
+
+    private string ChangeLine(int player, int change) =>
+        _texts.Get(FrameText.Get(World, change > 0 ? FrameText.Key.PlusPoints : FrameText.Key.MinusPoints),
+            FrameText.PlayerName(World, player), Math.Abs(change));
+
+    private string PlaceLine(int player, int place, int points)
+    {
+        string name = FrameText.PlayerName(World, player);
+        return points <= 0 && place > 1
+            ? _texts.Get(FrameText.Get(World, FrameText.Key.IsOut), name)
+            : _texts.Get(FrameText.Get(World, FrameText.Key.Place), name, FrameText.Ordinal(World, place), points);
+    }
+
+    private string WinsLine(int player) => _texts.Get(FrameText.Get(World, FrameText.Key.Wins), FrameText.PlayerName(World, player));
 
     public override void Update() => Compare(announce: _inGame);
 
@@ -52,8 +83,7 @@ public sealed class PointsBeats : Behaviour
             int now = data.GetPartial(p), change = now - _seen[p - 1];
             _seen[p - 1] = now;
             if (change == 0 || !announce || p > Players(data)) continue;
-            _toasts?.Show(p, _texts.Get(FrameText.Get(World, change > 0 ? FrameText.Key.PlusPoints : FrameText.Key.MinusPoints),
-                FrameText.PlayerName(World, p), Math.Abs(change)));
+            _toasts?.Show(p, ChangeLine(p, change));
         }
     }
 
@@ -61,10 +91,7 @@ public sealed class PointsBeats : Behaviour
     public void Place(int player, int place, int points)
     {
         if (Data() is { } data) _seen[player - 1] = data.GetPartial(player);
-        string name = FrameText.PlayerName(World, player);
-        _toasts?.Show(player, points <= 0 && place > 1
-            ? _texts.Get(FrameText.Get(World, FrameText.Key.IsOut), name)
-            : _texts.Get(FrameText.Get(World, FrameText.Key.Place), name, FrameText.Ordinal(World, place), points));
+        _toasts?.Show(player, PlaceLine(player, place, points));
     }
 
     /// <summary>Points the game tells in its own way (Careers' finish badge over the car): no toast repeats them.</summary>
@@ -85,7 +112,7 @@ public sealed class PointsBeats : Behaviour
         for (int p = 1; p <= players; p++) { best = Math.Max(best, data.GetPartial(p)); worst = Math.Min(worst, data.GetPartial(p)); }
         if (best == worst) return;
         for (int p = 1; p <= players; p++)
-            if (data.GetPartial(p) == best) _toasts?.Show(p, _texts.Get(FrameText.Get(World, FrameText.Key.Wins), FrameText.PlayerName(World, p)));
+            if (data.GetPartial(p) == best) _toasts?.Show(p, WinsLine(p));
     }
 
     private void Sync()

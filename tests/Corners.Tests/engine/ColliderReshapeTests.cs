@@ -111,4 +111,68 @@ public class ColliderReshapeTests
         Assert.True(tongue.OverlapPoint(new Vector2(0.5f, 0)));
         Assert.Equal(fixtures, tongue.Fixtures);
     }
+
+    private sealed class ShowOnStart : Behaviour
+    {
+        public GameObject Set = null!;
+        public override void Start() => Set.SetActive(true);
+    }
+
+    // A dog whose tongue is off from the start, its set shown at once or only by another object's Start (players 3 and 4).
+    private static TestHost TongueOffFromTheStart(List<string> log, bool shownOnStart) => TestHost.ForScene(w =>
+    {
+        var set = w.Create("Set");
+        var dog = w.Create("Dog", set);
+        dog.AddComponent<RigidBody2D>(r => { r.BodyType = BodyKind.Kinematic; r.NeverSleep = true; });
+        dog.AddComponent<CapsuleCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(2f, 0.3f); c.Offset = new Vector2(1f, 0); c.Enabled = false; });
+        dog.AddComponent<Recorder>(r => { r.Log = log; r.RecordSteps = false; });
+        var bone = w.Create("Bone");
+        bone.Transform.Position = new Vector2(1.8f, 0);
+        bone.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.1f; });
+        if (shownOnStart)
+        {
+            set.SetActive(false);
+            w.Create("Shower").AddComponent<ShowOnStart>(s => s.Set = set);
+        }
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_off_from_the_start_is_switched_on_with_fixtures_made_before_play_and_meets_what_it_reaches(bool shownOnStart)
+    {
+        var log = new List<string>();
+        using var host = TongueOffFromTheStart(log, shownOnStart);
+        host.RunFrames(3);
+        var tongue = host.Find("Dog").GetComponent<CapsuleCollider2D>()!;
+        Assert.Empty(tongue.Fixtures);
+        var made = tongue.Spare!.ToList();
+        Assert.Equal(3, made.Count);
+        Assert.DoesNotContain("Dog.TriggerEnter:Bone", log);
+        Assert.Null(host.World.Physics.OverlapPoint(new Vector2(0.5f, 0)));
+
+        tongue.Enabled = true;
+        host.World.Step(0.02f);
+        Assert.Contains("Dog.TriggerEnter:Bone", log);
+        Assert.True(tongue.OverlapPoint(new Vector2(0.5f, 0)));
+        Assert.Equal(made, tongue.Fixtures);
+    }
+
+    [Fact]
+    public void A_trigger_off_from_the_start_and_moved_before_it_is_switched_on_gets_new_fixtures_where_it_is_now()
+    {
+        var log = new List<string>();
+        using var host = TongueOffFromTheStart(log, shownOnStart: false);
+        host.RunFrames(3);
+        var tongue = host.Find("Dog").GetComponent<CapsuleCollider2D>()!;
+        var made = tongue.Spare!.ToList();
+
+        tongue.Offset = new Vector2(-1f, 0);
+        tongue.Enabled = true;
+        host.World.Step(0.02f);
+        Assert.DoesNotContain("Dog.TriggerEnter:Bone", log);
+        Assert.True(tongue.OverlapPoint(new Vector2(-0.5f, 0)));
+        Assert.False(tongue.OverlapPoint(new Vector2(0.5f, 0)));
+        Assert.Empty(made.Intersect(tongue.Fixtures));
+    }
 }

@@ -26,8 +26,9 @@ public sealed class BallController : Behaviour
     public override void Awake()
     {
         audioo = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        // A kept ball shot again has not passed the rim yet.
+        // A kept ball shot again has not passed the rim yet, and may be in another game's court.
         sensor1 = false;
+        _game = null;
         _armingTag = ArmingTag(playerNumber);
         _scoringTag = ScoringTag(playerNumber);
     }

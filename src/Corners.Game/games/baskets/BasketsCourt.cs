@@ -66,7 +66,7 @@ public static class BasketsCourt
         var generator = world.Create("GeneratorBall", go);
         generator.Transform.LocalPosition2 = new Vector2(0, BasketsScene.MuzzleLength);
 
-        var ball = BallTemplate(player);
+        var ball = Balls[player - 1].For(world);
         return go.AddComponent<PlayersBaskets>(l =>
         {
             l.playerNumber = player;
@@ -77,6 +77,9 @@ public static class BasketsCourt
             l.clipShot = GameSceneKit.Clip(world, BasketsSounds.Shot);
         });
     }
+
+    // Each player's ball template is kept for the world's life: balls from one game are shot again in the next.
+    private static readonly WorldTemplate[] Balls = [new(_ => BallTemplate(1)), new(_ => BallTemplate(2)), new(_ => BallTemplate(3)), new(_ => BallTemplate(4))];
 
     /// <summary>A ball of the player's: a trigger that flies on gravity, spinning backwards, with the basket sound.</summary>
     public static Prefab BallTemplate(int player) => new($"Ball{player}", w =>

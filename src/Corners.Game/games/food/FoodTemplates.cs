@@ -137,19 +137,20 @@ public static class FoodTemplates
     /// <summary>The five food templates, in the order of <see cref="FoodTags"/>.</summary>
     public static Prefab[] Foods(GameWorld world)
     {
-        var assets = world.Assets;
-        var bone = assets.LoadSprite(FoodItemArt.Bone);
-        var meat = assets.LoadSprite(FoodItemArt.MeatBone);
-        var chocolate = assets.LoadSprite(FoodItemArt.Chocolate);
-        return
-        [
-            Food("Bone", FoodTags[0], bone, FoodItemArt.BoneSize, 0f),
-            Food("BoneTilted", FoodTags[1], bone, FoodItemArt.BoneSize, 40f),
-            Food("MeatBone", FoodTags[2], meat, FoodItemArt.MeatBoneSize, -15f),
-            Food("Chocolate", FoodTags[3], chocolate, FoodItemArt.ChocolateSize, 0f),
-            Food("ChocolateTilted", FoodTags[4], chocolate, FoodItemArt.ChocolateSize, -35f),
-        ];
+        var templates = new Prefab[KeptFoods.Length];
+        for (int i = 0; i < templates.Length; i++) templates[i] = KeptFoods[i].For(world);
+        return templates;
     }
+
+    // Kept for the world's life: an item eaten or faded in one game shows again in the next.
+    private static readonly WorldTemplate[] KeptFoods =
+    [
+        new(w => Food("Bone", FoodTags[0], w.Assets.LoadSprite(FoodItemArt.Bone), FoodItemArt.BoneSize, 0f)),
+        new(w => Food("BoneTilted", FoodTags[1], w.Assets.LoadSprite(FoodItemArt.Bone), FoodItemArt.BoneSize, 40f)),
+        new(w => Food("MeatBone", FoodTags[2], w.Assets.LoadSprite(FoodItemArt.MeatBone), FoodItemArt.MeatBoneSize, -15f)),
+        new(w => Food("Chocolate", FoodTags[3], w.Assets.LoadSprite(FoodItemArt.Chocolate), FoodItemArt.ChocolateSize, 0f)),
+        new(w => Food("ChocolateTilted", FoodTags[4], w.Assets.LoadSprite(FoodItemArt.Chocolate), FoodItemArt.ChocolateSize, -35f)),
+    ];
 
     /// <summary>Where each template's copies appear: the middle of the rug, in reach of every tongue.</summary>
     public static Vector2[] FoodPlaces() => [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero];

@@ -46,6 +46,7 @@ public sealed class GameForceController : MiniGameController
     public int hurrySeconds = 5;
 
     private IEnumerator? _chronometer, _background, _reload;
+    private Action? _startBackground;
 
     public override string SceneName => SceneNames.Force;
 
@@ -56,6 +57,7 @@ public sealed class GameForceController : MiniGameController
         _chronometer = Chronometer();
         _background = TimeSoundBackground();
         _reload = TimeSceneReload();
+        _startBackground = StartBackground;
         StartCoroutine(StarCounter());
     }
 
@@ -89,7 +91,7 @@ public sealed class GameForceController : MiniGameController
     {
         gameForceState = GameForceState.Playing;
         StartCoroutine(MadeAhead.Take(ref _chronometer) ?? Chronometer());
-        Invoke(StartBackground, BackgroundTimerDelay);
+        Invoke(_startBackground ?? StartBackground, BackgroundTimerDelay);
     }
 
     private void StartBackground() => StartCoroutine(MadeAhead.Take(ref _background) ?? TimeSoundBackground());

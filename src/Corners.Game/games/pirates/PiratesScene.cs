@@ -42,7 +42,7 @@ public static class PiratesScene
         GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
-        PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBall(world), CannonRadius);
+        PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBalls.For(world), CannonRadius);
 
         var labels = new Label[4];
         for (int p = 1; p <= 4; p++)

@@ -143,7 +143,10 @@ public static class PiratesTemplates
         });
     }
 
-    public static Prefab CannonBall(GameWorld world)
+    /// <summary>The cannonball template, one per world: balls from one bout are fired again in the next.</summary>
+    public static readonly WorldTemplate CannonBalls = new(CannonBall);
+
+    private static Prefab CannonBall(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(PiratesArt.Ball);
         return new Prefab("Bullet", w =>

@@ -24,6 +24,7 @@ public static class TanksScene
         HintSize = 32, HintWidth = 1500,
         HintAt = p => BannerLayout.FromEdges(30, GameSceneKit.CornerSign(p).X < 0 ? 160 : 112, 1500)(p),
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(406, 494),
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(560, 494),
     };
 
     public static void Build(GameWorld world)
@@ -33,11 +34,11 @@ public static class TanksScene
 
         var controller = GameSceneKit.CreateController<GameTanksController>(world, c =>
         {
-            c.prefabBoxPower = TanksTemplates.BoxPower(world);
-            c.prefabHeart = TanksTemplates.Heart(world);
+            c.prefabBoxPower = TanksTemplates.BoxPowers.For(world);
+            c.prefabHeart = TanksTemplates.Hearts.For(world);
         });
-        var shot = TanksTemplates.Shot(world, fire: false);
-        var fireShot = TanksTemplates.Shot(world, fire: true);
+        var shot = TanksTemplates.Shots.For(world);
+        var fireShot = TanksTemplates.FireShots.For(world);
         for (int p = 1; p <= 4; p++)
         {
             var tank = TanksTemplates.Tank(world, p, controller.GameObject, shot, fireShot);

@@ -103,7 +103,11 @@ public static class TanksTemplates
         });
     }
 
-    public static Prefab Shot(GameWorld world, bool fire)
+    // Shots and pick-ups are kept for the world's life: those of one game fly and lie again in the next.
+    public static readonly WorldTemplate Shots = new(w => Shot(w, fire: false)), FireShots = new(w => Shot(w, fire: true));
+    public static readonly WorldTemplate BoxPowers = new(BoxPower), Hearts = new(Heart);
+
+    private static Prefab Shot(GameWorld world, bool fire)
     {
         var sprite = world.Assets.LoadSprite(fire ? TanksArt.FireShot : TanksArt.Shot);
         string tag = fire ? "Fire" : "Bullet";
@@ -124,14 +128,14 @@ public static class TanksTemplates
         };
     }
 
-    public static Prefab BoxPower(GameWorld world)
+    private static Prefab BoxPower(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(TanksArt.Box);
         return new Prefab("BoxPower", w => PickUp(w, "Box", sprite, 0.625f,
             go => go.AddComponent<BoxCollider2D>(c => { c.IsTrigger = true; c.Size = new Vector2(0.56f); }))) { Reusable = true };
     }
 
-    public static Prefab Heart(GameWorld world)
+    private static Prefab Heart(GameWorld world)
     {
         var sprite = world.Assets.LoadSprite(SharedSprites.Heart);
         return new Prefab("Heart", w => PickUp(w, "Heart", sprite, 0.62f,

@@ -28,6 +28,7 @@ public static class Program
             return CommandLineOptions.BadArguments;
         }
 
+        using var signals = new StopSignals();
         var folders = ResolveFolders(options.DataDirectory, out var folderProblems);
         string dataDirectory = folders.Data;
         // One copy per folder: two would write each other's saves and log. The second one touches nothing.
@@ -46,7 +47,7 @@ public static class Program
         if (options.DataDirectory == null) LegacyFiles.MoveInto(GameFolders.Legacy(), folders, log);
         try
         {
-            return Launch(options, folders, log, assets);
+            return Launch(options, folders, log, assets, signals);
         }
         catch (Exception e)
         {
@@ -75,7 +76,7 @@ public static class Program
         return new GameFolders(data, config, state);
     }
 
-    private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log, AssetLibrary assets)
+    private static int Launch(LaunchOptions options, GameFolders folders, DesktopLog log, AssetLibrary assets, StopSignals signals)
     {
         // The game opens the scene itself (it reads "scene", "players" and "cup"); a wrong name is a typo here,
         // said before any window opens.
@@ -115,9 +116,11 @@ public static class Program
         // A run that opens another scene than the start screen needs that scene's art for its first picture.
         else if (!string.IsNullOrEmpty(options.Scene) && options.Scene != SceneNames.Start) world.Assets.StartDeferred();
 
-        int code = options.Headless
-            ? RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log)
-            : new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
+        int code;
+        if (options.Headless) code = RunHeadless(world, budget, autoPlayer, new KeyTaps(options.Taps), log, signals);
+        else
+        {
+            var host = new WindowHost(world, options, options.Window ?? settings.Window, log, budget, autoPlayer)
             {
                 Fonts = fonts,
                 // The window opens while the art paints; the first scene is built once both are ready.
@@ -125,7 +128,10 @@ public static class Program
                 StartBounds = settings.Bounds,
                 // A smoke run (a screenshot) is no user's window: it leaves the settings as they were.
                 Remember = options.Screenshot == null ? new SettingsFileWriter(settings, folders.Config, log).WriteWindow : null,
-            }.Run();
+            };
+            signals.StopWith(host.RequestStop);
+            code = host.Run();
+        }
         if (budget.Shortfall is string line) log.Warning(line);
         // Quitting waits for the last save to reach the disk.
         GameDataController.Of(world)?.FlushSaves();
@@ -156,29 +162,17 @@ public static class Program
         return (settings, world, seed);
     }
 
-    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, KeyTaps taps, DesktopLog log)
+    private static int RunHeadless(GameWorld world, RunBudget budget, AutoPlayer? autoPlayer, KeyTaps taps, DesktopLog log, StopSignals signals)
     {
         var runner = new HeadlessRunner(world, budget, autoPlayer, taps);
-        ConsoleCancelEventHandler stop = (_, e) =>
-        {
-            e.Cancel = true;
-            runner.RequestStop();
-        };
-        Console.CancelKeyPress += stop;
-        try
-        {
-            var result = runner.Run();
-            string summary = string.Create(CultureInfo.InvariantCulture,
-                $"Headless run: {result.Frames} frames, {result.GameSeconds:0.##} s of game time in {result.Elapsed.TotalSeconds:0.###} s ({result.FramesPerSecond:0} frames a second).");
-            log.Info(summary);
-            log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
-            Console.WriteLine(log.HasFile ? $"{summary} Log: {log.FilePath}" : summary);
-            return result.ExitCode;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= stop;
-        }
+        signals.StopWith(runner.RequestStop);
+        var result = runner.Run();
+        string summary = string.Create(CultureInfo.InvariantCulture,
+            $"Headless run: {result.Frames} frames, {result.GameSeconds:0.##} s of game time in {result.Elapsed.TotalSeconds:0.###} s ({result.FramesPerSecond:0} frames a second).");
+        log.Info(summary);
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessFacts.PeakResidentMegabytes():0} MB"));
+        Console.WriteLine(log.HasFile ? $"{summary} Log: {log.FilePath}" : summary);
+        return result.ExitCode;
     }
 
     private static bool CheckScene(SceneCatalogue scenes, string name)

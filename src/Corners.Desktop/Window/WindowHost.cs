@@ -133,7 +133,7 @@ public sealed class WindowHost
             OnWindowOpen?.Invoke();
             int frames = 0;
             double cpuFrom = double.NaN;
-            while (!_budget.IsOver && !Raylib.WindowShouldClose())
+            while (!_budget.IsOver && !Raylib.WindowShouldClose() && !_stopRequested)
             {
                 _stats.BeginFrame();
                 // The drawing threads' CPU from the tenth frame on, once the first uploads are done.
@@ -211,6 +211,11 @@ public sealed class WindowHost
     }
 
     private readonly PollGaps _gaps = new();
+
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the run after the current frame, as closing the window does; safe from another thread.</summary>
+    public void RequestStop() => _stopRequested = true;
 
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 

@@ -69,7 +69,8 @@ public class DataFolderTests
     {
         using var f = new HostileFolder();
         using var other = new HostileFolder();
-        using var first = Start("--data-dir", f.Path, "--scene", "GameTanks", "--players", "4", "--autoplay", "--seconds", "100000");
+        // Computer players, not the monkey: they play and score but never press Home, so the scene stays.
+        using var first = Start("--data-dir", f.Path, "--scene", "GameTanks", "--players", "4", "--cpu", "all", "--seconds", "100000");
         try
         {
             WaitForLogLine(f[DesktopLog.FileName], "headless", first);

@@ -44,7 +44,7 @@ public static class SceneBench
         // Per frame, so that frames the machine took the processor away in can be left out of both sides.
         long[] ours = new long[frames], twin = new long[frames], physics = new long[frames], triggers = new long[frames];
         var bare = BareWorld.CloneOf(world.Physics.Library);
-        int measured = 0, settle = 0, guard = 0;
+        int measured = 0, settle = 0, guard = 0, byteFrames = 0;
         bool loaded = false;
         world.SceneLoaded += _ => loaded = true;
         while (measured < frames && guard++ < frames * 20)
@@ -55,6 +55,7 @@ public static class SceneBench
             {
                 bare = BareWorld.CloneOf(world.Physics.Library);
             }
+            var pauses = GC.GetTotalPauseDuration();
             long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
@@ -71,8 +72,13 @@ public static class SceneBench
                 continue;
             }
             ours[measured] = t1 - t0;
-            bytes += b1 - b0;
-            physicsBytes += world.Physics.LibraryAllocated - library;
+            // A collection's pause can count the rest of the thread's allocation block as allocated: bytes leave such frames out.
+            if (GC.GetTotalPauseDuration() == pauses)
+            {
+                bytes += b1 - b0;
+                physicsBytes += world.Physics.LibraryAllocated - library;
+                byteFrames++;
+            }
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
             twin[measured] = Stopwatch.GetTimestamp() - s0;
@@ -105,7 +111,7 @@ public static class SceneBench
         double physUs = physicsTicks / 10.0 / kept;
         double triggerUs = triggerTicks / 10.0 / kept;
         double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / kept;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}{(kept < measured ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / Math.Max(1, byteFrames),14:F1} {(double)physicsBytes / Math.Max(1, byteFrames),16:F1}{(kept < measured ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
     }
 
     // The median of the frames' non-zero times (frames without a fixed step leave the bare side at zero).

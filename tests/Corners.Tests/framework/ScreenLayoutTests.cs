@@ -115,6 +115,37 @@ public class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(GamesAndCounts))]
+    public void A_toast_in_a_players_corner_covers_no_figure_where_it_starts_no_fixed_piece_and_no_control(string game, int players)
+    {
+        using var host = Open(game, players, SystemLanguage.German);
+        host.RunFrames(1);
+        // Where the figures stand as the bout opens; some sweep the whole field from there.
+        var starts = Covered(host.World, roaming: false).Where(c => c.What.StartsWith("figure", StringComparison.Ordinal)).ToList();
+        host.RunSeconds(0.3f);
+        var toasts = Toasts.For(host.World)!;
+        for (int p = 1; p <= players; p++)
+            toasts.Show(p, FrameText.Format(host.World, FrameText.Key.Place, FrameText.PlayerName(host.World, p), FrameText.Ordinal(host.World, 2), 1));
+        host.RunFrames(10);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var limit = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth, -GameSceneKit.CanvasHalfHeight),
+            new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight));
+        var shown = new List<(string, Box)>();
+        foreach (var w in host.World.Renderables.Widgets)
+            if (w is Panel card && Shown(card) && card.Layer == Toasts.Layer)
+                shown.Add((card.GameObject.Path, Box.Around(card.CanvasRect.Centre, card.CanvasRect.Size)));
+        Assert.Equal(players, shown.Count);
+        foreach (var (name, toast) in shown)
+        {
+            if (!limit.Holds(toast)) faults.Add($"{name} {toast} runs off the screen");
+            var still = Covered(host.World, roaming: false).Where(c => !c.What.StartsWith("figure", StringComparison.Ordinal));
+            foreach (var (what, thing) in still.Concat(starts))
+                if (toast.Overlaps(thing)) faults.Add($"{name} {toast} covers {what} {thing}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private readonly record struct Box(Vector2 Min, Vector2 Max)
     {
         public static Box Around(Vector2 centre, Vector2 size) => new(centre - size / 2, centre + size / 2);

@@ -196,7 +196,7 @@ public static class SplashScene
             b.Layer = 30;
         });
         GameSceneKit.Label(world, "Text", new Vector2(0, 6), FrameText.Format(world, FrameText.Key.ResumeCup, game, of), 46,
-            Color.FromHex(0x062414), go, 570, 31).Outline = false;
+            Color.FromHex(0x062414), go, 520, 31).Outline = false; // off the pill's round ends
         return button;
     }
 

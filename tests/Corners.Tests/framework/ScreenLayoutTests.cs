@@ -200,12 +200,13 @@ public class ScreenLayoutTests
                 yield return (l.GameObject.Name, TextBox(l));
     }
 
-    /// <summary>The game's shown texts that run off the top or the bottom of the screen.</summary>
+    /// <summary>The game's shown texts that run off an edge of the screen.</summary>
     private static IEnumerable<string> CutTexts(GameWorld world)
     {
+        var screen = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth - 1, -GameSceneKit.CanvasHalfHeight - 1),
+            new Vector2(GameSceneKit.CanvasHalfWidth + 1, GameSceneKit.CanvasHalfHeight + 1));
         foreach (var w in world.Renderables.Widgets)
-            if (w is Label { Text.Length: > 0 } l && Shown(l) && l.Layer < Toasts.Layer && TextBox(l) is var text
-                && (text.Max.Y > GameSceneKit.CanvasHalfHeight + 1 || text.Min.Y < -GameSceneKit.CanvasHalfHeight - 1))
+            if (w is Label { Text.Length: > 0 } l && Shown(l) && l.Layer < Toasts.Layer && TextBox(l) is var text && !screen.Holds(text))
                 yield return $"{l.GameObject.Path} \"{l.Text}\" {text} runs off the screen";
     }
 

@@ -101,8 +101,12 @@ public static class BundledRaylib
         {
             if (!Directory.Exists(folder)) return IntPtr.Zero;
             // Owner-only and of a new name, so nobody else can swap the file before it is loaded.
-            dir = Path.Combine(folder, $"corners-{Environment.ProcessId}-{Random.Shared.NextInt64():x16}");
-            Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            string name = Path.Combine(folder, $"corners-{Environment.ProcessId}-{Random.Shared.NextInt64():x16}");
+            if (Directory.Exists(name)) return IntPtr.Zero;
+            Directory.CreateDirectory(name, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            // Someone else's folder made in between is left alone.
+            if (!DataFolder.IsPrivate(name)) return IntPtr.Zero;
+            dir = name;
             string file = Path.Combine(dir, "libraylib.so");
             using (var from = library())
             using (var to = new FileStream(file, FileMode.CreateNew, FileAccess.Write))

@@ -28,9 +28,9 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Pirates, 0)]
     [InlineData(SceneNames.Tanks, 0)]
     [InlineData(SceneNames.Globes, 2)]
-    [InlineData(SceneNames.Baskets, 1)]
+    [InlineData(SceneNames.Baskets, 0)]
     [InlineData(SceneNames.Hoops, 1)]
-    [InlineData(SceneNames.Food, 2)]
+    [InlineData(SceneNames.Food, 0)]
     [InlineData(SceneNames.Thrower, 0)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {

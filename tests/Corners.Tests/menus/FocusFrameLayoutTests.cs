@@ -15,12 +15,14 @@ public class FocusFrameLayoutTests
     // Backdrops and panels the items sit on are this big; the frame may lie on them.
     private const float Backdrop = 600f;
 
+    private const float Smallest = 24f;
+
     // What a frame keeps from the edge of its panel, so the two read apart.
     private static readonly System.Numerics.Vector2 Margin = new(6, 6);
 
     [Theory]
     [MemberData(nameof(TextFitWalkTests.Languages), MemberType = typeof(TextFitWalkTests))]
-    public void The_focus_frame_meets_no_other_item_or_text_and_captions_keep_inside_their_buttons(SystemLanguage language)
+    public void The_focus_frame_meets_no_other_item_or_text_captions_keep_inside_their_buttons_and_no_text_is_tiny(SystemLanguage language)
     {
         var problems = new SortedSet<string>(StringComparer.Ordinal);
 
@@ -99,6 +101,14 @@ public class FocusFrameLayoutTests
         var navigators = host.World.Objects.All.Where(go => !go.IsDestroyed && go.ActiveInHierarchy)
             .SelectMany(go => go.Components.OfType<MenuNavigator>()).Where(n => n.Enabled).ToList();
         Assert.NotEmpty(navigators);
+        // Read from across a table: nothing on the screen on top is drawn smaller than this.
+        int top = navigators.Max(n => n.highlight.Layer);
+        foreach (var label in Labels(host.World))
+        {
+            float size = label.Fit.Size * Math.Abs(label.Transform.LossyScale.X);
+            if (label.Layer >= top - 50 && size < Smallest)
+                problems.Add($"{where}: \"{label.Text.Replace("\n", "\\n")}\" is drawn at {size:0} px ({label.GameObject.Path})");
+        }
         // The topmost screen's navigator is the one that answers; the ones below are switched off.
         foreach (var nav in navigators)
         {

@@ -31,6 +31,8 @@ public static class FoodScene
             c.clipFoodShow = GameSceneKit.Clip(world, FoodSounds.FoodShow);
             c.clipWinner = GameSceneKit.Clip(world, FoodSounds.Winner);
         });
+        // One copy of each item made while the game loads: one item shows at a time.
+        foreach (var food in controller.prefabFood) world.Prepare(food, 1);
 
         for (int p = 1; p <= 4; p++)
         {

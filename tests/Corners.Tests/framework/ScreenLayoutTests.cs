@@ -68,6 +68,7 @@ public class ScreenLayoutTests
                 at = sample;
                 if (host.World.ActiveScene != game) break;
                 string when = $"{bout}, {sample} s";
+                foreach (var cut in CutTexts(host.World)) faults.Add($"{when}: {cut}");
                 var cards = Cards(host.World);
                 goalSeen |= cards.Any(c => c.Name == "GoalCard");
                 // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
@@ -103,6 +104,8 @@ public class ScreenLayoutTests
             if (host.World.ActiveScene != game) break;
             var pills = Pills(host.World);
             Assert.Equal(players, pills.Count);
+            // The computer players score meanwhile: what pops up for it stays on the screen too.
+            foreach (var cut in CutTexts(host.World)) faults.Add($"{look * 0.3f + 0.3f:0.0} s: {cut}");
             var limit = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth, -GameSceneKit.CanvasHalfHeight),
                 new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight));
             foreach (var (name, pill) in pills)
@@ -195,6 +198,16 @@ public class ScreenLayoutTests
         foreach (var w in world.Renderables.Widgets)
             if (w is Label { FontSize: >= 150 } l && Shown(l) && !InBanner(l.GameObject))
                 yield return (l.GameObject.Name, TextBox(l));
+    }
+
+    /// <summary>The game's shown texts that run off an edge of the screen.</summary>
+    private static IEnumerable<string> CutTexts(GameWorld world)
+    {
+        var screen = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth - 1, -GameSceneKit.CanvasHalfHeight - 1),
+            new Vector2(GameSceneKit.CanvasHalfWidth + 1, GameSceneKit.CanvasHalfHeight + 1));
+        foreach (var w in world.Renderables.Widgets)
+            if (w is Label { Text.Length: > 0 } l && Shown(l) && l.Layer < Toasts.Layer && TextBox(l) is var text && !screen.Holds(text))
+                yield return $"{l.GameObject.Path} \"{l.Text}\" {text} runs off the screen";
     }
 
     /// <summary>The drawn extent of a label's text, as it lines up in its box.</summary>

@@ -66,6 +66,12 @@ public sealed class Animator : Behaviour
     public override void Awake()
     {
         if (DefaultState != null && _current == null) Play(DefaultState);
+        // The cues' receivers are looked up now: the first one found in play would otherwise compile its call then.
+        var comps = GameObject.Components;
+        foreach (var state in _states.Values)
+            foreach (var cue in state.Cues)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Behaviour b) MessageCache.Answers(b.GetType(), cue.Operation);
     }
 
     // A copy made again from a reusable template starts from its default state, as a new one does.

@@ -33,7 +33,6 @@ public static class SceneBench
         Settle(scene, assets, frames);
         using var play = new ScenePlay(scene, assets);
         var world = play.World;
-        world.Physics.MeasureSteps = true;
         var monkey = new AutoPlayer(7);
         const float dt = ScenePlay.Dt;
         // Long enough for the runtime to finish optimising the code both sides run (as in a game played for
@@ -44,7 +43,7 @@ public static class SceneBench
         // Per frame, so that frames the machine took the processor away in can be left out of both sides.
         long[] ours = new long[frames], twin = new long[frames], physics = new long[frames], triggers = new long[frames];
         var bare = BareWorld.CloneOf(world.Physics.Library);
-        int measured = 0, settle = 0, guard = 0;
+        int measured = 0, settle = 0, guard = 0, byteFrames = 0;
         bool loaded = false;
         world.SceneLoaded += _ => loaded = true;
         while (measured < frames && guard++ < frames * 20)
@@ -55,6 +54,12 @@ public static class SceneBench
             {
                 bare = BareWorld.CloneOf(world.Physics.Library);
             }
+            // Every other six frames (a tenth of a second: five fixed steps) time the physics step and the trigger
+            // pass and tell the library's bytes from ours; those timers cost our side a little, so the frame and
+            // the ratio come from the six frames between.
+            bool timed = Timed(measured);
+            world.Physics.MeasureSteps = timed;
+            var pauses = GC.GetTotalPauseDuration();
             long b0 = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated;
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
@@ -71,8 +76,13 @@ public static class SceneBench
                 continue;
             }
             ours[measured] = t1 - t0;
-            bytes += b1 - b0;
-            physicsBytes += world.Physics.LibraryAllocated - library;
+            // A collection's pause can count the rest of the thread's allocation block as allocated: bytes leave such frames out.
+            if (timed && GC.GetTotalPauseDuration() == pauses)
+            {
+                bytes += b1 - b0;
+                physicsBytes += world.Physics.LibraryAllocated - library;
+                byteFrames++;
+            }
             long s0 = Stopwatch.GetTimestamp();
             for (int k = 0; k < world.Time.FixedStepsThisFrame; k++) bare.Step(0.02f);
             twin[measured] = Stopwatch.GetTimestamp() - s0;
@@ -89,24 +99,32 @@ public static class SceneBench
         // frame (over 100 times its side's median) is left out of both sides' sums, and counted.
         long ourLimit = 100 * Median(ours, measured), twinLimit = 100 * Median(twin, measured);
         long ticks = 0, bareTicks = 0, physicsTicks = 0, triggerTicks = 0;
-        int kept = 0, ourSpikes = 0, twinSpikes = 0;
+        int kept = 0, keptTimed = 0, ourSpikes = 0, twinSpikes = 0;
         for (int i = 0; i < measured; i++)
         {
             if (ours[i] > ourLimit) ourSpikes++;
             if (twin[i] > twinLimit) twinSpikes++;
             if (ours[i] > ourLimit || twin[i] > twinLimit) continue;
+            if (Timed(i))
+            {
+                physicsTicks += physics[i];
+                triggerTicks += triggers[i];
+                keptTimed++;
+                continue;
+            }
             ticks += ours[i];
             bareTicks += twin[i];
-            physicsTicks += physics[i];
-            triggerTicks += triggers[i];
             kept++;
         }
         double us = ticks * 1e6 / Stopwatch.Frequency / kept;
-        double physUs = physicsTicks / 10.0 / kept;
-        double triggerUs = triggerTicks / 10.0 / kept;
         double bareUs = bareTicks * 1e6 / Stopwatch.Frequency / kept;
-        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / measured,14:F1} {(double)physicsBytes / measured,16:F1}{(kept < measured ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
+        double physUs = physicsTicks / 10.0 / Math.Max(1, keptTimed);
+        double triggerUs = triggerTicks / 10.0 / Math.Max(1, keptTimed);
+        double libraryBytes = (double)physicsBytes / Math.Max(1, byteFrames);
+        Console.WriteLine($"  {scene,-28} {us,9:F1} {bareUs,9:F1} {us / bareUs,7:F2} {physUs,9:F1} {triggerUs,12:F1} {(double)(bytes - physicsBytes) / Math.Max(1, byteFrames),14:F1} {libraryBytes,16:F1}{(ourSpikes + twinSpikes > 0 ? $"   (left out: {ourSpikes} + {twinSpikes} frames)" : "")}");
     }
+
+    private static bool Timed(int frame) => frame / 6 % 2 == 1;
 
     // The median of the frames' non-zero times (frames without a fixed step leave the bare side at zero).
     private static long Median(long[] times, int count)

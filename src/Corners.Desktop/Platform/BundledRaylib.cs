@@ -34,20 +34,17 @@ public static class BundledRaylib
         lock (Gate)
         {
             if (_handle != IntPtr.Zero) return _handle;
-            using var stream = typeof(BundledRaylib).Assembly.GetManifestResourceStream(ResourceName)!;
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            _handle = Load(bytes, FileFolders(), out string? source);
+            _handle = Load(() => typeof(BundledRaylib).Assembly.GetManifestResourceStream(ResourceName)!, FileFolders(), out string? source);
             Source = source;
             return _handle;
         }
     }
 
     /// <summary>
-    /// Loads a shared library from its bytes: from memory, else from a file in the first of
-    /// <paramref name="folders"/> that takes one (null folders and an empty list skip memory or files).
+    /// Loads a shared library from its bytes, copied from <paramref name="library"/> (opened once per try) without
+    /// holding them all: from memory, else from a file in the first of <paramref name="folders"/> that takes one.
     /// </summary>
-    public static IntPtr Load(byte[] library, IEnumerable<string?> folders, out string? source, bool tryMemory = true)
+    public static IntPtr Load(Func<Stream> library, IEnumerable<string?> folders, out string? source, bool tryMemory = true)
     {
         source = null;
         if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
@@ -73,7 +70,7 @@ public static class BundledRaylib
     private static IEnumerable<string?> FileFolders() =>
         [Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), Path.GetTempPath(), AppContext.BaseDirectory];
 
-    private static IntPtr FromMemory(byte[] library)
+    private static IntPtr FromMemory(Func<Stream> library)
     {
         int fd;
         try { fd = memfd_create("raylib", MfdCloexec); }
@@ -82,7 +79,11 @@ public static class BundledRaylib
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            RandomAccess.Write(handle, library, 0);
+            // Piece by piece through the descriptor itself (a stream over it would close it when done).
+            using var from = library();
+            var buffer = new byte[81920];
+            long at = 0;
+            for (int n; (n = from.Read(buffer)) > 0; at += n) RandomAccess.Write(handle, buffer.AsSpan(0, n), at);
         }
         catch (IOException)
         {
@@ -93,17 +94,23 @@ public static class BundledRaylib
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    private static IntPtr FromFile(byte[] library, string folder)
+    private static IntPtr FromFile(Func<Stream> library, string folder)
     {
         string? dir = null;
         try
         {
             if (!Directory.Exists(folder)) return IntPtr.Zero;
             // Owner-only and of a new name, so nobody else can swap the file before it is loaded.
-            dir = Path.Combine(folder, $"corners-{Environment.ProcessId}-{Random.Shared.NextInt64():x16}");
-            Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            string name = Path.Combine(folder, $"corners-{Environment.ProcessId}-{Random.Shared.NextInt64():x16}");
+            if (Directory.Exists(name)) return IntPtr.Zero;
+            Directory.CreateDirectory(name, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            // Someone else's folder made in between is left alone.
+            if (!DataFolder.IsPrivate(name)) return IntPtr.Zero;
+            dir = name;
             string file = Path.Combine(dir, "libraylib.so");
-            using (var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write)) stream.Write(library);
+            using (var from = library())
+            using (var to = new FileStream(file, FileMode.CreateNew, FileAccess.Write))
+                from.CopyTo(to);
             return NativeLibrary.TryLoad(file, out var loaded) ? loaded : IntPtr.Zero;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -118,7 +118,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextRenderer text)
         float t = Math.Clamp(s.Normalized, 0f, 1f);
         if (t > 0) Raylib.DrawRectangleRounded(new Rectangle(track.Position, size.X * t, size.Y), 1f, 12, Convert(s.FillColor));
         var knob = new Vector2(track.X + size.X * t, at.Y);
-        Raylib.DrawCircleV(knob, size.Y * 0.8f, Convert(s.HandleColor));
+        Raylib.DrawCircleV(knob, size.Y * Slider.HandleRadiusShare, Convert(s.HandleColor));
     }
 
     private static void DrawJoystick(Joystick j)

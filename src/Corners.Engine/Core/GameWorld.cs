@@ -149,6 +149,40 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>
+    /// Makes copies of a reusable template ahead, while a scene is built, until it keeps <paramref name="count"/>
+    /// (a game's five balls a player): a copy made ahead has had no life and no hook, and <see cref="Instantiate"/>
+    /// makes it as it makes a kept copy, so play that needs that many at once builds none.
+    /// </summary>
+    public void Prepare(Prefab template, int count)
+    {
+        if (!template.Reusable) throw new InvalidOperationException($"Only a reusable template's copies are made ahead, not '{template.Name}'.");
+        _current = this;
+        Lifecycle.BeginConstruction();
+        try
+        {
+            for (int kept = KeptHere(template); kept < count; kept++)
+            {
+                var go = template.Build(this);
+                go.Template = template;
+                Lifecycle.RememberAsMade(go);
+                Physics.PrepareKept(go);
+                Lifecycle.Stow(go);
+            }
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    private int KeptHere(Prefab template)
+    {
+        int n = 0;
+        foreach (var go in template.Kept) if (go.World == this) n++;
+        return n;
+    }
+
     /// <summary>Takes effect at the end of the frame; until then the object gets no more hooks.</summary>
     public void Destroy(GameObject? target)
     {

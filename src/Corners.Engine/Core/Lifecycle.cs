@@ -253,6 +253,9 @@ internal sealed class Lifecycle(GameWorld world)
         else DestroyNow(go);
     }
 
+    /// <summary>A template's copy made ahead: kept for its first life, no hook run (see <see cref="GameWorld.Prepare"/>).</summary>
+    public void Stow(GameObject go) => Retire(go);
+
     private void Retire(GameObject go)
     {
         go.DestroyPending = true;

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider2D> _movingSolids = new(32);
     private readonly List<ColliderPair> _found = new(8);
     private readonly List<(Fixture Self, Fixture Other)> _touchingPieces = new(16);
+    private readonly List<(Collider2D Collider, bool Touching, float Apart)> _clearances = new(16);
     private readonly QueryReportFixtureDelegate _orderQuery;
     // How far beyond its box a moving solid looks for static triggers, and the room left for rounding when it then
     // keeps its answer while it moves less than its clearance.
@@ -723,6 +724,7 @@ public sealed partial class PhysicsWorld
 
         _found.Clear();
         _touchingPieces.Clear();
+        _clearances.Clear();
         float clearance = Lookahead, reach = 0;
         for (int i = 0; i < c.Fixtures.Count; i++)
         {
@@ -752,11 +754,11 @@ public sealed partial class PhysicsWorld
                     if (!other.Collider.IsTrigger) continue;
                     if (!PlacedShape.Overlap(self.Box, other.Box))
                     {
-                        clearance = MathF.Min(clearance, Gap(self.Box, other.Box));
+                        NoteClearance(other.Collider, false, Gap(self.Box, other.Box));
                         continue;
                     }
                     bool touching = ShapeOverlap.TestWithClearance(self, _querierCorners, other, _staticPieces.Corners, out float apart);
-                    clearance = MathF.Min(clearance, apart);
+                    NoteClearance(other.Collider, touching, apart);
                     if (touching) Touching(self, other);
                 }
                 continue;
@@ -788,8 +790,28 @@ public sealed partial class PhysicsWorld
         c.ResolvedPosition = body.Position;
         c.ResolvedRotation = body.Rotation;
         c.ResolvedWith = _found.Count == 1 ? (_found[0].A == c ? _found[0].B : _found[0].A) : null;
+        // A partner stays while any of its pieces still touches: the deepest of those tells; one not touched
+        // comes only when its nearest piece is reached.
+        foreach (var (_, _, apart) in _clearances) clearance = MathF.Min(clearance, apart);
+        _clearances.Clear();
         c.ResolvedClearance = clearance - ClearanceSlack;
         c.ResolvedReach = reach;
+    }
+
+    // Per static trigger near a moving solid: does one of its pieces touch it, and how far the solid may go before
+    // that can change (the deepest touching piece's depth, else the nearest piece's gap).
+    private void NoteClearance(Collider2D other, bool touching, float apart)
+    {
+        for (int i = 0; i < _clearances.Count; i++)
+        {
+            var (collider, touched, kept) = _clearances[i];
+            if (collider != other) continue;
+            if (touched) { if (touching) _clearances[i] = (collider, true, MathF.Max(kept, apart)); }
+            else if (touching) _clearances[i] = (collider, true, apart);
+            else _clearances[i] = (collider, false, MathF.Min(kept, apart));
+            return;
+        }
+        _clearances.Add((other, touching, apart));
     }
 
     // No point of the collider's pieces has moved as far as its clearance since it last looked: a turn by an angle

@@ -13,6 +13,9 @@ public sealed class Slider : UIElement
     public Color FillColor { get; set; } = new(255, 196, 64);
     public Color HandleColor { get; set; } = Color.White;
 
+    /// <summary>The round handle's radius as a share of the track's height: it stands out past the track.</summary>
+    public const float HandleRadiusShare = 0.8f;
+
     public event Action<float>? ValueChanged;
 
     public float Value

@@ -196,7 +196,7 @@ public static class SplashScene
             b.Layer = 30;
         });
         GameSceneKit.Label(world, "Text", new Vector2(0, 6), FrameText.Format(world, FrameText.Key.ResumeCup, game, of), 46,
-            Color.FromHex(0x062414), go, 570, 31).Outline = false;
+            Color.FromHex(0x062414), go, 520, 31).Outline = false; // off the pill's round ends
         return button;
     }
 
@@ -205,12 +205,14 @@ public static class SplashScene
         for (int p = 1; p <= 4; p++)
         {
             // Below the focus frame round Continue, even at the top of its pulse.
-            var at = new Vector2(x + (x == 0 ? -390 : -270) + (p - 1) * (x == 0 ? 260 : 180), -314);
+            // Beside Resume cup the row keeps under Continue, as wide as it.
+            float step = x == 0 ? 260 : 136, width = x == 0 ? 220 : 128;
+            var at = new Vector2(x - 1.5f * step + (p - 1) * step, -314);
             var badge = world.Create($"Key{p}");
             badge.Transform.LocalPosition2 = at;
-            badge.AddComponent<Image>(i => { i.Size = new Vector2(x == 0 ? 220 : 170, 62); i.CornerRadius = 31; i.Color = new Color(10, 12, 26, 170); i.Layer = 30; });
+            badge.AddComponent<Image>(i => { i.Size = new Vector2(width, 62); i.CornerRadius = 31; i.Color = new Color(10, 12, 26, 170); i.Layer = 30; });
             GameSceneKit.Label(world, "Text", Vector2.Zero, world.Input.Bindings.Describe(p, PlayerControl.Main), 38,
-                PlayerColors.For(p), badge, x == 0 ? 220 : 170, 31);
+                PlayerColors.For(p), badge, width - 16, 31);
         }
     }
 

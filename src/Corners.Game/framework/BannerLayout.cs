@@ -42,6 +42,12 @@ public sealed record BannerLayout
     /// </summary>
     public Func<int, Vector2>? CpuAt { get; init; }
 
+    /// <summary>
+    /// Where player N's first toast ("Red +1") has its end towards their side edge, in a band off the figures and
+    /// pieces; later toasts stack towards the middle. By default inside the corner controls.
+    /// </summary>
+    public Func<int, Vector2>? ToastAt { get; init; }
+
     public Vector2 CountdownAt { get; init; } = Vector2.Zero;
     public float CountdownSize { get; init; } = 260;
 

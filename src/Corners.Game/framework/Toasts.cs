@@ -25,6 +25,9 @@ public sealed class Toasts : Behaviour
     private readonly Entry[] _entries = new Entry[PoolSize];
     // Some toast shows (only Show puts one up).
     private bool _showing;
+    // The scene the showing toasts were placed for, and where that scene keeps them (null: the corners' default).
+    private string? _placedIn;
+    private Func<int, Vector2>? _toastAt;
 
     private sealed class Entry
     {
@@ -35,6 +38,7 @@ public sealed class Toasts : Behaviour
         public float Age;
         public int Slot;
         public Color Colour;
+        public Vector2 Anchor;
     }
 
     /// <summary>The toasts of a world, made with the game data.</summary>
@@ -83,6 +87,8 @@ public sealed class Toasts : Behaviour
         entry.Age = 0;
         entry.Slot = NextSlot(player);
         entry.Colour = PlayerColors.For(player);
+        FollowScene();
+        entry.Anchor = AnchorFor(player);
         entry.Text.Text = text;
         float width = Math.Min(900f, text.Length * FontSize * 0.56f + 70f);
         entry.Text.Size = new Vector2(width, FontSize * 1.4f);
@@ -97,6 +103,7 @@ public sealed class Toasts : Behaviour
         if (!_showing) return;
         float dt = World.Time.UnscaledDeltaTime;
         bool showing = false;
+        FollowScene();
         foreach (var e in _entries)
         {
             if (!e.Root.ActiveSelf) continue;
@@ -108,11 +115,25 @@ public sealed class Toasts : Behaviour
         _showing = showing;
     }
 
+    // A toast that stays up as another scene opens (the board) moves to where that scene keeps toasts.
+    private void FollowScene()
+    {
+        if (ReferenceEquals(_placedIn, World.ActiveScene)) return;
+        _placedIn = World.ActiveScene;
+        var scene = World.Objects.FindComponent<MiniGameController>()?.SceneName;
+        _toastAt = scene == null ? null : MiniGames.Of(scene)?.Banner.ToastAt;
+        foreach (var e in _entries)
+            if (e.Root.ActiveSelf) e.Anchor = AnchorFor(e.Player);
+    }
+
+    /// <summary>Where player N's first toast has its outer end: where the game's layout says, else inside the corner controls.</summary>
+    private Vector2 AnchorFor(int player) => _toastAt?.Invoke(player) ?? GameSceneKit.Corner(player, 330, 300);
+
     private void Place(Entry e)
     {
-        // Inside the corner controls, stacking towards the middle of the screen.
-        var at = GameSceneKit.Corner(e.Player, 330 + e.Card.Size.X / 2, 300 + e.Slot * StackStep);
-        e.Root.Transform.LocalPosition2 = at;
+        // From the anchor towards the middle, later ones stacking towards the middle of the screen.
+        var sign = GameSceneKit.CornerSign(e.Player);
+        e.Root.Transform.LocalPosition2 = e.Anchor - sign * new Vector2(e.Card.Size.X / 2, e.Slot * StackStep);
         float pop = Math.Clamp(e.Age / PopSeconds, 0f, 1f);
         e.Root.Transform.LocalScale = new Vector2(0.7f + 0.3f * pop);
         float alpha = Math.Clamp((ShowSeconds - e.Age) / FadeSeconds, 0f, 1f);

@@ -250,6 +250,12 @@ public sealed class MenuNavigator : Behaviour
         if (highlight.GameObject.ActiveSelf != show) highlight.GameObject.SetActive(show);
         if (_focused == null) return;
         var (centre, size) = _focused.CanvasRect;
+        // A slider's frame takes in its handle at either end.
+        if (_focused is Slider)
+        {
+            float handle = 2 * Slider.HandleRadiusShare * size.Y;
+            size = new Vector2(size.X + handle, MathF.Max(size.Y, handle));
+        }
         if (_framed != _focused)
         {
             _framed = _focused;

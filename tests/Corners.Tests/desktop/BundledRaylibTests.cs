@@ -15,7 +15,7 @@ public class BundledRaylibTests
         var folder = Directory.CreateTempSubdirectory("corners-lib-").FullName;
         try
         {
-            var handle = BundledRaylib.Load(library, [null, Path.Combine(folder, "missing"), folder], out var source, tryMemory: memory);
+            var handle = BundledRaylib.Load(() => new MemoryStream(library), [null, Path.Combine(folder, "missing"), folder], out var source, tryMemory: memory);
 
             Assert.NotEqual(IntPtr.Zero, handle);
             Assert.NotEqual(IntPtr.Zero, NativeLibrary.GetExport(handle, "InitWindow"));
@@ -34,7 +34,7 @@ public class BundledRaylibTests
         var folder = Directory.CreateTempSubdirectory("corners-lib-").FullName;
         try
         {
-            var handle = BundledRaylib.Load("not a library"u8.ToArray(), [folder], out var source);
+            var handle = BundledRaylib.Load(() => new MemoryStream("not a library"u8.ToArray()), [folder], out var source);
 
             Assert.Equal((IntPtr.Zero, null), (handle, source));
             Assert.Empty(Directory.EnumerateFileSystemEntries(folder));

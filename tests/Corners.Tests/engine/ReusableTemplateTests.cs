@@ -99,11 +99,12 @@ public class ReusableTemplateTests
         }) { Reusable = reusable };
 
         // Thrown, spun faster and left to fly and fall, then taken away; each copy thrown the same way.
-        static List<(Vector2, float)> Flights(bool reusable)
+        static List<(Vector2, float)> Flights(bool reusable, bool madeAhead = false)
         {
             var log = new List<string>();
             using var host = Range(log, out _);
             var ball = Ball(reusable);
+            if (madeAhead) host.World.Prepare(ball, 2);
             var path = new List<(Vector2, float)>();
             for (int throwNo = 0; throwNo < 3; throwNo++)
             {
@@ -121,7 +122,45 @@ public class ReusableTemplateTests
             return path;
         }
 
-        Assert.Equal(Flights(reusable: false), Flights(reusable: true));
+        var fresh = Flights(reusable: false);
+        Assert.Equal(fresh, Flights(reusable: true));
+        Assert.Equal(fresh, Flights(reusable: true, madeAhead: true));
+    }
+
+    [Fact]
+    public void Copies_made_ahead_have_no_life_until_made_and_then_live_a_whole_one_with_nothing_built()
+    {
+        var log = new List<string>();
+        using var host = Range(log, out _);
+        var world = host.World;
+        int builds = 0;
+        var shot = new Prefab("Shot", w => { builds++; return Shot(log).Build(w); }) { Reusable = true };
+
+        world.Prepare(shot, 2);
+        host.RunFrames(2);
+        Assert.Equal(2, builds);
+        Assert.Empty(log);
+        Assert.Null(world.Objects.FindWithTag("Bullet"));
+        Assert.Null(world.Physics.OverlapPoint(Vector2.Zero));
+
+        var first = world.Instantiate(shot, new Vector2(3, 0));
+        var second = world.Instantiate(shot, new Vector2(-3, 0));
+        host.RunFrames(3);
+        Assert.Equal(2, builds);
+        Assert.NotSame(first, second);
+        Assert.Equal(["Shot.Awake", "Shot.OnEnable", "Shot.Awake", "Shot.OnEnable", "Shot.Start", "Shot.Start", "Shot.TriggerEnter:Wall"], log.Take(7));
+        Assert.True(world.Physics.OverlapPoint(new Vector2(-3, 0))?.GameObject == second);
+        var third = world.Instantiate(shot, Vector2.Zero);
+        Assert.Equal(3, builds);
+
+        // Three kept now: two asked for are there already.
+        world.Destroy(first);
+        world.Destroy(second);
+        world.Destroy(third);
+        host.RunFrames(1);
+        world.Prepare(shot, 2);
+        Assert.Equal(3, builds);
+        Assert.Throws<InvalidOperationException>(() => world.Prepare(new Prefab("Plain", w => w.Create("Plain")), 1));
     }
 
     [Fact]

@@ -73,8 +73,37 @@ public class TriggerPassTests
         Assert.True(touching > 100, $"the scene should overlap often ({touching} overlapping pair-steps)");
     }
 
-    // A piece for the turning test: a box (half extents) or a disc (radius in Half.X), placed by its object.
-    private sealed record Piece(Collider2D Collider, Vector2 Half, bool Box);
+    // A piece for the turning test: a box (half extents), a disc (radius in Half.X) or, with an outline, any simple
+    // polygon (split into convex pieces by the collider), placed by its object.
+    private sealed record Piece(Collider2D Collider, Vector2 Half, bool Box, Vector2[]? Outline = null);
+
+    private static Vector2[] World(Piece p) => p.Outline!.Select(v => p.Collider.Transform.TransformPoint(v)).ToArray();
+
+    private static bool Inside(Vector2 point, Vector2[] polygon)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+            if ((polygon[i].Y > point.Y) != (polygon[j].Y > point.Y)
+                && point.X < (polygon[j].X - polygon[i].X) * (point.Y - polygon[i].Y) / (polygon[j].Y - polygon[i].Y) + polygon[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    private static bool Cross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        float d1 = Side(c, d, a), d2 = Side(c, d, b), d3 = Side(a, b, c), d4 = Side(a, b, d);
+        return ((d1 >= 0) != (d2 >= 0) || d1 == 0 || d2 == 0) && ((d3 >= 0) != (d4 >= 0) || d3 == 0 || d4 == 0);
+    }
+
+    // Two outlines, one maybe concave, meet when edges cross or one holds a corner of the other.
+    private static bool Outlines(Vector2[] a, Vector2[] b)
+    {
+        for (int i = 0; i < a.Length; i++)
+            for (int j = 0; j < b.Length; j++)
+                if (Cross(a[i], a[(i + 1) % a.Length], b[j], b[(j + 1) % b.Length])) return true;
+        return Inside(a[0], b) || Inside(b[0], a);
+    }
 
     private static Vector2[] Corners(Piece p)
     {
@@ -87,6 +116,7 @@ public class TriggerPassTests
     // the box's nearest point to its centre is within the radius.
     private static bool Overlap(Piece a, Piece b)
     {
+        if (b.Outline != null) return Outlines(Corners(a), World(b));
         if (!a.Box) (a, b) = (b, a);
         if (!b.Box)
         {
@@ -127,6 +157,14 @@ public class TriggerPassTests
                 go.Transform.Position = new Vector2(R(-6, 6), R(-4, 4));
                 go.Transform.Rotation = R(0, 90);
                 var half = new Vector2(R(0.2f, 1f), R(0.1f, 0.6f)) * zoneSize;
+                if (i % 4 == 3)
+                {
+                    // An L of thin arms: a car often lies across the seam of its two pieces.
+                    float arm = R(1f, 2.5f) * zoneSize, width = R(0.15f, 0.4f) * zoneSize;
+                    Vector2[] outline = [new(0, 0), new(arm, 0), new(arm, width), new(width, width), new(width, arm), new(0, arm)];
+                    zones.Add(new Piece(go.AddComponent<PolygonCollider2D>(c => { c.Points = outline; c.IsTrigger = true; }), half, false, outline));
+                    continue;
+                }
                 bool box = i % 3 != 0;
                 Collider2D c = box
                     ? go.AddComponent<BoxCollider2D>(c => { c.Size = 2 * half; c.IsTrigger = true; })
@@ -168,7 +206,7 @@ public class TriggerPassTests
                 }
         }
         Assert.Equal(0, mismatches);
-        Assert.True(touching > 300 && changes > 40, $"the cars should overlap zones often ({touching} pair-steps, {changes} comings and goings)");
+        Assert.True(touching > 300 && changes > 30, $"the cars should overlap zones often ({touching} pair-steps, {changes} comings and goings)");
     }
 
     [Fact]

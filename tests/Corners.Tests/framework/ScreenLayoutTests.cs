@@ -68,6 +68,7 @@ public class ScreenLayoutTests
                 at = sample;
                 if (host.World.ActiveScene != game) break;
                 string when = $"{bout}, {sample} s";
+                foreach (var cut in CutTexts(host.World)) faults.Add($"{when}: {cut}");
                 var cards = Cards(host.World);
                 goalSeen |= cards.Any(c => c.Name == "GoalCard");
                 // The big 3-2-1 or "GO!" belongs in the middle of things: a card must not sit over it either.
@@ -103,6 +104,8 @@ public class ScreenLayoutTests
             if (host.World.ActiveScene != game) break;
             var pills = Pills(host.World);
             Assert.Equal(players, pills.Count);
+            // The computer players score meanwhile: what pops up for it stays on the screen too.
+            foreach (var cut in CutTexts(host.World)) faults.Add($"{look * 0.3f + 0.3f:0.0} s: {cut}");
             var limit = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth, -GameSceneKit.CanvasHalfHeight),
                 new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight));
             foreach (var (name, pill) in pills)
@@ -111,6 +114,37 @@ public class ScreenLayoutTests
                 foreach (var (what, thing) in Covered(host.World, roaming: look == 0).Concat(Cards(host.World)))
                     if (pill.Overlaps(thing)) faults.Add($"{name} {pill} covers {what} {thing}");
             }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesAndCounts))]
+    public void A_toast_in_a_players_corner_covers_no_figure_where_it_starts_no_fixed_piece_and_no_control(string game, int players)
+    {
+        using var host = Open(game, players, SystemLanguage.German);
+        host.RunFrames(1);
+        // Where the figures stand as the bout opens; some sweep the whole field from there.
+        var starts = Covered(host.World, roaming: false).Where(c => c.What.StartsWith("figure", StringComparison.Ordinal)).ToList();
+        host.RunSeconds(0.3f);
+        var toasts = Toasts.For(host.World)!;
+        for (int p = 1; p <= players; p++)
+            toasts.Show(p, FrameText.Format(host.World, FrameText.Key.Place, FrameText.PlayerName(host.World, p), FrameText.Ordinal(host.World, 2), 1));
+        host.RunFrames(10);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var limit = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth, -GameSceneKit.CanvasHalfHeight),
+            new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight));
+        var shown = new List<(string, Box)>();
+        foreach (var w in host.World.Renderables.Widgets)
+            if (w is Panel card && Shown(card) && card.Layer == Toasts.Layer)
+                shown.Add((card.GameObject.Path, Box.Around(card.CanvasRect.Centre, card.CanvasRect.Size)));
+        Assert.Equal(players, shown.Count);
+        foreach (var (name, toast) in shown)
+        {
+            if (!limit.Holds(toast)) faults.Add($"{name} {toast} runs off the screen");
+            var still = Covered(host.World, roaming: false).Where(c => !c.What.StartsWith("figure", StringComparison.Ordinal));
+            foreach (var (what, thing) in still.Concat(starts))
+                if (toast.Overlaps(thing)) faults.Add($"{name} {toast} covers {what} {thing}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -164,6 +198,16 @@ public class ScreenLayoutTests
         foreach (var w in world.Renderables.Widgets)
             if (w is Label { FontSize: >= 150 } l && Shown(l) && !InBanner(l.GameObject))
                 yield return (l.GameObject.Name, TextBox(l));
+    }
+
+    /// <summary>The game's shown texts that run off an edge of the screen.</summary>
+    private static IEnumerable<string> CutTexts(GameWorld world)
+    {
+        var screen = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth - 1, -GameSceneKit.CanvasHalfHeight - 1),
+            new Vector2(GameSceneKit.CanvasHalfWidth + 1, GameSceneKit.CanvasHalfHeight + 1));
+        foreach (var w in world.Renderables.Widgets)
+            if (w is Label { Text.Length: > 0 } l && Shown(l) && l.Layer < Toasts.Layer && TextBox(l) is var text && !screen.Holds(text))
+                yield return $"{l.GameObject.Path} \"{l.Text}\" {text} runs off the screen";
     }
 
     /// <summary>The drawn extent of a label's text, as it lines up in its box.</summary>

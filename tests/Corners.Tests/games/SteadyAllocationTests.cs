@@ -28,24 +28,15 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Pirates, 0)]
     [InlineData(SceneNames.Tanks, 0)]
     [InlineData(SceneNames.Globes, 2)]
-    [InlineData(SceneNames.Baskets, 1)]
+    [InlineData(SceneNames.Baskets, 0)]
     [InlineData(SceneNames.Hoops, 1)]
-    [InlineData(SceneNames.Food, 2)]
+    [InlineData(SceneNames.Food, 0)]
     [InlineData(SceneNames.Thrower, 0)]
     public void Steady_play_allocates_no_more_than_its_listed_bytes_a_frame(string scene, int ceiling)
     {
-        // The same seeded play three times, the least figure kept: with the whole suite running beside it, a
-        // frame now and then counts bytes that are not the game's (its play is the same each time, so ours are).
-        double perFrame = double.MaxValue;
-        string where = "";
-        for (int run = 0; run < 3 && perFrame > ceiling; run++)
-        {
-            var (figure, frames, meter) = OursPerFrame(scene, seed: 7);
-            Assert.True(frames >= MeasuredFrames / 2, $"{scene}: only {frames} steady frames");
-            if (figure < perFrame) where = Where(meter);
-            perFrame = Math.Min(perFrame, figure);
-        }
-        Assert.True(perFrame <= ceiling, $"{scene}: {perFrame:F1} B/frame, over {ceiling}; where:{where}");
+        var (perFrame, frames, meter) = OursPerFrame(scene, seed: 7);
+        Assert.True(frames >= MeasuredFrames / 2, $"{scene}: only {frames} steady frames");
+        Assert.True(perFrame <= ceiling, $"{scene}: {perFrame:F1} B/frame, over {ceiling}; where:{Where(meter)}");
     }
 
     // The hooks that allocated most, as bytes a frame.
@@ -76,13 +67,15 @@ public class SteadyAllocationTests
         for (int f = 0; f < MeasuredFrames; f++)
         {
             monkey.Drive(world, Dt);
+            var pauses = GC.GetTotalPauseDuration();
             int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread(), library = world.Physics.LibraryAllocated, overhead = meter.Overhead;
             world.Step(Dt);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before - (world.Physics.LibraryAllocated - library) - (meter.Overhead - overhead);
-            // A collection set off by another test's thread can count the rest of this thread's allocation block
-            // as allocated: such a rare frame is left out, the rest of the play still shows any source of ours.
-            bool collected = GC.CollectionCount(0) != collections;
+            // A collection set off by another test's thread stops this one too, and the pause can count the rest of
+            // this thread's allocation block as allocated (kilobytes, even a background collection whose count only
+            // changes frames later): a frame with a pause is left out, the rest of the play still shows any source of ours.
+            bool collected = GC.GetTotalPauseDuration() != pauses || GC.CollectionCount(0) != collections;
             if (loaded) { loaded = false; settle = SettleFrames; }
             meter.EndFrame(keep: settle == 0 && !collected);
             if (settle > 0) settle--;

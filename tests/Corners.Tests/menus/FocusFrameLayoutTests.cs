@@ -15,12 +15,14 @@ public class FocusFrameLayoutTests
     // Backdrops and panels the items sit on are this big; the frame may lie on them.
     private const float Backdrop = 600f;
 
+    private const float Smallest = 24f;
+
     // What a frame keeps from the edge of its panel, so the two read apart.
     private static readonly System.Numerics.Vector2 Margin = new(6, 6);
 
     [Theory]
     [MemberData(nameof(TextFitWalkTests.Languages), MemberType = typeof(TextFitWalkTests))]
-    public void The_focus_frame_runs_into_no_other_item_or_text(SystemLanguage language)
+    public void The_focus_frame_meets_no_other_item_or_text_captions_keep_inside_their_buttons_and_no_text_is_tiny(SystemLanguage language)
     {
         var problems = new SortedSet<string>(StringComparer.Ordinal);
 
@@ -99,12 +101,21 @@ public class FocusFrameLayoutTests
         var navigators = host.World.Objects.All.Where(go => !go.IsDestroyed && go.ActiveInHierarchy)
             .SelectMany(go => go.Components.OfType<MenuNavigator>()).Where(n => n.Enabled).ToList();
         Assert.NotEmpty(navigators);
+        // Read from across a table: nothing on the screen on top is drawn smaller than this.
+        int top = navigators.Max(n => n.highlight.Layer);
+        foreach (var label in Labels(host.World))
+        {
+            float size = label.Fit.Size * Math.Abs(label.Transform.LossyScale.X);
+            if (label.Layer >= top - 50 && size < Smallest)
+                problems.Add($"{where}: \"{label.Text.Replace("\n", "\\n")}\" is drawn at {size:0} px ({label.GameObject.Path})");
+        }
         // The topmost screen's navigator is the one that answers; the ones below are switched off.
         foreach (var nav in navigators)
         {
             var items = nav.items.Where(i => i.IsActiveAndEnabled && i is not Button { Interactable: false }).ToList();
             foreach (var item in items)
             {
+                CaptionsInside(item, where, problems);
                 nav.Focus(item);
                 host.RunFrames(1);
                 if (nav.Focused != item || !nav.highlight.GameObject.ActiveInHierarchy) continue;
@@ -136,6 +147,27 @@ public class FocusFrameLayoutTests
             }
         }
     }
+
+    /// <summary>A rounded button's caption keeps off its rounded ends: text there reads as running out of it.</summary>
+    private static void CaptionsInside(UIElement item, string where, SortedSet<string> problems)
+    {
+        if (item is not Image { CornerRadius: > 0 } button) return;
+        var box = DrawnText.Rect(button);
+        float r = Math.Min(button.CornerRadius, (box.Max.Y - box.Min.Y) / 2);
+        var room = (box.Min + new System.Numerics.Vector2(r / 2, 0), box.Max - new System.Numerics.Vector2(r / 2, 0));
+        foreach (var label in Within(item.GameObject).SelectMany(go => go.Components.OfType<Label>()))
+        {
+            if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
+            var text = DrawnText.Rect(label);
+            // A name under a tile is not on it; the line's height includes its spacing, so only its width counts.
+            var middle = (text.Min + text.Max) / 2;
+            if (middle.Y < box.Min.Y || middle.Y > box.Max.Y) continue;
+            if (text.Min.X < room.Item1.X || text.Max.X > room.Item2.X)
+                problems.Add($"{where}: \"{label.Text.Replace("\n", "\\n")}\" ({text.Max.X - text.Min.X:0} wide) runs into the rounded ends of {item.GameObject.Path} ({box.Max.X - box.Min.X:0} wide)");
+        }
+    }
+
+    private static IEnumerable<GameObject> Within(GameObject go) => go.Children.SelectMany(Within).Prepend(go);
 
     private static IEnumerable<Label> Labels(GameWorld world) =>
         world.Objects.All.Where(go => !go.IsDestroyed && go.ActiveInHierarchy)

@@ -67,6 +67,8 @@ public static class BasketsCourt
         generator.Transform.LocalPosition2 = new Vector2(0, BasketsScene.MuzzleLength);
 
         var ball = Balls[player - 1].For(world);
+        // All of a game's balls made while it loads: a player can have every one in flight at once.
+        world.Prepare(ball, PlayersBaskets.Balls);
         return go.AddComponent<PlayersBaskets>(l =>
         {
             l.playerNumber = player;

@@ -49,6 +49,8 @@ public static class BlocksScene
     {
         GoalAt = Vector2.Zero, GoalSize = 40, GoalWidth = 740, GoalFloor = 30,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 266, 540),
+        // Toasts just under the corner panel, above the figures' spinning arrows.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 24, 292),
     };
 
     public static void Build(GameWorld world)

@@ -16,6 +16,8 @@ public static class CareersScene
         HintSize = 32, HintWidth = 520, HintAlign = TextAlign.Center,
         HintAt = p => new Vector2(GameSceneKit.CornerSign(p).X * 300, GameSceneKit.CornerSign(p).Y > 0 ? -90 : -150),
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(370, 500),
+        // Toasts on the island, either side of the start lights, off the track.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(560, 80),
     };
 
     public static void Build(GameWorld world)

@@ -13,6 +13,8 @@ public static class FoodScene
     {
         GoalAt = new Vector2(0, 360), GoalWidth = 1300, GoalSize = 40,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(30, 62, 540),
+        // Toasts along the top or bottom edge beside the tongue control, off the dogs and their counters.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(720, 480),
     };
 
     public static void Build(GameWorld world)
@@ -29,6 +31,8 @@ public static class FoodScene
             c.clipFoodShow = GameSceneKit.Clip(world, FoodSounds.FoodShow);
             c.clipWinner = GameSceneKit.Clip(world, FoodSounds.Winner);
         });
+        // One copy of each item made while the game loads: one item shows at a time.
+        foreach (var food in controller.prefabFood) world.Prepare(food, 1);
 
         for (int p = 1; p <= 4; p++)
         {

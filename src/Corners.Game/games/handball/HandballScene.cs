@@ -48,6 +48,8 @@ public static class HandballScene
         CountdownAt = new Vector2(0, 210), CountdownSize = 200,
         HintSize = 30, HintWidth = HintWidth,
         CpuAt = p => GameSceneKit.Corner(p, 118, 200),
+        // Toasts on the board along the top or bottom edge, beside the bumper, off the court.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(610, 499),
         HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, GameSceneKit.CanvasHalfHeight - HintFromEdge, HintWidth),
     };
 

@@ -47,6 +47,8 @@ public static class HoopsScene
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,
         // Under the corner control, kept to the screen's edge so the outer hoop's arrow passes clear of it.
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 132, 240),
+        // Toasts beside the corner control, off where the hoops stand as a bout opens (they sweep past later).
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(728, 340),
     };
 
     public static void Build(GameWorld world)

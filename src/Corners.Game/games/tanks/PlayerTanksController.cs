@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Corners.Game;
 
 /// <summary>
@@ -246,9 +244,10 @@ public sealed class PlayerTanksController : Behaviour
     }
 
     // Each power's picture path, built once for all tanks rather than at every box taken.
-    private static readonly ConcurrentDictionary<string, string> PowerImages = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> PowerImages =
+        new[] { "fire", "freeze", "protector", "speed" }.ToDictionary(p => p, p => PowerImagePrefix + p, StringComparer.Ordinal);
 
-    private static string PowerImage(string power) => PowerImages.GetOrAdd(power, static p => PowerImagePrefix + p);
+    private static string PowerImage(string power) => PowerImages.TryGetValue(power, out var path) ? path : PowerImagePrefix + power;
 
     /// <summary>Uses the held power; a freeze spares the tank tagged <paramref name="player"/>. A wreck uses nothing.</summary>
     public void PowerActive(string player)

@@ -24,6 +24,7 @@ public static class TanksScene
         HintSize = 32, HintWidth = 1500,
         HintAt = p => BannerLayout.FromEdges(30, GameSceneKit.CornerSign(p).X < 0 ? 160 : 112, 1500)(p),
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(406, 494),
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(560, 494),
     };
 
     public static void Build(GameWorld world)

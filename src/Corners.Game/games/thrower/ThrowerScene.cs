@@ -27,6 +27,8 @@ public static class ThrowerScene
         HintSize = 30, HintWidth = 580, HintAt = BannerLayout.FromEdges(210, 495, 580),
         // A computer player's pill in its hint's place beside the score, off the sling's reach.
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 300, GameSceneKit.CanvasHalfHeight - 60),
+        // Toasts along the same edge, between the pill and Home, off the sling.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(535, GameSceneKit.CanvasHalfHeight - 60),
     };
 
     public static void Build(GameWorld world)

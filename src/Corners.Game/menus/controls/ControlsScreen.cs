@@ -53,7 +53,7 @@ public sealed class ControlsScreen : OverlayScreen
             var colour = PlayerColors.For(p);
             MenuLayout.Text(world, $"Player{p}", root, new Vector2(x, 380), $"{p} · {FrameText.PlayerName(world, p)}", 46, colour, 400, Layer + 4);
             MenuLayout.Text(world, $"KeysHead{p}", root, new Vector2(x + 15, 322), FrameText.Get(world, FrameText.Key.Keys), 28, Ink, 150, Layer + 4);
-            MenuLayout.Text(world, $"PadHead{p}", root, new Vector2(x + 150, 322), $"{FrameText.Get(world, FrameText.Key.Pad)} {p}", 28, Ink, 100, Layer + 4);
+            MenuLayout.Text(world, $"PadHead{p}", root, new Vector2(x + 150, 322), $"{FrameText.Get(world, FrameText.Key.Pad)} {p}", 28, Ink, 136, Layer + 4);
             for (int c = 0; c < Controls; c++)
             {
                 float y = 255 - c * 76;

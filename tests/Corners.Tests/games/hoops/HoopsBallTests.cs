@@ -89,4 +89,26 @@ public class HoopsBallTests
         host.Press(3);
         Assert.Equal(SceneNames.Hoops, host.World.ActiveScene);
     }
+
+    [Fact]
+    public void One_burst_serves_every_hoop_in_turn_each_time_in_the_colours_of_the_hoop_that_broke()
+    {
+        using var host = Open(4);
+        host.RunToPlay();
+        host.HoldHoops();
+        GameObject Burst(int player) => Assert.Single(host.World.Objects.All, o => o.Name == $"HoopBurst{player}" && !o.IsDestroyed);
+        Sprite? PieceSprite(GameObject burst) => burst.GetComponent<HoopBurst>()!.pieces[0].Sprite;
+
+        host.ShootThrough(3);
+        var first = Burst(3);
+        Assert.Same(host.World.Assets.LoadSprite(HoopsArt.Shard(3)), PieceSprite(first));
+        host.PlaceBall(Vector2.Zero, Vector2.Zero);
+        host.RunSeconds(1f);
+        Assert.True(first.IsDestroyed);
+
+        host.ShootThrough(4);
+        var second = Burst(4);
+        Assert.Same(first, second);
+        Assert.Same(host.World.Assets.LoadSprite(HoopsArt.Shard(4)), PieceSprite(second));
+    }
 }

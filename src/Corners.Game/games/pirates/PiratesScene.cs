@@ -42,7 +42,10 @@ public static class PiratesScene
         GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
-        PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBalls.For(world), CannonRadius);
+        var balls = PiratesTemplates.CannonBalls.For(world);
+        // Made while the game loads: a ball is fired every few seconds and leaves the sea within one or two.
+        world.Prepare(balls, 2);
+        PiratesTemplates.Cannon(world, canvas, balls, CannonRadius);
 
         var labels = new Label[4];
         for (int p = 1; p <= 4; p++)

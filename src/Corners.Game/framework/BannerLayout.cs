@@ -48,6 +48,9 @@ public sealed record BannerLayout
     /// </summary>
     public Func<int, Vector2>? ToastAt { get; init; }
 
+    /// <summary>The widest a toast's card may be where the band for it is narrow; its text shrinks or wraps to fit.</summary>
+    public float? ToastWidth { get; init; }
+
     /// <summary>Where the Home button sits; the top centre unless a figure or piece passes there.</summary>
     public Vector2 HomeAt { get; init; } = GameSceneKit.HomeAt;
 

@@ -28,6 +28,7 @@ public sealed class Toasts : Behaviour
     // The scene the showing toasts were placed for, and where that scene keeps them (null: the corners' default).
     private string? _placedIn;
     private Func<int, Vector2>? _toastAt;
+    private float? _toastWidth;
 
     private sealed class Entry
     {
@@ -90,9 +91,20 @@ public sealed class Toasts : Behaviour
         FollowScene();
         entry.Anchor = AnchorFor(player);
         entry.Text.Text = text;
-        float width = Math.Min(900f, text.Length * FontSize * 0.56f + 70f);
-        entry.Text.Size = new Vector2(width, FontSize * 1.4f);
-        entry.Card.Size = new Vector2(width, FontSize * 1.7f);
+        float wanted = Math.Min(900f, text.Length * FontSize * 0.56f + 70f);
+        float width = Math.Min(wanted, _toastWidth ?? wanted);
+        if (width < wanted)
+        {
+            // A narrow band: the text shrinks, or wraps onto a second line, inside the card's padding.
+            entry.Text.Size = new Vector2(width - 32f, FontSize * 1.4f * 2);
+            var fit = entry.Text.Fit;
+            entry.Card.Size = new Vector2(width, Math.Max(FontSize * 1.7f, fit.Height + 26f));
+        }
+        else
+        {
+            entry.Text.Size = new Vector2(width, FontSize * 1.4f);
+            entry.Card.Size = new Vector2(width, FontSize * 1.7f);
+        }
         entry.Root.SetActive(true);
         _showing = true;
         Place(entry);
@@ -121,7 +133,9 @@ public sealed class Toasts : Behaviour
         if (ReferenceEquals(_placedIn, World.ActiveScene)) return;
         _placedIn = World.ActiveScene;
         var scene = World.Objects.FindComponent<MiniGameController>()?.SceneName;
-        _toastAt = scene == null ? null : MiniGames.Of(scene)?.Banner.ToastAt;
+        var banner = scene == null ? null : MiniGames.Of(scene)?.Banner;
+        _toastAt = banner?.ToastAt;
+        _toastWidth = banner?.ToastWidth;
         foreach (var e in _entries)
             if (e.Root.ActiveSelf) e.Anchor = AnchorFor(e.Player);
     }
@@ -133,7 +147,7 @@ public sealed class Toasts : Behaviour
     {
         // From the anchor towards the middle, later ones stacking towards the middle of the screen.
         var sign = GameSceneKit.CornerSign(e.Player);
-        e.Root.Transform.LocalPosition2 = e.Anchor - sign * new Vector2(e.Card.Size.X / 2, e.Slot * StackStep);
+        e.Root.Transform.LocalPosition2 = e.Anchor - sign * new Vector2(e.Card.Size.X / 2, e.Slot * Math.Max(StackStep, e.Card.Size.Y + 6));
         float pop = Math.Clamp(e.Age / PopSeconds, 0f, 1f);
         e.Root.Transform.LocalScale = new Vector2(0.7f + 0.3f * pop);
         float alpha = Math.Clamp((ShowSeconds - e.Age) / FadeSeconds, 0f, 1f);

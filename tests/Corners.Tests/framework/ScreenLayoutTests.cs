@@ -120,33 +120,66 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(GamesAndCounts))]
-    public void A_toast_in_a_players_corner_covers_no_figure_where_it_starts_no_fixed_piece_and_no_control(string game, int players)
+    public void A_toast_in_a_players_corner_covers_no_figure_no_fixed_piece_and_no_control_over_play(string game, int players)
     {
         using var host = Open(game, players, SystemLanguage.German);
         host.RunFrames(1);
-        // Where the figures stand as the bout opens; some sweep the whole field from there.
+        // Where the figures stand as the bout opens: toasts come as players score, from where they stood.
         var starts = Covered(host.World, roaming: false).Where(c => c.What.StartsWith("figure", StringComparison.Ordinal)).ToList();
-        host.RunSeconds(0.3f);
-        var toasts = Toasts.For(host.World)!;
-        for (int p = 1; p <= players; p++)
-            toasts.Show(p, FrameText.Format(host.World, FrameText.Key.Place, FrameText.PlayerName(host.World, p), FrameText.Ordinal(host.World, 2), 1));
-        host.RunFrames(10);
+        // Nobody plays: what moves meanwhile moves on its own (hoops sweeping their rails), and no place may be in its way.
+        var faults = ToastFaults(host, game, players, (world, toast) => Covered(world, roaming: false).Concat(starts));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesAndCounts))]
+    public void A_toast_in_a_computer_players_corner_leaves_its_pill_in_sight(string game, int players)
+    {
+        using var host = Open(game, players, SystemLanguage.German, computers: true);
+        var faults = ToastFaults(host, game, players, (world, _) => Pills(world));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Shows a German place toast ("Gelb 2. · +1") in every corner four times over about six seconds of play and
+    /// looks every 0.3 s of its life, from its pop to its fade, at what it covers of <paramref name="against"/>.
+    /// </summary>
+    private static SortedSet<string> ToastFaults(TestHost host, string game, int players,
+        Func<GameWorld, Box, IEnumerable<(string What, Box Box)>> against)
+    {
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var limit = new Box(new Vector2(-GameSceneKit.CanvasHalfWidth, -GameSceneKit.CanvasHalfHeight),
             new Vector2(GameSceneKit.CanvasHalfWidth, GameSceneKit.CanvasHalfHeight));
-        var shown = new List<(string, Box)>();
-        foreach (var w in host.World.Renderables.Widgets)
-            if (w is Panel card && Shown(card) && card.Layer == Toasts.Layer)
-                shown.Add((card.GameObject.Path, Box.Around(card.CanvasRect.Centre, card.CanvasRect.Size)));
-        Assert.Equal(players, shown.Count);
-        foreach (var (name, toast) in shown)
+        var toasts = Toasts.For(host.World)!;
+        float at = 0;
+        host.RunSeconds(0.3f);
+        for (int round = 0; round < 4; round++)
         {
-            if (!limit.Holds(toast)) faults.Add($"{name} {toast} runs off the screen");
-            var still = Covered(host.World, roaming: false).Where(c => !c.What.StartsWith("figure", StringComparison.Ordinal));
-            foreach (var (what, thing) in still.Concat(starts))
-                if (toast.Overlaps(thing)) faults.Add($"{name} {toast} covers {what} {thing}");
+            for (int p = 1; p <= players; p++)
+                toasts.Show(p, FrameText.Format(host.World, FrameText.Key.Place, FrameText.PlayerName(host.World, p), FrameText.Ordinal(host.World, 2), 1));
+            for (float age = 0.1f; age < Toasts.ShowSeconds; age += 0.3f)
+            {
+                host.RunSeconds(age == 0.1f ? 0.1f : 0.3f);
+                at += age == 0.1f ? 0.1f : 0.3f;
+                if (host.World.ActiveScene != game) return faults;
+                var shown = new List<(string, Box)>();
+                foreach (var w in host.World.Renderables.Widgets)
+                    if (w is Panel card && Shown(card) && card.Layer == Toasts.Layer)
+                        shown.Add((card.GameObject.Path, Box.Around(card.CanvasRect.Centre, card.CanvasRect.Size)));
+                // The game's own toasts (a computer player scoring, a figure going out) show among these and count too.
+                Assert.True(shown.Count >= players, $"{shown.Count} toasts show for {players} players.");
+                foreach (var (name, toast) in shown)
+                {
+                    if (!limit.Holds(toast)) faults.Add($"{name} {toast} runs off the screen");
+                    foreach (var (what, thing) in against(host.World, toast))
+                        if (toast.Overlaps(thing)) faults.Add($"{at + 0.3f:0.0} s: {name} {toast} covers {what} {thing}");
+                }
+            }
+            // The last has gone before the next round, so each round's toasts take the first place again.
+            host.RunSeconds(0.4f);
+            at += 0.4f;
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     [Theory]

@@ -49,8 +49,11 @@ public static class BlocksScene
     {
         GoalAt = Vector2.Zero, GoalSize = 40, GoalWidth = 740, GoalFloor = 30,
         HintSize = 30, HintWidth = 540, HintAt = BannerLayout.FromEdges(24, 266, 540),
-        // Toasts just under the corner panel, above the figures' spinning arrows.
-        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 24, 292),
+        // Toasts under the corner panel and a computer player's pill there, narrow enough to stay outside the
+        // figures' spinning arrows.
+        // (The bottom panels' pills sit on their upper edge, so the bottom toasts keep further in.)
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 24, GameSceneKit.CornerSign(p).Y > 0 ? 228 : 180),
+        ToastWidth = 320,
     };
 
     public static void Build(GameWorld world)

@@ -23,9 +23,14 @@ public static class CavemanScene
         HintSize = 30, HintAt = p => HintBand(p).Centre, HintWidthFor = p => HintBand(p).Size.X,
         // A computer player needs no hint: its pill takes the outer end of the hint's band.
         CpuAt = p => HintBand(p).Centre + new Vector2(GameSceneKit.CornerSign(p).X * (HintBand(p).Size.X / 2 - 115), 0),
-        // Toasts in the edge band too, off the rocks and the base rock a delivery ends on.
-        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(HintBand(p).Size.X / 2 + MathF.Abs(HintBand(p).Centre.X), 482),
+        // Toasts in the edge band too, off the rocks and the base rock a delivery ends on, and inside the pill's
+        // place at the band's outer end so a computer player's pill stays in sight.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(HintBand(p).Size.X / 2 + MathF.Abs(HintBand(p).Centre.X) - ToastPillGap, 482),
+        ToastWidth = GoalHalfWidth - ToastPillGap - HomeClearance,
     };
+
+    // A pill's width and a gap: where a toast's outer end stops, in from the band's outer end.
+    private const float ToastPillGap = 230 + 12;
 
     public static void Build(GameWorld world)
     {

@@ -33,6 +33,10 @@ public static class GlobesScene
         GoalAt = new Vector2(0, 250),
         HintWidth = 640, HintAt = BannerLayout.FromEdges(260, 470, 640),
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 260 - 115, 490),
+        // Toasts in the same band, between the pill's place and the middle: the balloons rise and sink through the
+        // rest of the sky (a little higher than the pill, off the burst of a balloon that sinks onto the spikes).
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 260 - 230 - 12, 481),
+        ToastWidth = 380,
         CountdownAt = new Vector2(0, -270), CountdownSize = 220,
     };
 

@@ -47,8 +47,10 @@ public static class HoopsScene
         CountdownAt = new Vector2(0, -110), CountdownSize = 200,
         // Under the corner control, kept to the screen's edge so the outer hoop's arrow passes clear of it.
         CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(GameSceneKit.CanvasHalfWidth - 132, 240),
-        // Toasts beside the corner control, off where the hoops stand as a bout opens (they sweep past later).
-        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(728, 340),
+        // The hoops sweep their rails top to bottom, so toasts keep to the edge column outside the outer hoops'
+        // arrows, halfway between the corners' hints: the top player's above the middle, the bottom player's below.
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(HoopsArt.WallX / Camera.UnitsPerCanvasPixel - 4, 88),
+        ToastWidth = 200,
     };
 
     public static void Build(GameWorld world)

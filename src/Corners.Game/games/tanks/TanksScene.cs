@@ -23,8 +23,9 @@ public static class TanksScene
         GoalAt = Vector2.Zero,
         HintSize = 32, HintWidth = 1500,
         HintAt = p => BannerLayout.FromEdges(30, GameSceneKit.CornerSign(p).X < 0 ? 160 : 112, 1500)(p),
-        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(406, 494),
-        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(560, 494),
+        // Pill and toast share the band between Home and the corner panel: the pill by Home, the toast by the panel.
+        CpuAt = p => GameSceneKit.CornerSign(p) * new Vector2(162, 494),
+        ToastAt = p => GameSceneKit.CornerSign(p) * new Vector2(560, 494), ToastWidth = 260,
     };
 
     public static void Build(GameWorld world)

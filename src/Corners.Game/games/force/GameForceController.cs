@@ -21,7 +21,6 @@ public sealed class GameForceController : MiniGameController
     public static readonly Vector2[] CrowdedSpots = [new(-1f, 1.5f), new(1f, 1.5f), new(-1f, -1.5f), new(1f, -1.5f)];
     public const float CrowdedScale = 0.8f;
 
-    private static readonly string[] SecondsText = Enumerable.Range(0, StartSeconds + 1).Select(i => i.ToString()).ToArray();
 
     public GameForceState gameForceState = GameForceState.Idle;
     public Label textCount = null!;
@@ -115,7 +114,7 @@ public sealed class GameForceController : MiniGameController
 
     private void ShowChronometer()
     {
-        textChronometer.Text = chronometer >= 0 && chronometer < SecondsText.Length ? SecondsText[chronometer] : chronometer.ToString();
+        textChronometer.Text = NumberText.Of(chronometer);
         if (chronometer <= hurrySeconds) textChronometer.Color = hurryColor;
     }
 

@@ -20,6 +20,9 @@ public static class PiratesScene
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
         HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
+        // The ship sails across the top centre, so Home waits at the left edge's middle, out on the sea between
+        // players 1's and 3's hints, beyond the ship's circle.
+        HomeAt = new Vector2(-(GameSceneKit.CanvasHalfWidth - 60), 0),
     };
 
     private static float HintWidth
@@ -42,7 +45,10 @@ public static class PiratesScene
         GameSceneKit.FullView(world, "Sea", PiratesArt.Sea, Color.White, -1000);
         PiratesTemplates.Base(world);
         BuildEdges(world);
-        PiratesTemplates.Cannon(world, canvas, PiratesTemplates.CannonBalls.For(world), CannonRadius);
+        var balls = PiratesTemplates.CannonBalls.For(world);
+        // Made while the game loads: a ball is fired every few seconds and leaves the sea within one or two.
+        world.Prepare(balls, 2);
+        PiratesTemplates.Cannon(world, canvas, balls, CannonRadius);
 
         var labels = new Label[4];
         for (int p = 1; p <= 4; p++)

@@ -39,6 +39,11 @@ public static class TanksScene
         });
         var shot = TanksTemplates.Shots.For(world);
         var fireShot = TanksTemplates.FireShots.For(world);
+        // Made while the game loads, so its first shots and pick-ups build nothing; more are kept as play needs them.
+        world.Prepare(shot, 8);
+        world.Prepare(fireShot, 4);
+        world.Prepare(controller.prefabBoxPower, 2);
+        world.Prepare(controller.prefabHeart, 1);
         for (int p = 1; p <= 4; p++)
         {
             var tank = TanksTemplates.Tank(world, p, controller.GameObject, shot, fireShot);

@@ -48,6 +48,9 @@ public sealed record BannerLayout
     /// </summary>
     public Func<int, Vector2>? ToastAt { get; init; }
 
+    /// <summary>Where the Home button sits; the top centre unless a figure or piece passes there.</summary>
+    public Vector2 HomeAt { get; init; } = GameSceneKit.HomeAt;
+
     public Vector2 CountdownAt { get; init; } = Vector2.Zero;
     public float CountdownSize { get; init; } = 260;
 

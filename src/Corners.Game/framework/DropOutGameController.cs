@@ -85,6 +85,15 @@ public abstract class DropOutGameController : MiniGameController
         PlacesGiven();
     }
 
+    public override bool IsOut(int player) => player switch
+    {
+        1 => !isPlayerAlive1,
+        2 => !isPlayerAlive2,
+        3 => !isPlayerAlive3,
+        4 => !isPlayerAlive4,
+        _ => false,
+    };
+
     private void Out(int player)
     {
         switch (player)

@@ -6,7 +6,8 @@ namespace Corners.Game;
 
 /// <summary>
 /// Puts each player's number just beside their figure, on the side of their own corner (the object tagged "PlayerN") when the figure is big
-/// enough to carry it, and keeps it there as the figure moves; it hides while the figure is gone.
+/// enough to carry it, and keeps it there as the figure moves; it hides while the figure is gone and once its player is out
+/// (a popped balloon's remains fall and fade without it).
 /// </summary>
 public sealed class FigureNumbers : Behaviour
 {
@@ -21,10 +22,13 @@ public sealed class FigureNumbers : Behaviour
 
     public int players = 4;
 
+    private MiniGameController? _game;
+
     public override void Start()
     {
+        _game = GetComponent<MiniGameController>();
         // A game whose figures carry their own numbers says so.
-        if (GetComponent<MiniGameController>() is { NumbersOnFigures: false }) Enabled = false;
+        if (_game is { NumbersOnFigures: false }) Enabled = false;
     }
 
     public override void Update()
@@ -38,7 +42,7 @@ public sealed class FigureNumbers : Behaviour
                 figure = _figures[p] = Find(p);
                 if (figure == null) { Show(p, false); continue; }
             }
-            bool alive = figure.GameObject.ActiveInHierarchy;
+            bool alive = figure.GameObject.ActiveInHierarchy && _game?.IsOut(p) != true;
             Show(p, alive);
             if (alive && _badges[p] is { } badge)
                 badge.Transform.LocalPosition2 = World.Camera.WorldToCanvas(figure.Position) + new Vector2(0, _lift[p]);

@@ -53,14 +53,17 @@ public static partial class GameSceneKit
         });
     }
 
+    /// <summary>The Home button's usual place: the top centre.</summary>
+    public static readonly Vector2 HomeAt = new(0, CanvasHalfHeight - 60);
+
     /// <summary>
     /// The Home button at the top centre (instant, for the mouse), and in a game the pause that Escape or a pad's
     /// Start opens, whose own Home asks before it leaves.
     /// </summary>
-    public static Button HomeButton(GameWorld world, Action onHome, bool pause = true)
+    public static Button HomeButton(GameWorld world, Action onHome, bool pause = true, Vector2? at = null)
     {
         var go = world.Create("Home");
-        go.Transform.LocalPosition2 = new Vector2(0, CanvasHalfHeight - 60);
+        go.Transform.LocalPosition2 = at ?? HomeAt;
         var button = go.AddComponent<Button>(b =>
         {
             b.Sprite = world.Assets.LoadSprite(SharedSprites.Home);
@@ -83,7 +86,7 @@ public static partial class GameSceneKit
     public static void SceneTail(GameWorld world, MiniGameController controller, string goal, Func<int, string> hintFor,
         int players, BannerLayout layout, string? music = null)
     {
-        HomeButton(world, controller.Home);
+        HomeButton(world, controller.Home, at: layout.HomeAt);
         GoalBanner(world, goal, hintFor, players, layout);
         if (music != null) Music(world, music).PlayOnAwake = true;
     }

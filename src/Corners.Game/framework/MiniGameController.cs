@@ -30,6 +30,9 @@ public abstract class MiniGameController : Behaviour
     /// <summary>False for a game whose figures already show their player's number.</summary>
     public virtual bool NumbersOnFigures => true;
 
+    /// <summary>True once player N is out of the game: what is left of their figure carries no number.</summary>
+    public virtual bool IsOut(int player) => false;
+
     /// <summary>True once the scene has asked to leave (another bout, the board or Home).</summary>
     public bool IsLeaving => _leaving;
 

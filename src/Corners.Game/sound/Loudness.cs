@@ -28,12 +28,7 @@ public static class Loudness
     public static float Lufs(ReadOnlySpan<float> samples, int sampleRate = Synth.SampleRate)
     {
         if (samples.Length == 0) return Silent;
-        var power = KWeightedPower(samples, sampleRate);
-        int block = (int)(0.4f * sampleRate), hop = block / 4;
-        var list = new List<double>(Math.Max(1, power.Length / hop));
-        if (power.Length <= block) list.Add(Mean(power, 0, power.Length));
-        else
-            for (int at = 0; at + block <= power.Length; at += hop) list.Add(Mean(power, at, block));
+        var list = BlockPowers(samples, sampleRate);
 
         double sum = 0; int n = 0;
         foreach (double p in list) if (ToLufs(p) > -70) { sum += p; n++; }
@@ -91,53 +86,83 @@ public static class Loudness
             if (a * g > limit) g = limit / a;
             if (k >= (laps - 1) * n) gain[i] = g;
         }
-        var eased = new float[n];
+        // Eased in place: the backward run reads each gain before it writes that sample's eased value.
         g = 1f;
         for (int k = laps * n - 1; k >= 0; k--)
         {
             int i = k % n;
             g += (1f - g) * release;
             g = Math.Min(g, gain[i]);
-            if (k < n) eased[i] = g;
+            if (k < n) gain[i] = g;
         }
-        for (int i = 0; i < n; i++) s[i] *= eased[i];
+        for (int i = 0; i < n; i++) s[i] *= gain[i];
     }
 
     private static double ToLufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : Silent;
 
-    private static double Mean(double[] z, int from, int count)
+    // The mean K-weighted power of each 400 ms block, a quarter block apart (the whole clip when shorter than one).
+    // The filtered signal streams through a ring one block long, summed in the same order as over the whole
+    // signal, so a music loop's levelling holds a block of doubles rather than a second copy of the loop.
+    private static List<double> BlockPowers(ReadOnlySpan<float> x, int rate)
+    {
+        int block = (int)(0.4f * rate), hop = block / 4;
+        var list = new List<double>(Math.Max(1, x.Length / hop));
+        int ringLength = Math.Min(block, x.Length);
+        var ring = System.Buffers.ArrayPool<double>.Shared.Rent(ringLength);
+        try
+        {
+            var shelf = Shelf(rate);
+            var highPass = HighPass(rate);
+            for (int i = 0; i < x.Length; i++)
+            {
+                double o = highPass.Next(shelf.Next(x[i]));
+                ring[i % ringLength] = o * o;
+                if (x.Length <= block) continue;
+                int at = i + 1 - block;
+                if (at >= 0 && at % hop == 0) list.Add(RingMean(ring, ringLength, at, block));
+            }
+            if (x.Length <= block) list.Add(RingMean(ring, ringLength, 0, x.Length));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<double>.Shared.Return(ring);
+        }
+        return list;
+    }
+
+    private static double RingMean(double[] ring, int ringLength, int from, int count)
     {
         double sum = 0;
-        for (int i = from; i < from + count; i++) sum += z[i];
+        for (int i = from; i < from + count; i++) sum += ring[i % ringLength];
         return sum / count;
     }
 
-    // The signal through the two K-weighting stages (a +4 dB shelf above ~1.7 kHz, a high pass at ~38 Hz), squared.
-    private static double[] KWeightedPower(ReadOnlySpan<float> x, int rate)
+    // The two K-weighting stages: a +4 dB shelf above ~1.7 kHz, then a high pass at ~38 Hz.
+    private static Biquad Shelf(int rate)
     {
-        var y = new double[x.Length];
-        for (int i = 0; i < x.Length; i++) y[i] = x[i];
         double k = Math.Tan(Math.PI * 1681.974450955533 / rate), q = 0.7071752369554196;
         double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416);
         double a0 = 1 + k / q + k * k;
-        Biquad(y, (vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+        return new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
             2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
-        k = Math.Tan(Math.PI * 38.13547087602444 / rate);
-        q = 0.5003270373238773;
-        a0 = 1 + k / q + k * k;
-        Biquad(y, 1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
-        for (int i = 0; i < y.Length; i++) y[i] *= y[i];
-        return y;
     }
 
-    private static void Biquad(double[] y, double b0, double b1, double b2, double a1, double a2)
+    private static Biquad HighPass(int rate)
     {
-        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (int i = 0; i < y.Length; i++)
+        double k = Math.Tan(Math.PI * 38.13547087602444 / rate), q = 0.5003270373238773;
+        double a0 = 1 + k / q + k * k;
+        return new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+    }
+
+    private struct Biquad(double b0, double b1, double b2, double a1, double a2)
+    {
+        private double _x1, _x2, _y1, _y2;
+
+        public double Next(double v)
         {
-            double v = y[i], o = b0 * v + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
-            x2 = x1; x1 = v; y2 = y1; y1 = o;
-            y[i] = o;
+            double o = b0 * v + b1 * _x1 + b2 * _x2 - a1 * _y1 - a2 * _y2;
+            _x2 = _x1; _x1 = v; _y2 = _y1; _y1 = o;
+            return o;
         }
     }
 }

@@ -149,6 +149,56 @@ public class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(GamesAndCounts))]
+    public void Home_is_clear_of_every_figure_and_piece_and_of_anything_that_moves_through_play(string game, int players)
+    {
+        using var host = Open(game, players, SystemLanguage.German, computers: true);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        // Where each picture in the world was first seen: one that has left it since moves, as a ship or a hoop does.
+        var firstSeen = new Dictionary<SpriteRenderer, Vector2>();
+        for (int look = 0; look < 30; look++)
+        {
+            host.RunSeconds(0.3f);
+            if (host.World.ActiveScene != game) break;
+            var home = host.Find("Home").GetComponent<Button>()!;
+            var box = Box.Around(home.CanvasRect.Centre, home.CanvasRect.Size * 0.8f);
+            string when = $"{look * 0.3f + 0.3f:0.0} s";
+            foreach (var (what, thing) in Covered(host.World, roaming: false))
+                if (!what.StartsWith("Home", StringComparison.Ordinal) && box.Overlaps(thing))
+                    faults.Add($"{when}: Home {box} covers {what} {thing}");
+            foreach (var (what, thing) in Moving(host.World, firstSeen))
+                if (box.Overlaps(thing)) faults.Add($"{when}: Home {box} covers {what} {thing}, which moves");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The world's pictures that have moved since first seen, other than balls that roam the whole field.</summary>
+    private static IEnumerable<(string What, Box Box)> Moving(GameWorld world, Dictionary<SpriteRenderer, Vector2> firstSeen)
+    {
+        foreach (var go in world.Objects.All)
+        {
+            if (!go.ActiveInHierarchy || go.IsDestroyed || Roams(go)) continue;
+            foreach (var c in go.Components)
+            {
+                if (c is not SpriteRenderer { Sprite: not null } sprite || sprite.Color.A == 0) continue;
+                var scale = sprite.Transform.LossyScale;
+                var size = sprite.DrawSize * new Vector2(Math.Abs(scale.X), Math.Abs(scale.Y)) / Camera.UnitsPerCanvasPixel;
+                if (size.X >= Arena || size.Y >= Arena) continue;
+                var canvas = world.Camera.WorldToCanvas(sprite.Transform.Position);
+                if (!firstSeen.TryGetValue(sprite, out var first)) { firstSeen[sprite] = canvas; continue; }
+                if (Vector2.Distance(first, canvas) > 4) yield return (go.Path, Box.Around(canvas, size * 0.8f));
+            }
+        }
+    }
+
+    private static bool Roams(GameObject go)
+    {
+        for (var g = go; g != null; g = g.Parent)
+            if (g.GetComponent<RigidBody2D>() is { BodyType: BodyKind.Dynamic }) return true;
+        return false;
+    }
+
     private readonly record struct Box(Vector2 Min, Vector2 Max)
     {
         public static Box Around(Vector2 centre, Vector2 size) => new(centre - size / 2, centre + size / 2);

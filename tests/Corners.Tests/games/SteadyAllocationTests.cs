@@ -14,10 +14,10 @@ public class SteadyAllocationTests
     private const int WarmUpFrames = 3000, MeasuredFrames = 3000, SettleFrames = 60;
 
     /// <summary>
-    /// Bytes a frame our code may still allocate per scene. Where it is not zero, templates are kept for the world's
-    /// life (Globes' peaks, Hoops' bursts, Baskets' balls, Food's items), so what they still make is what the world
-    /// has never needed before: one peak or ball more in flight than ever, an item's first showing. A figure above
-    /// its line is a new source: the message says where it is made.
+    /// Bytes a frame our code may still allocate per scene. Templates are kept for the world's life, and the copies a
+    /// game can have out at once are made while it loads (Globes' peaks, Baskets' balls, Food's items); where a line is
+    /// not zero, what is still made is what the world has never needed before (Hoops' first burst). A figure above its
+    /// line is a new source: the message says where it is made.
     /// </summary>
     [Theory]
     [InlineData(SceneNames.Blocks, 0)]
@@ -27,7 +27,7 @@ public class SteadyAllocationTests
     [InlineData(SceneNames.Force, 0)]
     [InlineData(SceneNames.Pirates, 0)]
     [InlineData(SceneNames.Tanks, 0)]
-    [InlineData(SceneNames.Globes, 2)]
+    [InlineData(SceneNames.Globes, 0)]
     [InlineData(SceneNames.Baskets, 0)]
     [InlineData(SceneNames.Hoops, 1)]
     [InlineData(SceneNames.Food, 0)]

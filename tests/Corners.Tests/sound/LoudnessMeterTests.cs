@@ -54,4 +54,44 @@ public class LoudnessMeterTests
         Assert.Equal(Loudness.TargetLufs(role), LoudnessMeter.Lufs(spiky), 0);
         Assert.True(Synth.Peak(spiky) <= Loudness.PeakCeiling);
     }
+
+    // A swelling noise with a quiet middle, so blocks differ and the gates matter.
+    private static float[] Swell(int length)
+    {
+        var rng = new Random(5);
+        return Enumerable.Range(0, length).Select(i =>
+            (rng.NextSingle() * 2f - 1f) * (0.05f + 0.6f * MathF.Abs(MathF.Sin(i / 6000f)))).ToArray();
+    }
+
+    // Block 8,820 and hop 2,205 at 22,050 Hz: lengths round one block, one hop past it, and a music loop's.
+    [Theory]
+    [InlineData(100)]
+    [InlineData(8819)]
+    [InlineData(8820)]
+    [InlineData(8821)]
+    [InlineData(11024)]
+    [InlineData(11025)]
+    [InlineData(46_913)]
+    [InlineData(423_360)]
+    public void TheGamesMeter_ReadsAsTheReference_AtEveryLengthRoundABlock(int length)
+    {
+        var s = Swell(length);
+
+        // Within the float the game's meter returns: a block too many, too few or shifted by a sample reads apart.
+        Assert.Equal(LoudnessMeter.Lufs(s), Loudness.Lufs(s), 1e-5);
+    }
+
+    [Fact]
+    public void MeasuringALoop_HoldsNoCopyOfIt()
+    {
+        var loop = Swell(423_360);
+        Loudness.Lufs(loop);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Loudness.Lufs(loop);
+        long held = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A copy as doubles would be 3.4 MB; the block powers' list is what is left.
+        Assert.InRange(held, 0, loop.Length * sizeof(float) / 8);
+    }
 }

@@ -56,8 +56,10 @@ public static class GlobesScene
 
         var generator = world.Create("GeneratorPeaks");
         generator.Transform.Position = new Vector2(GeneratatorPeaksController.SpawnX, 0);
-        generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peaks.For(world));
+        var peaks = generator.AddComponent<GeneratatorPeaksController>(g => g.peaksPrefab = GlobesTemplates.Peaks.For(world));
         controller.generatorPeaks = generator;
+        // Every peak that can be in flight at once, made while the game loads, so play builds none.
+        world.Prepare(peaks.peaksPrefab, MostPeaksInFlight(DestroyerX(world), peaks.gerenatorTimerPeaks));
 
         for (int p = 1; p <= 4; p++)
         {
@@ -88,8 +90,22 @@ public static class GlobesScene
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             GameSceneKit.BoxArea(world, side < 0 ? "SpikesFloor" : "SpikesCeiling", Tags.Enemy,
                 new Vector2(0, side * (SpikeLine + depth / 2)), new Vector2(width, depth), trigger: true);
-        GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, new Vector2(-world.Camera.WorldWidth / 2 - 2.5f, 0), new Vector2(1f, 30f),
+        GameSceneKit.BoxArea(world, "Destroyer", Tags.Destroyer, new Vector2(DestroyerX(world), 0), new Vector2(1f, 30f),
             trigger: true);
+    }
+
+    /// <summary>Where the "Destroyer" past the left edge stands: a peak that reaches it is gone.</summary>
+    public static float DestroyerX(GameWorld world) => -world.Camera.WorldWidth / 2 - 2.5f;
+
+    /// <summary>
+    /// The most peaks in flight at once: the slowest peak crosses from the spawn line to the "Destroyer" in a fixed
+    /// time, and each of the two timers makes at most one peak per interval within it. The speed-up changes nothing:
+    /// flight and timers both run on game time.
+    /// </summary>
+    public static int MostPeaksInFlight(float destroyerX, float interval)
+    {
+        float longestFlight = (GeneratatorPeaksController.SpawnX - destroyerX) / PeaksController.MinSpeed;
+        return 2 * ((int)(longestFlight / interval) + 1);
     }
 
     /// <summary>Player N's tap control in their corner, showing its key; each press is one tap of their balloon.</summary>

@@ -20,6 +20,9 @@ public static class PiratesScene
     {
         GoalAt = Vector2.Zero, GoalWidth = 1500, GoalSize = 40,
         HintSize = 30, HintWidth = HintWidth, HintAt = BannerLayout.FromEdges(GameSceneKit.CanvasHalfWidth - HintOuterX, HintY, HintWidth),
+        // The ship sails across the top centre, so Home waits at the left edge's middle, out on the sea between
+        // players 1's and 3's hints, beyond the ship's circle.
+        HomeAt = new Vector2(-(GameSceneKit.CanvasHalfWidth - 60), 0),
     };
 
     private static float HintWidth

@@ -89,6 +89,29 @@ public class GlobesBalloonTests
     }
 
     [Fact]
+    public void A_popped_balloon_loses_its_number_at_once_while_its_remains_still_fall_and_the_others_keep_theirs()
+    {
+        using var host = Open(3);
+        host.RunToPlay();
+        host.QuietSky();
+        GameObject NumberOf(int player) => host.World.Objects.All.Single(o => o.Name == "Number" && o.Parent?.GetComponent<FigureNumbers>() != null
+            && o.FindChild("Text")!.GetComponent<Label>()!.Text == player.ToString());
+        Assert.All([1, 2, 3], p => Assert.True(NumberOf(p).ActiveSelf));
+
+        host.DropPeakOn(2);
+        host.RunFrames(2);
+        Assert.False(host.Game().isPlayerAlive2);
+        Assert.False(host.Balloon(2).GameObject.IsDestroyed);
+        Assert.False(NumberOf(2).ActiveSelf, "the number of a player who is out stays behind in the sky");
+        // The peak flies on towards balloon 3: out of the way.
+        foreach (var peak in host.Peaks()) host.World.Destroy(peak.GameObject);
+        host.RunSeconds(GlobesTemplates.DieSeconds / 2);
+        Assert.False(NumberOf(2).ActiveSelf);
+        Assert.True(NumberOf(1).ActiveSelf);
+        Assert.True(NumberOf(3).ActiveSelf);
+    }
+
+    [Fact]
     public void Balloons_that_fall_into_the_floor_spikes_pop_in_one_step_and_take_consecutive_places()
     {
         using var host = Open(4);

@@ -121,4 +121,31 @@ public class GlobesStartTests
             Assert.True(MathF.Abs(centre.Y) + size.Y / 2 <= GameSceneKit.CanvasHalfHeight + 1);
         }
     }
+
+    [Fact]
+    public void Every_peak_that_can_fly_at_once_is_made_while_the_game_loads_even_when_all_fly_at_the_slowest_speed()
+    {
+        using var host = Open(4);
+        var template = host.Generator().peaksPrefab;
+        var madeAhead = template.Kept.Where(o => o.World == host.World).ToHashSet();
+        int most = GlobesScene.MostPeaksInFlight(GlobesScene.DestroyerX(host.World), host.Generator().gerenatorTimerPeaks);
+        Assert.Equal(most, madeAhead.Count);
+
+        for (int p = 1; p <= 4; p++) host.Balloon(p).GameObject.SetActive(false);
+        host.RunToPlay();
+        int inFlight = 0;
+        // Every peak at the slowest speed: the most that can be out at once, through the speed-up and past it.
+        while (host.World.Time.Now < 90)
+        {
+            var peaks = host.Peaks();
+            foreach (var peak in peaks)
+            {
+                peak.rb2d.Velocity = new Vector2(-PeaksController.MinSpeed, 0);
+                Assert.Contains(peak.GameObject, madeAhead);
+            }
+            inFlight = Math.Max(inFlight, peaks.Count);
+            host.World.Step(TestHost.Frame);
+        }
+        Assert.Equal(most, inFlight);
+    }
 }

@@ -67,12 +67,9 @@ public sealed class Animator : Behaviour
     {
         if (DefaultState != null && _current == null) Play(DefaultState);
         // The cues' receivers are looked up now: the first one found in play would otherwise compile its call then.
-        var comps = GameObject.Components;
         // By the table's own enumerator: its Values view is a new object the first time it is asked for.
         foreach (var (_, state) in _states)
-            foreach (var cue in state.Cues)
-                for (int i = 0; i < comps.Count; i++)
-                    if (comps[i] is Behaviour b) MessageCache.Answers(b.GetType(), cue.Operation);
+            foreach (var cue in state.Cues) GameObject.PrepareMessage(cue.Operation);
     }
 
     // A copy made again from a reusable template starts from its default state, as a new one does.

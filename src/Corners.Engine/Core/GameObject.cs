@@ -212,6 +212,13 @@ public sealed class GameObject
     }
 
     /// <summary>Whether any behaviour on this object, enabled or not, has a public method of that name.</summary>
+    /// <summary>Looks up every behaviour's receiver of a message now (as a scene wakes), so its first sending in play compiles nothing.</summary>
+    public void PrepareMessage(string message)
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour b) MessageCache.Answers(b.GetType(), message);
+    }
+
     public bool AnswersMessage(string message)
     {
         for (int i = 0; i < _components.Count; i++)

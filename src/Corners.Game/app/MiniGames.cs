@@ -12,7 +12,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Blocks, Name = "Blocks", MenuImage = "GameBlockColor", MenuPicture = MenuGamesImages.Blocks,
-            LocalNames = GameNames.Of(es: "Bloques", pt: "Blocos", it: "Blocchi", de: "Blöcke", fr: "Blocs"),
             AdSlot = 3, Brain = () => new BlocksBrain(), Build = BlocksScene.Build, Assets = [BlocksArt.Table, BlocksSounds.Table],
             Goal = BlocksTexts.Goal, Hint = BlocksTexts.Hint,
             Music = BlocksSounds.Music, MusicFromStart = false, Banner = BlocksScene.Banner,
@@ -20,7 +19,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Handball, Name = "Handball", MenuImage = "GameBallsColor", MenuPicture = MenuGamesImages.Handball,
-            LocalNames = GameNames.Of(es: "Balonmano", pt: "Andebol", it: "Pallamano", de: "Handball", fr: "Handball"),
             AdSlot = 1, Brain = () => new HandballBrain(), Build = HandballScene.Build, Assets = [HandballArt.Table],
             Goal = HandballTexts.Goal, Hint = HandballTexts.RunHint,
             Music = HandballArt.Music, MusicFromStart = false, Banner = HandballScene.Banner,
@@ -28,7 +26,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Force, Name = "Force", MenuImage = "GameForce", MenuPicture = MenuGamesImages.Force,
-            LocalNames = GameNames.Of(es: "Fuerza", pt: "Força", it: "Forza", de: "Kraftprobe", fr: "Force"),
             AdSlot = 7, Brain = () => new ForceBrain(), Build = ForceScene.Build, Assets = [ForceArt.Table, ForceSounds.Table],
             Goal = ForceTexts.Goal, Hint = ForceTexts.Hint,
             Music = ForceSounds.Background, MusicFromStart = false, Banner = ForceScene.Banner,
@@ -36,7 +33,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Pirates, Name = "Pirates", MenuImage = "GamePirates", MenuPicture = MenuGamesImages.Pirates,
-            LocalNames = GameNames.Of(es: "Piratas", pt: "Piratas", it: "Pirati", de: "Piraten", fr: "Pirates"),
             AdSlot = 10, Brain = () => new PiratesBrain(), Build = PiratesScene.Build, Assets = [PiratesArt.Table, PiratesSounds.Table],
             Goal = PiratesTexts.Goal, Hint = PiratesTexts.Hint,
             Music = PiratesSounds.Music, Banner = PiratesScene.Banner,
@@ -44,7 +40,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Careers, Name = "Careers", MenuImage = "GameCareers", MenuPicture = MenuGamesImages.Careers,
-            LocalNames = GameNames.Of(es: "Carreras", pt: "Corridas", it: "Corse", de: "Rennen", fr: "Courses"),
             AdSlot = 4, Brain = () => new CareersBrain(), Build = CareersScene.Build, Assets = [CareersArt.Table, CareersSounds.Table],
             Goal = CareersTexts.Goal, Hint = CareersTexts.Hint,
             Music = CareersSounds.Music, Banner = CareersScene.Banner,
@@ -52,7 +47,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Tanks, Name = "Tanks", MenuImage = "GameTanks", MenuPicture = MenuGamesImages.Tanks,
-            LocalNames = GameNames.Of(es: "Tanques", pt: "Tanques", it: "Carri armati", de: "Panzer", fr: "Tanks"),
             AdSlot = 11, Brain = () => new TanksBrain(), Build = TanksScene.Build, Assets = [TanksArt.Table, TanksPowerArt.Table, TanksSounds.Table],
             Goal = TanksTexts.Goal, Hint = TanksTexts.Hint,
             Music = TanksSounds.Music, Banner = TanksScene.Banner,
@@ -60,7 +54,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Globes, Name = "Globes", MenuImage = "GameGlobes", MenuPicture = MenuGamesImages.Globes,
-            LocalNames = GameNames.Of(es: "Globos", pt: "Balões", it: "Palloncini", de: "Ballons", fr: "Ballons"),
             AdSlot = 8, Brain = () => new GlobesBrain(), Build = GlobesScene.Build, Assets = [GlobesArt.Table, GlobesSounds.Table],
             Goal = GlobesTexts.Goal, Hint = GlobesTexts.Hint,
             Music = GlobesSounds.Music, MusicFromStart = false, Banner = GlobesScene.Banner,
@@ -68,7 +61,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Baskets, Name = "Baskets", MenuImage = "GameBaskets", MenuPicture = MenuGamesImages.Baskets,
-            LocalNames = GameNames.Of(es: "Canastas", pt: "Cestos", it: "Canestri", de: "Körbe", fr: "Paniers"),
             AdSlot = 2, Brain = () => new BasketsBrain(), Build = BasketsScene.Build, Assets = [BasketsArt.Table, BasketsSounds.Table],
             Goal = BasketsTexts.Goal, Hint = BasketsTexts.Hint,
             Music = BasketsSounds.Music, Banner = BasketsScene.Banner,
@@ -76,7 +68,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Hoops, Name = "Hoops", MenuImage = "GameHoops", MenuPicture = MenuGamesImages.Hoops,
-            LocalNames = GameNames.Of(es: "Aros", pt: "Arcos", it: "Cerchi", de: "Reifen", fr: "Cerceaux"),
             AdSlot = 9, Brain = () => new HoopsBrain(), Build = HoopsScene.Build, Assets = [HoopsArt.Table, HoopsSounds.Table],
             Goal = HoopsTexts.Goal, Hint = HoopsTexts.Hint,
             Banner = HoopsScene.Banner,
@@ -84,7 +75,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Food, Name = "Food", MenuImage = "GameFood", MenuPicture = MenuGamesImages.Food,
-            LocalNames = GameNames.Of(es: "Comida", pt: "Comida", it: "Pappa", de: "Futter", fr: "Gamelle"),
             AdSlot = 6, Brain = () => new FoodBrain(), Build = FoodScene.Build, Assets = [FoodArt.Table, FoodItemArt.Table, FoodSounds.Table],
             Goal = FoodTexts.Goal, Hint = FoodTexts.Hint,
             Music = FoodSounds.Music, Banner = FoodScene.Banner,
@@ -92,7 +82,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Thrower, Name = "Thrower", MenuImage = "GameThrower", MenuPicture = MenuGamesImages.Thrower,
-            LocalNames = GameNames.Of(es: "Lanzador", pt: "Lançador", it: "Lanciatore", de: "Werfer", fr: "Lanceur"),
             AdSlot = 12, Brain = () => new ThrowerBrain(), Build = ThrowerScene.Build, Assets = [ThrowerArt.Table, ThrowerSounds.Table],
             Goal = ThrowerTexts.Goal, Hint = ThrowerTexts.Hint,
             Music = ThrowerSounds.Music, Banner = ThrowerScene.Banner,
@@ -100,7 +89,6 @@ public static class MiniGames
         new()
         {
             Scene = SceneNames.Caveman, Name = "Caveman", MenuImage = "GameCaveman", MenuPicture = MenuGamesImages.Caveman,
-            LocalNames = GameNames.Of(es: "Cavernícola", pt: "Troglodita", it: "Cavernicolo", de: "Höhlenmensch", fr: "Troglodyte"),
             AdSlot = 5, Brain = () => new CavemanBrain(), Build = CavemanScene.Build, Assets = [CavemanArt.Table, CavemanSounds.Table],
             Goal = CavemanTexts.Goal, Hint = CavemanTexts.Hint,
             Music = CavemanSounds.Music, Banner = CavemanScene.Banner,

@@ -15,7 +15,7 @@ public static class PlaceholderScene
         var root = world.Create("Placeholder");
         root.AddComponent<Label>(l =>
         {
-            l.Text = UiText.Format(world, UiText.Key.NotAvailable, SceneNames.DisplayName(world, name));
+            l.Text = UiText.Format(world, UiText.Key.NotAvailable, SceneNames.DisplayName(name));
             l.FontSize = 72;
             l.Size = new Vector2(1600, 120);
             l.Color = new Color(255, 214, 90);

@@ -1,5 +1,3 @@
-using Corners.Engine;
-
 namespace Corners.Game;
 
 /// <summary>The names scenes are loaded by; the game names are also what the cup's list stores.</summary>
@@ -31,12 +29,8 @@ public static class SceneNames
 
     private static readonly Lazy<string[]> GameScenes = new(() => MiniGames.All.Select(g => g.Scene).ToArray());
 
-    /// <summary>A game's English name by its scene name (for the log); any other name as it is.</summary>
+    /// <summary>A game's display name by its scene name; any other name as it is.</summary>
     public static string DisplayName(string scene) => MiniGames.Of(scene)?.Name ?? scene;
-
-    /// <summary>A game's name as players of the world's interface language see it; any other name as it is.</summary>
-    public static string DisplayName(GameWorld world, string scene) =>
-        MiniGames.Of(scene)?.NameIn(world.Platform.Language.Language) ?? scene;
 
     public static bool IsGame(string scene) => Games.Contains(scene);
 }

@@ -14,14 +14,8 @@ public sealed record MiniGameDefinition
     /// <summary>The scene name: what <c>LoadScene</c> takes and what the cup's list and the save file store.</summary>
     public required string Scene { get; init; }
 
-    /// <summary>The game's name in English: the one the log and the tests use, and the fallback of <see cref="NameIn"/>.</summary>
+    /// <summary>The name players see on the game menu and the results board (the same in every language).</summary>
     public required string Name { get; init; }
-
-    /// <summary>What players of the other interface languages call it; a language missing here reads <see cref="Name"/>.</summary>
-    public IReadOnlyDictionary<SystemLanguage, string> LocalNames { get; init; } = GameNames.None;
-
-    /// <summary>The name the game menu, the draw and the results board show in an interface language.</summary>
-    public string NameIn(SystemLanguage language) => LocalNames.TryGetValue(language, out var name) ? name : Name;
 
     /// <summary>The game menu's picture of this game, under <see cref="MenuGamesImages.Folder"/>.</summary>
     public required string MenuImage { get; init; }

@@ -61,7 +61,7 @@ public static class GameFinalCards
             image.Transform.LocalPosition2 = new Vector2(-390, 0);
             image.AddComponent<Image>(i => { i.Sprite = world.Assets.LoadSprite(picture); i.Size = new Vector2(160, 160); i.PreserveAspect = true; i.Layer = 52; });
         }
-        string text = FrameText.Format(world, FrameText.Key.Next, SceneNames.DisplayName(world, scene), next + 1, data.listGames.Count);
+        string text = FrameText.Format(world, FrameText.Key.Next, SceneNames.DisplayName(scene), next + 1, data.listGames.Count);
         GameSceneKit.Label(world, "NextText", new Vector2(90, 0), text, 50, Ink, card, 780, 53);
         card.SetActive(false);
         return card;

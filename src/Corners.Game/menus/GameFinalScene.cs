@@ -116,7 +116,7 @@ public static class GameFinalScene
         string game = cup ? data.listGames[played - 1] : data.UltimoJuegoJugado;
         if (game.Length > 0)
         {
-            var name = GameSceneKit.Label(world, "GameName", new Vector2(-560, 470), SceneNames.DisplayName(world, game), 60, Ink, width: 700);
+            var name = GameSceneKit.Label(world, "GameName", new Vector2(-560, 470), SceneNames.DisplayName(game), 60, Ink, width: 700);
             name.Align = TextAlign.Left;
         }
         if (!cup) return;

@@ -27,7 +27,6 @@ public sealed class MenuGamesController : Behaviour
     public GameObject buttonRandom = null!;
     public GameObject buttonClear = null!;
 
-    /// <summary>The names the tiles and the draw show; the scene builder gives them in the interface language.</summary>
     public string[] listNameGames = MiniGames.All.Select(g => g.Name).ToArray();
 
     public string[] listNameImageGames = MiniGames.All.Select(g => g.MenuImage).ToArray();

@@ -26,8 +26,7 @@ public static class MenuGamesScene
         var back = MenuLayout.BackButton(world);
 
         var controllerObject = MenuLayout.ControllerObject(world, "MenuGamesController");
-        var language = world.Platform.Language.Language;
-        var c = controllerObject.AddComponent<MenuGamesController>(c => c.listNameGames = MiniGames.All.Select(g => g.NameIn(language)).ToArray());
+        var c = controllerObject.AddComponent<MenuGamesController>();
 
         var panel1 = world.Create("Panel1");
         var tiles = new Button[c.listNameGames.Length];

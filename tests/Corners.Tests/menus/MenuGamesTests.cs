@@ -6,9 +6,9 @@ namespace Corners.Tests.Menus;
 
 public class MenuGamesTests
 {
-    private static TestHost Open(int valueCup, int seed = 1)
+    private static TestHost Open(int valueCup, int seed = 1, SystemLanguage language = SystemLanguage.English)
     {
-        var host = TestHost.ForGame(seed);
+        var host = TestHost.ForGame(seed, language: language);
         var data = CoreObjects.Ensure(host.World);
         data.valueCup = valueCup;
         data.valuePlayer = 3;
@@ -222,5 +222,22 @@ public class MenuGamesTests
         Assert.Equal(12, sprites.Select(s => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(s.Pixels))).Distinct().Count());
         Assert.All(sprites, s => Assert.Same(s, Tile(host, s.Name["menu_games/Images/".Length..]).Sprite));
         Assert.Equal(SceneNames.Games.Select(SceneNames.DisplayName), c.listNameGames);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.French)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void The_tiles_and_the_draw_show_the_games_own_names_in_every_language(SystemLanguage language)
+    {
+        using (var host = Open(1, language: language))
+            Assert.All(MiniGames.All, g => Assert.Equal(g.Name, Tile(host, g.MenuImage).GameObject.FindChild("Name")!.GetRequiredComponent<Label>().Text));
+
+        using var draw = Open(3, language: language);
+        var display = draw.Get<MenuGamesController>().buttonRandom.FindChild("Text Game Name")!.GetRequiredComponent<Label>();
+        var shown = new HashSet<string>();
+        for (int f = 0; f < 120; f++) { draw.RunFrames(1); shown.Add(display.Text); }
+        Assert.Subset(MiniGames.All.Select(g => g.Name).Append("").ToHashSet(), shown);
+        Assert.True(shown.Count > 3);
     }
 }

@@ -18,6 +18,7 @@ public sealed class LongClickButtonPlayer : PlayerButton
         _button = GameObject.GetRequiredComponent<Button>();
         _launcher = player.GetComponent<PlayersBaskets>();
         _readyTint = _button.Color;
+        player?.PrepareMessage(nameof(PlayersBaskets.ShotBall));
     }
 
     public override void Update()

@@ -11,6 +11,7 @@ public sealed class HoopBurst : Behaviour
     private Vector2[] _velocity = [];
     private float[] _spin = [];
     private float _age;
+    private Color _flashColour = Color.White;
 
     // A kept burst made again starts where a new one does: pieces at the centre, no time gone.
     public override void Awake()
@@ -32,6 +33,7 @@ public sealed class HoopBurst : Behaviour
     public void Dress(Sprite? shard, Color flashColour)
     {
         for (int i = 0; i < pieces.Length; i++) pieces[i].Sprite = shard;
+        _flashColour = flashColour;
         if (flash != null) flash.Color = flashColour;
     }
 
@@ -52,7 +54,8 @@ public sealed class HoopBurst : Behaviour
         {
             float f = Math.Clamp(_age / 0.25f, 0f, 1f);
             flash.Transform.LocalScale = new Vector2(0.6f + 1.2f * f);
-            flash.Color = Color.White.WithAlpha(1f - f);
+            // The flash keeps the hoop's colour as it fades: the table sees whose hoop broke.
+            flash.Color = _flashColour.WithAlpha(1f - f);
         }
         if (_age >= Seconds) Destroy(GameObject);
     }

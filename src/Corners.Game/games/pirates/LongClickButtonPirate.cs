@@ -6,6 +6,13 @@ namespace Corners.Game;
 /// </summary>
 public sealed class LongClickButtonPirate : PlayerButton
 {
+    public override void Awake()
+    {
+        base.Awake();
+        player?.PrepareMessage(nameof(PlayerPirateController.Aturded));
+        player?.PrepareMessage(nameof(PlayerPirateController.ChangeDirection));
+    }
+
     protected override void OnPressed() => Send(nameof(PlayerPirateController.Aturded));
 
     // No in-game check: a click always reaches the pirate.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corners.Engine;
 using Corners.Game;
+using Corners.Game.Art;
 using static Corners.Tests.Games.Hoops.HoopsTestKit;
 
 namespace Corners.Tests.Games.Hoops;
@@ -96,19 +97,41 @@ public class HoopsBallTests
         using var host = Open(4);
         host.RunToPlay();
         host.HoldHoops();
-        GameObject Burst(int player) => Assert.Single(host.World.Objects.All, o => o.Name == $"HoopBurst{player}" && !o.IsDestroyed);
         Sprite? PieceSprite(GameObject burst) => burst.GetComponent<HoopBurst>()!.pieces[0].Sprite;
+        // The ball through the hoop, caught on the frame its burst shows.
+        GameObject Break(int player)
+        {
+            var hoop = host.Hoop(player).Transform.Position;
+            host.PlaceBall(hoop + new Vector2(-1.2f, 0), new Vector2(6f, 0));
+            GameObject? burst = null;
+            Assert.True(host.RunUntil(() => (burst = host.World.Objects.All.SingleOrDefault(o => o.Name == $"HoopBurst{player}" && !o.IsDestroyed)) != null, 0.5f));
+            return burst!;
+        }
+        // The flash shows the lighter shade of the hoop's player colour, frame after frame, as it fades.
+        void FlashKeepsColour(GameObject burst, int player)
+        {
+            var flash = burst.GetComponent<HoopBurst>()!.flash!;
+            var shade = ColorShade.Lighter(PlayerColors.For(player), 0.5f);
+            byte alpha = 255;
+            for (int i = 0; i < 4; i++)
+            {
+                host.RunFrames(1);
+                Assert.Equal((shade.R, shade.G, shade.B), (flash.Color.R, flash.Color.G, flash.Color.B));
+                Assert.InRange(flash.Color.A, (byte)1, (byte)(alpha - 1));
+                alpha = flash.Color.A;
+            }
+        }
 
-        host.ShootThrough(3);
-        var first = Burst(3);
+        var first = Break(3);
         Assert.Same(host.World.Assets.LoadSprite(HoopsArt.Shard(3)), PieceSprite(first));
+        FlashKeepsColour(first, 3);
         host.PlaceBall(Vector2.Zero, Vector2.Zero);
         host.RunSeconds(1f);
         Assert.True(first.IsDestroyed);
 
-        host.ShootThrough(4);
-        var second = Burst(4);
+        var second = Break(4);
         Assert.Same(first, second);
         Assert.Same(host.World.Assets.LoadSprite(HoopsArt.Shard(4)), PieceSprite(second));
+        FlashKeepsColour(second, 4);
     }
 }

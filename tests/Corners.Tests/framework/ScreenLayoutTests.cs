@@ -166,8 +166,10 @@ public class ScreenLayoutTests
                 foreach (var w in host.World.Renderables.Widgets)
                     if (w is Panel card && Shown(card) && card.Layer == Toasts.Layer)
                         shown.Add((card.GameObject.Path, Box.Around(card.CanvasRect.Centre, card.CanvasRect.Size)));
-                // The game's own toasts (a computer player scoring, a figure going out) show among these and count too.
-                Assert.True(shown.Count >= players, $"{shown.Count} toasts show for {players} players.");
+                // One a corner as the bout opens; later the game's own toasts (a computer player scoring, a figure
+                // going out) show among these and count too.
+                if (round == 0) Assert.Equal(players, shown.Count);
+                else Assert.True(shown.Count >= players, $"{shown.Count} toasts show for {players} players.");
                 foreach (var (name, toast) in shown)
                 {
                     if (!limit.Holds(toast)) faults.Add($"{name} {toast} runs off the screen");

@@ -67,7 +67,21 @@ public readonly record struct TextFit(string Text, float Size, int Lines, float 
         }
     }
 
+    // Lines that wrap come back again and again (a toast in a narrow band): each break is made once per font.
+    [ThreadStatic] private static Dictionary<(ITextMeasurer, string), string?>? _wrapped;
+    private const int WrappedLimit = 512;
+
     private static string? Wrap(ITextMeasurer measure, string text)
+    {
+        var made = _wrapped ??= new Dictionary<(ITextMeasurer, string), string?>(WrappedLimit);
+        if (made.TryGetValue((measure, text), out var kept)) return kept;
+        var wrapped = BreakEvenly(measure, text);
+        if (made.Count >= WrappedLimit) made.Clear();
+        made[(measure, text)] = wrapped;
+        return wrapped;
+    }
+
+    private static string? BreakEvenly(ITextMeasurer measure, string text)
     {
         int best = -1;
         float bestWidth = float.MaxValue;

@@ -31,6 +31,24 @@ public class TextFitTests
     }
 
     [Fact]
+    public void A_line_wrapped_again_gives_the_same_break_and_makes_no_garbage()
+    {
+        var measure = new HalfEm();
+        // A copy of the string, as a toast formats its line anew: the break is kept by the text, not the object.
+        var first = TextFit.Compute(measure, "aaaa bbbb cccc dddd", 40, 30, 200, 100);
+        var text = new string("aaaa bbbb cccc dddd".AsSpan());
+        TextFit.Compute(measure, text, 40, 30, 200, 100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = TextFit.Compute(measure, text, 40, 30, 200, 100);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("aaaa bbbb\ncccc dddd", again.Text);
+        Assert.Same(first.Text, again.Text);
+        Assert.Equal(0, made);
+        // Another font may break elsewhere: it gets its own.
+        Assert.Equal("aaaa bbbb\ncccc dddd", TextFit.Compute(new HalfEm(), text, 40, 30, 200, 100).Text);
+    }
+
+    [Fact]
     public void A_text_that_does_not_fit_is_logged_once_with_its_scene_object_and_language_and_only_with_a_real_font()
     {
         using var host = Corners.Tests.TestHost.ForScene(w =>

@@ -7,6 +7,9 @@ namespace Corners.Engine;
 internal sealed class Lifecycle(GameWorld world)
 {
     private readonly List<Behaviour> _behaviours = new(256);
+    // The behaviours with each hook, in the same order as above: a pass walks only those that have it.
+    private readonly List<Behaviour> _fixedUpdaters = new(64);
+    private readonly List<Behaviour> _updaters = new(128);
     private readonly List<Component> _pendingAwake = new(64);
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<GameObject> _destroyQueue = new(16);
@@ -44,6 +47,8 @@ internal sealed class Lifecycle(GameWorld world)
         {
             b.Hooks = HookMask.Of(b.GetType());
             _behaviours.Add(b);
+            if ((b.Hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+            if ((b.Hooks & Hooks.Update) != 0) _updaters.Add(b);
         }
         if (_constructionDepth > 0) _pendingAwake.Add(c);
         else TryAwake(c);
@@ -136,12 +141,13 @@ internal sealed class Lifecycle(GameWorld world)
 
     public void RunFixedUpdates()
     {
-        int n = _behaviours.Count;
+        var list = _fixedUpdaters;
+        int n = list.Count;
         var m = world.Allocations;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
-            if (!b.Started || (b.Hooks & Hooks.FixedUpdate) == 0 || !Runs(b)) continue;
+            var b = list[i];
+            if (!b.Started || !Runs(b)) continue;
             if (m == null) b.FixedUpdate();
             else
             {
@@ -154,12 +160,13 @@ internal sealed class Lifecycle(GameWorld world)
 
     public void RunUpdates()
     {
-        int n = _behaviours.Count;
+        var list = _updaters;
+        int n = list.Count;
         var m = world.Allocations;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
-            if (!b.Started || (b.Hooks & Hooks.Update) == 0 || !Runs(b)
+            var b = list[i];
+            if (!b.Started || !Runs(b)
                 || (world.Paused && !b.GameObject.RunsWhilePausedInHierarchy)) continue;
             if (m == null) b.Update();
             else
@@ -200,6 +207,8 @@ internal sealed class Lifecycle(GameWorld world)
             world.Scheduler.StopAll(b);
             world.Scheduler.CancelInvokes(b);
             _behaviours.Remove(b);
+            if ((b.Hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
+            if ((b.Hooks & Hooks.Update) != 0) _updaters.Remove(b);
         }
         c.OnRemoved();
         c.Awoken = true; // never wakes again
@@ -349,6 +358,8 @@ internal sealed class Lifecycle(GameWorld world)
     {
         if (!_behavioursDirty) return;
         _behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.GameObject.IsDestroyed);
+        _updaters.RemoveAll(static b => b.GameObject.IsDestroyed);
         _behavioursDirty = false;
     }
 }

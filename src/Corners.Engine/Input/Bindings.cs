@@ -69,6 +69,9 @@ public sealed class Bindings
 
     internal Key[] KeyArray(int player, PlayerControl control) => _keys[player][(int)control];
 
+    // A player's keys per control (the row itself, read by the input each frame; its slots change with Set).
+    internal Key[][] KeyRows(int player) => _keys[player];
+
     /// <summary>Player N's pad buttons for a control (pad N is player N's).</summary>
     public void SetPad(int player, PlayerControl control, params PadButton[] buttons)
     {

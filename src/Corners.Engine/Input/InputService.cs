@@ -98,20 +98,24 @@ public sealed class InputService
         }
 
         Span<bool> keyDown = stackalloc bool[Controls], keyTapped = stackalloc bool[Controls];
+        // Held in locals: each is one array for the service's life, so the reads need not walk to it every time.
+        bool[] keysDown = raw.KeysDown, keyPressed = _keyPressed;
         for (int p = 1; p < Players; p++)
         {
             var pad = raw.Pads[p - 1];
             // The player's keys are read once: they tell whether a person is there (which may take the seat
             // back before the seat's controls are read) and they give the controls.
             bool person = false;
+            var playerKeys = Bindings.KeyRows(p);
             for (int c = 0; c < Controls; c++)
             {
                 bool down = false, tapped = false;
-                var keys = Bindings.KeyArray(p, (PlayerControl)c);
+                var keys = playerKeys[c];
                 for (int k = 0; k < keys.Length; k++)
                 {
-                    down |= raw.KeysDown[(int)keys[k]];
-                    tapped |= _keyPressed[(int)keys[k]];
+                    int key = (int)keys[k];
+                    down |= keysDown[key];
+                    tapped |= keyPressed[key];
                 }
                 keyDown[c] = down;
                 keyTapped[c] = tapped;
@@ -242,9 +246,10 @@ public sealed class InputService
         if (player is < 1 or > 4) return Vector2.Zero;
         // Keys and the d-pad give whole steps; the stick gives its own value, not the digital reading of it.
         var pad = Raw.Pads[player - 1];
-        float x = (DigitalHeld(player, PlayerControl.Right, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Left, pad) ? 1 : 0);
-        float y = (DigitalHeld(player, PlayerControl.Up, pad) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Down, pad) ? 1 : 0);
+        var keys = Bindings.KeyRows(player);
         var seat = _seats[player];
+        float x = (DigitalHeld(player, PlayerControl.Right, pad, keys, seat) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Left, pad, keys, seat) ? 1 : 0);
+        float y = (DigitalHeld(player, PlayerControl.Up, pad, keys, seat) ? 1 : 0) - (DigitalHeld(player, PlayerControl.Down, pad, keys, seat) ? 1 : 0);
         var stick = pad.Connected ? pad.LeftStick : Vector2.Zero;
         if (seat.Active && seat.Stick.LengthSquared() > stick.LengthSquared()) stick = seat.Stick;
         if (stick.LengthSquared() > 0.02f)
@@ -258,12 +263,13 @@ public sealed class InputService
         return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
     }
 
-    private bool DigitalHeld(int player, PlayerControl c, GamepadState pad)
+    private bool DigitalHeld(int player, PlayerControl c, GamepadState pad, Key[][] playerKeys, SeatDevice seat)
     {
-        var keys = Bindings.KeyArray(player, c);
+        var keys = playerKeys[(int)c];
+        var down = Raw.KeysDown;
         for (int k = 0; k < keys.Length; k++)
-            if (Raw.KeysDown[(int)keys[k]]) return true;
-        if (_seats[player].Down((int)c)) return true;
+            if (down[(int)keys[k]]) return true;
+        if (seat.Down((int)c)) return true;
         if (!pad.Connected) return false;
         foreach (var b in Bindings.PadArray(player, (int)c))
             if (pad.Buttons[(int)b]) return true;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Corners.Tests;
 
 /// <summary>
@@ -13,7 +11,7 @@ public sealed class FullDisk : IDisposable
     public FullDisk()
     {
         _mount = Directory.CreateTempSubdirectory("corners-full-").FullName;
-        Run("mount", "-t", "tmpfs", "-o", "size=256k,mode=0700", "tmpfs", _mount);
+        SystemTool.Run("mount", "-t", "tmpfs", "-o", "size=256k,mode=0700", "tmpfs", _mount);
         Path = System.IO.Path.Combine(_mount, "data");
         Directory.CreateDirectory(Path);
     }
@@ -41,19 +39,9 @@ public sealed class FullDisk : IDisposable
 
     public void Free() => File.Delete(System.IO.Path.Combine(_mount, "filler"));
 
-    private static void Run(string tool, params string[] args)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        string errors = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"cannot make a full disk on this machine: {tool} {string.Join(" ", args)}: {errors}");
-    }
-
     public void Dispose()
     {
-        Run("umount", "-l", _mount);
+        SystemTool.Run("umount", "-l", _mount);
         Directory.Delete(_mount);
     }
 }

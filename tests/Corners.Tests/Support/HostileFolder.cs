@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Corners.Tests;
@@ -75,14 +74,14 @@ public sealed class HostileFolder : IDisposable
         {
             return;
         }
-        Run("chattr", "+i", Path);
+        SystemTool.Run("chattr", "+i", Path);
         _immutable = true;
         if (CanCreateFiles()) throw new InvalidOperationException($"cannot make {Path} read-only on this machine");
     }
 
     public void MakeWritable()
     {
-        if (_immutable) Run("chattr", "-i", Path);
+        if (_immutable) SystemTool.Run("chattr", "-i", Path);
         _immutable = false;
         File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
@@ -100,16 +99,6 @@ public sealed class HostileFolder : IDisposable
         {
             return false;
         }
-    }
-
-    private static void Run(string tool, params string[] args)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        string errors = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(" ", args)}: {errors}");
     }
 
     /// <summary>Runs <paramref name="action"/> and fails the test if it has not finished in ten seconds (a pipe would hang it).</summary>

@@ -20,6 +20,8 @@ public abstract class Component
 
     /// <summary>The hooks its type overrides, looked up once when it is attached.</summary>
     internal Hooks Hooks { get; set; }
+    /// <summary>Removed during an update pass: it leaves the pass lists once the pass is over.</summary>
+    internal bool LeftHooks { get; set; }
 
     /// <summary>Turning a component off stops its hooks; the object stays.</summary>
     public bool Enabled

@@ -19,6 +19,9 @@ internal sealed class Lifecycle(GameWorld world)
     private int _constructionDepth;
     private int _nextOrder;
     private bool _behavioursDirty;
+    // A behaviour removed while a pass walks its hook list leaves that list after the pass, so none is skipped.
+    private bool _inPass;
+    private bool _hooksLeft;
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
@@ -141,6 +144,13 @@ internal sealed class Lifecycle(GameWorld world)
 
     public void RunFixedUpdates()
     {
+        _inPass = true;
+        try { FixedUpdatePass(); }
+        finally { EndPass(); }
+    }
+
+    private void FixedUpdatePass()
+    {
         var list = _fixedUpdaters;
         int n = list.Count;
         var m = world.Allocations;
@@ -159,6 +169,22 @@ internal sealed class Lifecycle(GameWorld world)
     }
 
     public void RunUpdates()
+    {
+        _inPass = true;
+        try { UpdatePass(); }
+        finally { EndPass(); }
+    }
+
+    private void EndPass()
+    {
+        _inPass = false;
+        if (!_hooksLeft) return;
+        _hooksLeft = false;
+        _fixedUpdaters.RemoveAll(static b => b.LeftHooks);
+        _updaters.RemoveAll(static b => b.LeftHooks);
+    }
+
+    private void UpdatePass()
     {
         var list = _updaters;
         int n = list.Count;
@@ -207,8 +233,16 @@ internal sealed class Lifecycle(GameWorld world)
             world.Scheduler.StopAll(b);
             world.Scheduler.CancelInvokes(b);
             _behaviours.Remove(b);
-            if ((b.Hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
-            if ((b.Hooks & Hooks.Update) != 0) _updaters.Remove(b);
+            if (_inPass)
+            {
+                b.LeftHooks = true;
+                _hooksLeft = true;
+            }
+            else
+            {
+                if ((b.Hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
+                if ((b.Hooks & Hooks.Update) != 0) _updaters.Remove(b);
+            }
         }
         c.OnRemoved();
         c.Awoken = true; // never wakes again

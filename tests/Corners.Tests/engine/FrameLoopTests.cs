@@ -191,4 +191,42 @@ public class FrameLoopTests
         private bool _done;
         public override void Update() { if (!_done) { _done = true; Act(); } }
     }
+
+    private sealed class Ticker : Behaviour
+    {
+        public List<string> Log = null!;
+        public Action<Ticker>? OnTick;
+        public override void FixedUpdate() => Log.Add("Fixed " + GameObject.Name);
+        public override void Update()
+        {
+            Log.Add(GameObject.Name);
+            OnTick?.Invoke(this);
+        }
+    }
+
+    [Theory]
+    [InlineData("B", "A")] // the one removing another that came before it
+    [InlineData("B", "B")] // removing itself
+    [InlineData("A", "C")] // one that comes later: it no longer runs this frame
+    public void Removing_a_behaviour_in_an_update_skips_no_other_and_the_removed_one_stops(string remover, string removed)
+    {
+        var log = new List<string>();
+        var tickers = new Dictionary<string, Ticker>();
+        using var host = TestHost.ForScene(w =>
+        {
+            foreach (var name in (string[])["A", "B", "C", "D"])
+                tickers[name] = w.Create(name).AddComponent<Ticker>(t => t.Log = log);
+        });
+        host.RunFrames(2);
+        tickers[remover].OnTick = t => { tickers[removed].GameObject.RemoveComponent(tickers[removed]); t.OnTick = null; };
+        log.Clear();
+
+        host.RunFrames(2);
+
+        var updates = log.Where(l => !l.StartsWith("Fixed")).ToList();
+        var expectedFirst = new[] { "A", "B", "C", "D" }.Where(n => n != removed || string.CompareOrdinal(n, remover) <= 0);
+        var rest = new[] { "A", "B", "C", "D" }.Where(n => n != removed);
+        Assert.Equal(expectedFirst.Concat(rest), updates);
+        Assert.DoesNotContain("Fixed " + removed, log.Skip(log.IndexOf(remover) + 1));
+    }
 }

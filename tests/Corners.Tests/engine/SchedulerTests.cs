@@ -200,12 +200,12 @@ public class SchedulerTests
         d.Log.Clear();
         d.Call.StartOn(d);
         host.RunSeconds(0.3f);
-        Assert.True(d.Call.IsRunning);
+        Assert.True(d.Call.Running);
         d.Call.StartOn(d);
         host.RunSeconds(1f);
         Assert.Equal(2, d.Log.Count);
         Assert.InRange(d.Log[1].Frame - d.Log[0].Frame, 17, 19);
-        Assert.False(d.Call.IsRunning);
+        Assert.False(d.Call.Running);
 
         // Done, it is started afresh, and stopping it keeps the call from firing.
         d.Log.Clear();

@@ -107,7 +107,7 @@ public sealed class GameGlobesController : DropOutGameController
     // Once: a player out during the wait (the survivor too) would end play again only once it has ended.
     protected override void PlacesGiven()
     {
-        if (!_reload.IsRunning) _reload.StartOn(this);
+        if (!_reload.Running) _reload.StartOn(this);
     }
 
     // The speed-up stops with the wait: a step due in the same frame would speed up the results board.

@@ -47,7 +47,7 @@ public sealed class GameHoopsController : DropOutGameController
     // Once: a player out during the wait (the survivor too) would end play again only once it has ended.
     protected override void PlacesGiven()
     {
-        if (!_reload.IsRunning) _reload.StartOn(this);
+        if (!_reload.Running) _reload.StartOn(this);
     }
 
     /// <summary>One bout is the whole game: straight to the results board.</summary>

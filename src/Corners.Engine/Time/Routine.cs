@@ -1,4 +1,6 @@
-namespace Corners.Game;
+using System.Collections;
+
+namespace Corners.Engine;
 
 /// <summary>
 /// A coroutine written as a small step machine, so one object serves run after run: a routine started for every
@@ -28,7 +30,7 @@ public abstract class Routine : IEnumerator
     }
 
     /// <summary>Starts a run from the first step as a coroutine of <paramref name="owner"/>.</summary>
-    public Coroutine StartOn(Behaviour owner)
+    public virtual Coroutine StartOn(Behaviour owner)
     {
         Reset();
         _starting = true;

@@ -66,7 +66,8 @@ public sealed class PlayerTanksController : Behaviour
     private GameTanksController _game = null!;
     private CapsuleCollider2D _capsule = null!;
     private Sprite? _notPower;
-    private RoutineSet<PowerRun> _speedRuns = null!, _fireRuns = null!, _protectorRuns = null!, _freezeRuns = null!;
+    // One set of kept runs per power, by the power's number.
+    private RoutineSet<PowerRun>[] _powerRuns = null!;
     private int _shownHealth = int.MinValue;
     private float _hitFlash;
     private float _hitNumberLeft;
@@ -79,10 +80,7 @@ public sealed class PlayerTanksController : Behaviour
         _capsule = GameObject.GetRequiredComponent<CapsuleCollider2D>();
         _game = gameCanvas.GetRequiredComponent<GameTanksController>();
         _notPower = World.Assets.LoadSprite(NotPowerImage);
-        _speedRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Speed));
-        _fireRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Fire));
-        _protectorRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Protector));
-        _freezeRuns = new RoutineSet<PowerRun>(() => new PowerRun(this, Power.Freeze));
+        _powerRuns = Enum.GetValues<Power>().Select(power => new RoutineSet<PowerRun>(() => new PowerRun(this, power))).ToArray();
         imagePower.Sprite = _notPower;
     }
 
@@ -255,15 +253,17 @@ public sealed class PlayerTanksController : Behaviour
         if (isDie) return;
         switch (namePower)
         {
-            case "speed": _speedRuns.Next().StartOn(this); break;
-            case "fire": _fireRuns.Next().StartOn(this); break;
-            case "protector": _protectorRuns.Next().StartOn(this); break;
+            case "speed": Run(Power.Speed); break;
+            case "fire": Run(Power.Fire); break;
+            case "protector": Run(Power.Protector); break;
             case "freeze":
                 playerNotFreeze = player;
-                _freezeRuns.Next().StartOn(this);
+                Run(Power.Freeze);
                 break;
         }
     }
+
+    private void Run(Power power) => _powerRuns[(int)power].Next().StartOn(this);
 
     // The counting powers: a second use adds to the counter the first one also reads, so both run on;
     // the first to end switches the effect off and the other ends at its next tick.

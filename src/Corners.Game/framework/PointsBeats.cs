@@ -97,8 +97,7 @@ public sealed class PointsBeats : Behaviour
     /// <summary>Points the game tells in its own way (Careers' finish badge over the car): no toast repeats them.</summary>
     public void ToldByGame(int player)
     {
-        var data = GameDataController.gameDataController;
-        if (data != null && data.World == World) _seen[player - 1] = data.GetPartial(player);
+        if (Data() is { } data) _seen[player - 1] = data.GetPartial(player);
     }
 
     /// <summary>As a game ends: "Yellow wins!" for the most points, unless everyone has the same.</summary>
